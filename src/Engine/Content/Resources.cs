@@ -1,0 +1,13 @@
+namespace Engine;
+
+/// <summary>Ambient access to the current runtime's content folder.</summary>
+public static class Resources
+{
+    private static ResourceStore Store => EngineRuntime.Current.Resources;
+
+    public static string? LoadText(string name) => Store.LoadText(name);
+
+    public static T? Load<T>(string name) where T : class => Store.Load<T>(name);
+
+    public static IReadOnlyList<T> LoadAll<T>(string folder) where T : class => Store.LoadAll<T>(folder);
+}

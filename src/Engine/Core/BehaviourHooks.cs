@@ -1,0 +1,14 @@
+namespace Engine;
+
+/// <summary>
+/// Which per-step methods a behaviour type overrides, found once per type, so that the frame loop
+/// walks only the behaviours that do something in each step.
+/// </summary>
+[Flags]
+internal enum BehaviourHooks
+{
+    None = 0,
+    FixedStep = 1,
+    Update = 2,
+    LateUpdate = 4,
+}

@@ -1,0 +1,71 @@
+namespace Engine;
+
+/// <summary>One frame, in the order the game relies on.</summary>
+public sealed partial class EngineRuntime
+{
+    /// <summary>
+    /// Advances one frame by a real-time delta: first-frame steps, zero or more physics steps, the
+    /// per-frame step, routines, the late step, end-of-frame routines, then deferred destruction.
+    /// </summary>
+    public void Tick(float realDelta)
+    {
+        var previous = current;
+        current = this;
+        try
+        {
+            Time.BeginFrame(realDelta);
+            RunStartQueue();
+            while (Time.TryBeginFixedStep())
+            {
+                RunStep(fixedSteppers, static b => b.OnFixedStep(), "physics step");
+                Routines.ResumeFixedStep();
+                Time.EndFixedStep();
+            }
+            RunStep(updaters, static b => b.OnUpdate(), "per-frame step");
+            Routines.ResumeFrame();
+            RunStep(lateUpdaters, static b => b.OnLateUpdate(), "late step");
+            Routines.ResumeEndOfFrame();
+            ProcessDestruction();
+            Preferences.EndFrame();
+        }
+        finally
+        {
+            Time.EndFixedStep();
+            current = previous;
+        }
+    }
+
+    private void RunStartQueue()
+    {
+        // Behaviours that get created by a first-frame step are appended and started in this same pass.
+        var kept = 0;
+        for (var i = 0; i < startQueue.Count; i++)
+        {
+            var behaviour = startQueue[i];
+            if (behaviour.IsDestroyed)
+            {
+                continue;
+            }
+            if (!behaviour.IsActiveAndEnabled || behaviour.DestroyPending)
+            {
+                startQueue[kept++] = behaviour;
+                continue;
+            }
+            behaviour.IsStarted = true;
+            Invoke(behaviour, static b => b.OnStart(), "first-frame step");
+        }
+        startQueue.RemoveRange(kept, startQueue.Count - kept);
+    }
+
+    private void RunStep(List<Behaviour> behaviours, Action<Behaviour> step, string what)
+    {
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (behaviour.IsStarted && behaviour.IsActiveAndEnabled && !behaviour.DestroyPending)
+            {
+                Invoke(behaviour, step, what);
+            }
+        }
+    }
+}

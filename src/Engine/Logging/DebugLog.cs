@@ -1,0 +1,26 @@
+namespace Engine;
+
+/// <summary>The engine's debug log. Messages pass through untouched, rich-text colour tags included.</summary>
+public sealed class DebugLog
+{
+    private readonly List<ILogSink> sinks = new();
+
+    public void AddSink(ILogSink sink) => sinks.Add(sink);
+
+    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        foreach (var sink in sinks)
+        {
+            sink.Write(entry);
+        }
+    }
+}

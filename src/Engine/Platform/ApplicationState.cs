@@ -1,0 +1,56 @@
+namespace Engine;
+
+/// <summary>What the game may ask of the application around it: the data folder, quitting, screenshots, files.</summary>
+public sealed class ApplicationState(string dataFolder, TimeState time)
+{
+    private readonly Queue<string> screenshotRequests = new();
+
+    /// <summary>The per-user folder for saves, logs and screenshots.</summary>
+    public string DataFolder { get; } = Path.GetFullPath(dataFolder);
+
+    public bool QuitRequested { get; private set; }
+
+    public int TargetFrameRate
+    {
+        get => time.TargetFrameRate;
+        set => time.TargetFrameRate = value;
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Asks the host to write the next drawn frame to a PNG file.</summary>
+    public void CaptureScreenshot(string path) => screenshotRequests.Enqueue(Path.GetFullPath(Path.Combine(DataFolder, path)));
+
+    /// <summary>The host takes the next pending screenshot path, if any.</summary>
+    public bool TryTakeScreenshotRequest(out string path) => screenshotRequests.TryDequeue(out path!);
+
+    public bool FileExists(string path) => File.Exists(Path.Combine(DataFolder, path));
+
+    public void DeleteFile(string path)
+    {
+        try
+        {
+            File.Delete(Path.Combine(DataFolder, path));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            EngineRuntime.Current.Log.Warning($"File {path} could not be deleted: {error.Message}");
+        }
+    }
+
+    /// <summary>The default data folder: the desktop's per-user application data, or an override.</summary>
+    public static string DefaultDataFolder(string applicationName, string overrideVariable)
+    {
+        var overridden = Environment.GetEnvironmentVariable(overrideVariable);
+        if (!string.IsNullOrWhiteSpace(overridden))
+        {
+            return overridden;
+        }
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        if (string.IsNullOrEmpty(local))
+        {
+            local = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+        return Path.Combine(local, applicationName);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Engine;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    ScaledSeconds,
+    RealSeconds,
+    Until,
+    While,
+    Custom,
+    OtherRoutine,
+    EndOfFrame,
+    FixedStep,
+}

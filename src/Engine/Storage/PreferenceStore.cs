@@ -1,0 +1,269 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>
+/// The persistent key-value store. Every change marks the store dirty; at the end of the frame the
+/// whole store is serialised (small) and handed to a writer thread, which replaces the file
+/// atomically (temp file, flush to disk, rename), so a crash at any moment leaves the old or the new
+/// file, never a torn one. A file that cannot be read is set aside and the game starts from defaults.
+/// </summary>
+public sealed class PreferenceStore : IDisposable
+{
+    private const int FormatVersion = 1;
+    private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
+    private readonly DebugLog log;
+    private readonly object writeLock = new();
+    private readonly AutoResetEvent wake = new(false);
+    private readonly Thread? writer;
+    private byte[]? pendingWrite;
+    private bool dirty;
+    private bool disposed;
+
+    public PreferenceStore(string? path, DebugLog log)
+    {
+        FilePath = path;
+        this.log = log;
+        if (path is null)
+        {
+            return;
+        }
+        Load(path);
+        writer = new Thread(WriteLoop) { IsBackground = true, Name = "Preference writer" };
+        writer.Start();
+    }
+
+    /// <summary>The JSON file, or null for a store that lives in memory only.</summary>
+    public string? FilePath { get; }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var value) && value.Kind == PreferenceKind.Int ? value.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var value) && value.Kind == PreferenceKind.Float ? value.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var value) && value.Kind == PreferenceKind.String ? value.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, new PreferenceValue(PreferenceKind.Int, value, 0f, null));
+
+    public void SetFloat(string key, float value)
+    {
+        // JSON has no NaN or infinity; storing one would make the whole file unreadable next time.
+        if (!float.IsFinite(value))
+        {
+            log.Warning($"Preference '{key}' was given {value}; stored as 0.");
+            value = 0f;
+        }
+        Set(key, new PreferenceValue(PreferenceKind.Float, 0, value, null));
+    }
+
+    public void SetString(string key, string value) => Set(key, new PreferenceValue(PreferenceKind.String, 0, 0f, value ?? string.Empty));
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+        {
+            dirty = true;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        dirty = true;
+    }
+
+    /// <summary>Hands the changes of this frame to the writer thread without waiting for the disk.</summary>
+    public void EndFrame()
+    {
+        if (!dirty || FilePath is null)
+        {
+            return;
+        }
+        dirty = false;
+        var bytes = Serialize();
+        lock (writeLock)
+        {
+            pendingWrite = bytes;
+        }
+        wake.Set();
+    }
+
+    /// <summary>Writes everything now and waits for the disk: used on quit and by tests.</summary>
+    public void Flush()
+    {
+        if (FilePath is null)
+        {
+            return;
+        }
+        dirty = false;
+        var bytes = Serialize();
+        lock (writeLock)
+        {
+            pendingWrite = null;
+            WriteFile(FilePath, bytes);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        Flush();
+        disposed = true;
+        wake.Set();
+        writer?.Join(TimeSpan.FromSeconds(5));
+        wake.Dispose();
+    }
+
+    private void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        values[key] = value;
+        dirty = true;
+    }
+
+    private void WriteLoop()
+    {
+        while (true)
+        {
+            wake.WaitOne();
+            lock (writeLock)
+            {
+                if (pendingWrite is not null)
+                {
+                    WriteFile(FilePath!, pendingWrite);
+                    pendingWrite = null;
+                }
+                if (disposed)
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    private void WriteFile(string path, byte[] bytes)
+    {
+        var temporary = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences could not be saved to {path}: {error.Message}");
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("version", FormatVersion);
+            WriteSection(json, "ints", PreferenceKind.Int);
+            WriteSection(json, "floats", PreferenceKind.Float);
+            WriteSection(json, "strings", PreferenceKind.String);
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private void WriteSection(Utf8JsonWriter json, string name, PreferenceKind kind)
+    {
+        json.WriteStartObject(name);
+        foreach (var (key, value) in values)
+        {
+            if (value.Kind != kind)
+            {
+                continue;
+            }
+            switch (kind)
+            {
+                case PreferenceKind.Int:
+                    json.WriteNumber(key, value.Int);
+                    break;
+                case PreferenceKind.Float:
+                    json.WriteNumber(key, value.Float);
+                    break;
+                default:
+                    json.WriteString(key, value.Text);
+                    break;
+            }
+        }
+        json.WriteEndObject();
+    }
+
+    private void Load(string path)
+    {
+        TryDelete(path + ".tmp");
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            var root = document.RootElement;
+            ReadSection(root, "ints", element => new PreferenceValue(PreferenceKind.Int, element.GetInt32(), 0f, null));
+            ReadSection(root, "floats", element => new PreferenceValue(PreferenceKind.Float, 0, element.GetSingle(), null));
+            ReadSection(root, "strings", element => new PreferenceValue(PreferenceKind.String, 0, 0f, element.GetString() ?? string.Empty));
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or KeyNotFoundException)
+        {
+            values.Clear();
+            var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            try
+            {
+                File.Move(path, aside, overwrite: true);
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                aside = "(could not be moved)";
+            }
+            log.Warning($"Preferences file {path} is damaged ({error.Message}); starting from defaults, the old file is kept as {aside}.");
+        }
+    }
+
+    private void ReadSection(JsonElement root, string name, Func<JsonElement, PreferenceValue> read)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException("the top level is not an object");
+        }
+        if (!root.TryGetProperty(name, out var section))
+        {
+            return;
+        }
+        foreach (var property in section.EnumerateObject())
+        {
+            values[property.Name] = read(property.Value);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A stale temp file only costs disk space.
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Engine;
+
+internal readonly record struct PreferenceValue(PreferenceKind Kind, int Int, float Float, string? Text);
