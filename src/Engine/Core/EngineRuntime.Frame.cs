@@ -14,6 +14,7 @@ public sealed partial class EngineRuntime
         try
         {
             Time.BeginFrame(realDelta);
+            Input.BeginFrame();
             RunStartQueue();
             while (Time.TryBeginFixedStep())
             {

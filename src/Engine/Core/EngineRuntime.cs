@@ -33,6 +33,8 @@ public sealed partial class EngineRuntime : IDisposable
         Application = new ApplicationState(options.DataFolder, Time);
         SceneManager = new SceneManager(this);
         Routines = new RoutineScheduler(this);
+        Input = new InputState();
+        Screen = new ScreenState();
     }
 
     public static EngineRuntime Current => current ?? throw new InvalidOperationException("No engine runtime is current on this thread.");
@@ -54,6 +56,10 @@ public sealed partial class EngineRuntime : IDisposable
     public ApplicationState Application { get; }
 
     public SceneManager SceneManager { get; }
+
+    public InputState Input { get; }
+
+    public ScreenState Screen { get; }
 
     internal RoutineScheduler Routines { get; }
 

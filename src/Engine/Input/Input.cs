@@ -1,0 +1,15 @@
+namespace Engine;
+
+/// <summary>Ambient access to this frame's input.</summary>
+public static class Input
+{
+    private static InputState State => EngineRuntime.Current.Input;
+
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+
+    public static IReadOnlyList<PointerEvent> PointerEvents => State.PointerEvents;
+
+    public static Vector2 PointerPosition => State.PointerPosition;
+
+    public static bool PointerHeld => State.PointerHeld;
+}

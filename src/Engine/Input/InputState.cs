@@ -1,0 +1,49 @@
+namespace Engine;
+
+/// <summary>
+/// Input as the game sees it: what happened since the last frame. The host (or a test) queues events
+/// at any time; they become this frame's input when the frame begins, before any per-frame step.
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<Key> queuedKeys = new();
+    private readonly List<PointerEvent> queuedPointer = new();
+    private readonly List<Key> keysDown = new();
+    private readonly List<PointerEvent> pointerEvents = new();
+
+    /// <summary>Keys that went down this frame.</summary>
+    public IReadOnlyList<Key> KeysDown => keysDown;
+
+    /// <summary>Pointer presses, moves and releases of this frame, in order.</summary>
+    public IReadOnlyList<PointerEvent> PointerEvents => pointerEvents;
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool GetKeyDown(Key key) => keysDown.Contains(key);
+
+    public void QueueKeyDown(Key key) => queuedKeys.Add(key);
+
+    public void QueuePointer(PointerAction action, Vector2 position) => queuedPointer.Add(new PointerEvent(action, position));
+
+    internal void BeginFrame()
+    {
+        keysDown.Clear();
+        keysDown.AddRange(queuedKeys);
+        queuedKeys.Clear();
+        pointerEvents.Clear();
+        pointerEvents.AddRange(queuedPointer);
+        queuedPointer.Clear();
+        foreach (var pointer in pointerEvents)
+        {
+            PointerPosition = pointer.Position;
+            PointerHeld = pointer.Action switch
+            {
+                PointerAction.Press => true,
+                PointerAction.Release => false,
+                _ => PointerHeld,
+            };
+        }
+    }
+}
