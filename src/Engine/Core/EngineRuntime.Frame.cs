@@ -24,6 +24,7 @@ public sealed partial class EngineRuntime
             }
             RunStep(updaters, static b => b.OnUpdate(), "per-frame step");
             Routines.ResumeFrame();
+            Tweens.Update();
             RunStep(lateUpdaters, static b => b.OnLateUpdate(), "late step");
             Routines.ResumeEndOfFrame();
             ProcessDestruction();
