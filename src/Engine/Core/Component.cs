@@ -34,5 +34,5 @@ public abstract class Component
     public void Destroy() => Runtime.RequestDestroy(this);
 
     /// <summary>True for a component that exists and has not been destroyed: the check game code uses instead of a null test.</summary>
-    public static bool IsAlive(Component? component) => component is not null && !component.IsDestroyed;
+    public static bool Exists(Component? component) => component is not null && !component.IsDestroyed;
 }

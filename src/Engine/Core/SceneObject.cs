@@ -49,7 +49,7 @@ public sealed class SceneObject
 
     internal EngineRuntime Runtime { get; }
 
-    public static bool IsAlive(SceneObject? sceneObject) => sceneObject is not null && !sceneObject.IsDestroyed;
+    public static bool Exists(SceneObject? sceneObject) => sceneObject is not null && !sceneObject.IsDestroyed;
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 

@@ -172,7 +172,7 @@ public class LifecycleTests
         Assert.Null(Scenes.FindFirst<Recorder>());
         host.Step();
         Assert.True(shown.IsDestroyed);
-        Assert.False(Component.IsAlive(recorder));
+        Assert.False(Component.Exists(recorder));
     }
 
     [Fact]

@@ -1,0 +1,21 @@
+using Engine;
+using Velmora.Timing;
+
+namespace Game.Authoring;
+
+/// <summary>The main scene: the composition root with its timer. Screens and the rest join as they land.</summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        var root = new SceneObject("ServiceLocator");
+        var timer = root.AddComponent<Timer>();
+        var locator = root.AddComponent<ServiceLocator.ServiceLocator>();
+        locator.timer = timer;
+        locator.gameData = SettingsAssets.Load<GameData>(nameof(GameData));
+    }
+}

@@ -1,0 +1,61 @@
+using System.Reflection;
+using System.Text.Json;
+using Engine;
+
+namespace Game.Authoring;
+
+/// <summary>
+/// Reads settings assets from content/settings/&lt;Name&gt;.json. Field names are case-sensitive and
+/// match the asset's fields; a field a file omits keeps its default. A file that cannot be read as
+/// the asset is reported once and the defaults are used, so a broken file never stops the game.
+/// </summary>
+public static class SettingsAssets
+{
+    private static readonly JsonSerializerOptions options = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = false,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static T Load<T>(string name) where T : class, new()
+    {
+        var path = $"settings/{name}.json";
+        var text = Resources.LoadText(path);
+        if (text is null)
+        {
+            // The resource store has already said the file is missing.
+            return new T();
+        }
+        try
+        {
+            var asset = JsonSerializer.Deserialize<T>(text, options);
+            if (asset is null)
+            {
+                Log.Error($"Settings {path} hold no object; the defaults are used.");
+                return new T();
+            }
+            WarnAboutUnknownFields<T>(path, text);
+            return asset;
+        }
+        catch (JsonException error)
+        {
+            Log.Error($"Settings {path} are malformed ({error.Message}); the defaults are used.");
+            return new T();
+        }
+    }
+
+    /// <summary>A misspelt field would otherwise silently keep its default.</summary>
+    private static void WarnAboutUnknownFields<T>(string path, string text)
+    {
+        using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            if (typeof(T).GetField(property.Name, BindingFlags.Public | BindingFlags.Instance) is null)
+            {
+                Log.Warning($"Settings {path}: unknown field '{property.Name}' is ignored.");
+            }
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace UI;
+
+/// <summary>The names screens register under.</summary>
+public enum ActivityType : byte
+{
+    Main = 0,
+    LevelStart = 1,
+    Game = 2,
+    LevelComplete = 3,
+    LevelFailed = 4,
+    Review = 5,
+    Pause = 6,
+    Energy = 7,
+    Shop = 8,
+    Loading = 9,
+}

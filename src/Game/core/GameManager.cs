@@ -1,0 +1,255 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using Engine;
+using UI;
+using Velmora;
+using Velmora.ServiceLocator;
+using Velmora.UI;
+
+namespace Game;
+
+/// <summary>
+/// Owns the level flow: loads and unloads level scenes, keeps the running level's counters and the
+/// game state, applies damage, and drives shield, revive and completion. It publishes everything
+/// through observable values and never shows result screens itself; the screens follow
+/// <see cref="State"/>. No state transition is guarded: every write notifies.
+/// </summary>
+public sealed class GameManager : IGameManager,
+    IRequarible<GameData>, IRequarible<IShieldStock>, IRequarible<IUIManager<ActivityType>>
+{
+    private const string LastOpenedLevelKey = "LastOpenedLevel";
+    private const int NoLevel = -1;
+
+    private readonly Action loseHandler;
+    private readonly Action winHandler;
+    private GameData? gameData;
+    private IShieldStock? purchasingManager;
+    private IUIManager<ActivityType>? uiController;
+    private int sceneLoadedIndex = NoLevel;
+    private IEnemy? killer;
+
+    public GameManager()
+    {
+        loseHandler = () => State.Value = GameState.Lose;
+        winHandler = () => State.Value = GameState.Win;
+        IsPaused.OnValueChange += paused => Time.Scale = paused ? 0f : 1f;
+    }
+
+    public EventProperty<int> Points { get; } = new();
+
+    public EventProperty<int> TotalPoints { get; } = new();
+
+    public EventProperty<int> Stars { get; } = new();
+
+    public EventProperty<int> Level { get; } = new();
+
+    public EventProperty<int> LastOpenedLevel { get; } = new();
+
+    public EventProperty<bool> IsPaused { get; } = new();
+
+    public EventProperty<GameState> State { get; } = new();
+
+    public EventProperty<Dirrection> CurrentDirrection { get; } = new();
+
+    public IPlayer? Player { get; private set; }
+
+    public bool WasRevived { get; private set; }
+
+    /// <summary>The scene of a level number: at least three digits, zero-padded.</summary>
+    public static string LevelSceneName(int index) => string.Format(CultureInfo.InvariantCulture, "Level{0:d3}", index);
+
+    /// <summary>Fetches the services and loads the last opened level; called once on the root's first frame.</summary>
+    public void Init()
+    {
+        this.SetupService(out gameData);
+        this.SetupService(out purchasingManager);
+        this.SetupService(out uiController);
+        // Loaded before the clamp is attached: a stored value above the level count is kept until the next write.
+        LastOpenedLevel.Value = Preferences.GetInt(LastOpenedLevelKey, 1);
+        LastOpenedLevel.OnValueChange += ClampAndStoreLastOpenedLevel;
+    }
+
+    public void StartLevel(int index)
+    {
+        DestroyLevel();
+        Level.Value = index;
+        Stars.Value = 0;
+        Points.Value = 0;
+        TotalPoints.Value = 0;
+        IsPaused.Value = false;
+        WasRevived = false;
+        if (uiController is null)
+        {
+            // Without a screen stack there is no loading overlay to wait for.
+            LoadLevel(index);
+            return;
+        }
+        uiController.ShowAdd(ActivityType.Loading, false, () => LoadLevel(index));
+    }
+
+    public void DestroyLevel()
+    {
+        if (sceneLoadedIndex == NoLevel)
+        {
+            return;
+        }
+        State.Value = GameState.None;
+        Scenes.UnloadAsync(LevelSceneName(sceneLoadedIndex));
+        sceneLoadedIndex = NoLevel;
+    }
+
+    public void SetCurrentPlayer(IPlayer player)
+    {
+        Player = player;
+        State.Value = GameState.Start;
+    }
+
+    public void DoDamage(IEnemy from)
+    {
+        if (!HasPlayer(nameof(DoDamage)))
+        {
+            return;
+        }
+        killer = from;
+        if (from.Type is DamageType.CHASER or DamageType.SPIDER)
+        {
+            from.Kill();
+        }
+        Player.DoDamage(loseHandler);
+        if (Player.IsAlive)
+        {
+            OnShieldDestroyed(from, Player);
+        }
+        else
+        {
+            // Already dying from the call above; this only makes sure a dying hero ends in Lose.
+            Player.Kill(loseHandler);
+        }
+    }
+
+    public void Protect()
+    {
+        if (!HasPlayer(nameof(Protect)) || purchasingManager is null)
+        {
+            return;
+        }
+        var shields = purchasingManager.ProtectionCount;
+        if (shields.Value < 1 || Player.IsProtected)
+        {
+            return;
+        }
+        shields.Value -= 1;
+        Player.Protect();
+    }
+
+    public void Revive()
+    {
+        if (!HasPlayer(nameof(Revive)))
+        {
+            return;
+        }
+        WasRevived = true;
+        if (killer is not null)
+        {
+            PutBackAfterDeath(killer.Type, Player);
+        }
+        State.Value = GameState.Revive;
+        Player.Revive();
+        State.Value = GameState.Playing;
+    }
+
+    public void CompleteLevel()
+    {
+        if (!HasPlayer(nameof(CompleteLevel)))
+        {
+            return;
+        }
+        State.Value = GameState.PreWin;
+        Player.Complete(winHandler);
+    }
+
+    /// <summary>Runs when the loading overlay has finished appearing.</summary>
+    private void LoadLevel(int index)
+    {
+        uiController?.ShowSingle(ActivityType.Game, null);
+        uiController?.ShowAdd(ActivityType.LevelStart, true, null);
+        var loaded = Scenes.Load(LevelSceneName(index));
+        uiController?.Hide(ActivityType.Loading, true, null);
+        // A level that failed to load (the engine logged it) is not recorded, so nothing tries to unload it.
+        if (loaded is not null)
+        {
+            sceneLoadedIndex = index;
+        }
+    }
+
+    private void ClampAndStoreLastOpenedLevel(int index)
+    {
+        var maxLevel = gameData?.maxLevel ?? int.MaxValue;
+        if (index > maxLevel)
+        {
+            // A nested write: it notifies and stores maxLevel before this handler goes on.
+            LastOpenedLevel.Value = maxLevel;
+        }
+        Preferences.SetInt(LastOpenedLevelKey, LastOpenedLevel.Value);
+    }
+
+    private static void OnShieldDestroyed(IEnemy from, IPlayer player)
+    {
+        switch (from.Type)
+        {
+            case DamageType.CHASER:
+                if (from is IChaiser chaiser)
+                {
+                    chaiser.ResetPosition();
+                    chaiser.StartChasing();
+                }
+                else
+                {
+                    Log.Warning($"GameManager: a {DamageType.CHASER} enemy ({from.GetType().Name}) is not a chaser; it is not reset.");
+                }
+                PutBackIfHitMidMove(player);
+                break;
+            case DamageType.SPIKES:
+                player.Undo();
+                break;
+        }
+    }
+
+    /// <summary>Spikes always put the hero back; anything else only when it died in mid-move.</summary>
+    private static void PutBackAfterDeath(DamageType type, IPlayer player)
+    {
+        if (type is DamageType.SPIKES or DamageType.TIMERSPIKETRAP)
+        {
+            PutBackToMoveStart(player);
+        }
+        else
+        {
+            PutBackIfHitMidMove(player);
+        }
+    }
+
+    private static void PutBackIfHitMidMove(IPlayer player)
+    {
+        if (player.Pos != player.TargetPos)
+        {
+            PutBackToMoveStart(player);
+        }
+    }
+
+    private static void PutBackToMoveStart(IPlayer player)
+    {
+        player.Pos = player.PrevPos;
+        player.Rotate(player.PrevDirrection);
+    }
+
+    [MemberNotNullWhen(true, nameof(Player))]
+    private bool HasPlayer(string operation)
+    {
+        if (Player is not null)
+        {
+            return true;
+        }
+        Log.Warning($"GameManager.{operation}: no player has registered in this level.");
+        return false;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Velmora.Pooling;
+
+public delegate void PoolableDespawnEvent(IPoolable poolable);

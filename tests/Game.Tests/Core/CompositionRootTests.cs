@@ -1,0 +1,89 @@
+using Engine;
+using Game.Authoring;
+using Velmora.ServiceLocator;
+using Velmora.Timing;
+
+namespace Game.Tests.Core;
+
+public class CompositionRootTests
+{
+    [Fact]
+    public void A_main_scene_component_created_before_the_root_finds_every_service_registered()
+    {
+        using var host = new HeadlessHost();
+        EarlyReader? reader = null;
+        host.Runtime.SceneManager.Register("Main", scene =>
+        {
+            reader = new SceneObject("Reader").AddComponent<EarlyReader>();
+            MainScene.Build(scene);
+        });
+
+        Scenes.Load("Main");
+
+        Assert.NotNull(reader!.gManager);
+        Assert.Equal(46, reader.gameData!.maxLevel);
+        Assert.Same(Scenes.FindObject("ServiceLocator")!.GetComponent<Timer>(), reader.timer);
+    }
+
+    [Fact]
+    public void Services_are_found_only_under_their_registration_types()
+    {
+        using var host = new HeadlessHost();
+        MainScene.Register(host.Runtime.SceneManager);
+        Scenes.Load(MainScene.Name);
+        var root = ServiceLocator.ServiceLocator.Instance;
+
+        Assert.IsType<GameManager>(root.GetService<IGameManager>());
+        Assert.Null(root.GetService<GameManager>());
+        Assert.NotNull(root.GetService<ITimer>());
+        Assert.Null(root.GetService<Timer>());
+    }
+
+    [Fact]
+    public void The_first_frame_loads_the_last_opened_level_starts_the_timer_and_sets_the_frame_rate()
+    {
+        using var host = new HeadlessHost();
+        Preferences.SetInt("LastOpenedLevel", 5);
+        Application.TargetFrameRate = 30;
+        MainScene.Register(host.Runtime.SceneManager);
+        Scenes.Load(MainScene.Name);
+        var root = ServiceLocator.ServiceLocator.Instance;
+        var ticks = 0;
+        root.GetService<ITimer>()!.OnTick += _ => ticks++;
+        Assert.Equal(0, root.GetService<IGameManager>()!.LastOpenedLevel.Value);
+
+        host.Advance(1.05f);
+
+        Assert.Equal(5, root.GetService<IGameManager>()!.LastOpenedLevel.Value);
+        Assert.Equal(1, ticks);
+        Assert.Equal(60, Application.TargetFrameRate);
+    }
+
+    [Fact]
+    public void A_root_made_from_scratch_reports_its_missing_references_and_still_works()
+    {
+        using var host = new HeadlessHost();
+
+        var root = ServiceLocator.ServiceLocator.Instance;
+        host.Step();
+
+        Assert.Equal(2, host.Log.Count(LogLevel.Warning));
+        Assert.Equal(46, root.GetService<GameData>()!.maxLevel);
+        Assert.Equal(1, root.GetService<IGameManager>()!.LastOpenedLevel.Value);
+        Assert.NotNull(root.GetService<ITimer>());
+    }
+
+    public sealed class EarlyReader : Behaviour, IRequarible<IGameManager>, IRequarible<GameData>, IRequarible<ITimer>
+    {
+        public IGameManager? gManager;
+        public GameData? gameData;
+        public ITimer? timer;
+
+        protected override void OnCreate()
+        {
+            this.SetupService(out gManager);
+            this.SetupService(out gameData);
+            this.SetupService(out timer);
+        }
+    }
+}

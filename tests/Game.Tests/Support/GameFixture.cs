@@ -1,0 +1,73 @@
+using Engine;
+using Game.Authoring;
+using UI;
+using Velmora.UI;
+
+namespace Game.Tests.Support;
+
+/// <summary>
+/// The real main scene with test doubles for the screen stack and the shield stock, and tiny level
+/// scenes "Level001".. that hold a hero and a few collectable points.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    public GameFixture(int shields = 3, int? storedLastOpenedLevel = null, bool withScreens = true)
+    {
+        Host = new HeadlessHost();
+        if (storedLastOpenedLevel is { } stored)
+        {
+            Preferences.SetInt("LastOpenedLevel", stored);
+        }
+        MainScene.Register(Host.Runtime.SceneManager);
+        for (var level = 1; level <= 3; level++)
+        {
+            RegisterLevel(GameManager.LevelSceneName(level), collectables: level + 1);
+        }
+        Scenes.Load(MainScene.Name);
+        var root = ServiceLocator.ServiceLocator.Instance;
+        if (withScreens)
+        {
+            root.RegisterService<IUIManager<ActivityType>>(Screens);
+        }
+        Shields = new FakeShieldStock(shields);
+        root.RegisterService<IShieldStock>(Shields);
+        Game = root.GetService<IGameManager>()!;
+        Game.State.OnValueChange += States.Add;
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public FakeUIManager Screens { get; } = new();
+
+    public FakeShieldStock Shields { get; }
+
+    public IGameManager Game { get; }
+
+    /// <summary>Every write of the game state, in order.</summary>
+    public List<GameState> States { get; } = new();
+
+    public FakePlayer Player => (FakePlayer)Game.Player!;
+
+    public void RegisterLevel(string sceneName, int collectables = 1) =>
+        Host.Runtime.SceneManager.Register(sceneName, _ =>
+        {
+            new SceneObject("Player").AddComponent<FakePlayer>();
+            for (var i = 0; i < collectables; i++)
+            {
+                new SceneObject("Point").AddComponent<Probe>().onCreate = () => Game.TotalPoints.Value++;
+            }
+        });
+
+    /// <summary>Starts a level, lets its hero register and presses Play.</summary>
+    public FakePlayer StartPlaying(int level = 1)
+    {
+        Game.StartLevel(level);
+        Host.Step();
+        Game.State.Value = GameState.Playing;
+        States.Clear();
+        return Player;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
