@@ -1,0 +1,14 @@
+namespace Game.Authoring.Levels;
+
+/// <summary>What an object of a level's object layer stands for.</summary>
+public enum ElementKind
+{
+    Hero,
+    Exit,
+    Point,
+    Coin,
+    Star,
+    Bounce,
+    Breakable,
+    Ghost,
+}

@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Game.Authoring.Levels;
+
+/// <summary>
+/// One object of a level: its kind, its cell (y grows upwards, the bottom row is 0), every custom
+/// property as authored, and the authored values the reader has already checked.
+/// </summary>
+public sealed record LevelElement(ElementKind Kind, CellPos Cell, IReadOnlyDictionary<string, string> Properties)
+{
+    /// <summary>The deflecting corner of a bounce wall; NE for every other kind.</summary>
+    public BounceCorner Corner { get; init; }
+}

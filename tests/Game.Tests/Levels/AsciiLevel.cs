@@ -1,0 +1,59 @@
+using Engine;
+using Game.Authoring.Levels;
+
+namespace Game.Tests.Levels;
+
+/// <summary>
+/// Builds levels from a sketch, top row first: '#' wall, ' ' nothing, '.' road, 'H' hero, 'E' exit,
+/// 'p' point, 'c' coin, '*' star, 'X' breakable, 'G' ghost, '1'..'4' bounce NE, SE, SW, NW,
+/// '^' '>' 'v' '<' spikes facing that way.
+/// </summary>
+internal static class AsciiLevel
+{
+    public static LevelData Parse(params string[] rows)
+    {
+        var width = rows[0].Length;
+        var height = rows.Length;
+        var road = new bool[width * height];
+        var walls = new bool[width * height];
+        var spikes = new Dictionary<CellPos, GridDirection>();
+        var elements = new List<LevelElement>();
+        for (var row = 0; row < height; row++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var cell = new CellPos(x, height - 1 - row);
+                var index = cell.Y * width + x;
+                var symbol = rows[row][x];
+                walls[index] = symbol == '#';
+                road[index] = symbol is not ('#' or ' ');
+                if ("^>v<".IndexOf(symbol) is var facing and >= 0)
+                {
+                    spikes[cell] = (GridDirection)(facing + 1);
+                }
+                if (ElementOf(symbol, cell) is { } element)
+                {
+                    elements.Add(element);
+                }
+            }
+        }
+        return new LevelData("Sketch", width, height, road, walls, spikes, elements, new Dictionary<string, string>());
+    }
+
+    private static LevelElement? ElementOf(char symbol, CellPos cell)
+    {
+        var none = new Dictionary<string, string>();
+        return symbol switch
+        {
+            'H' => new LevelElement(ElementKind.Hero, cell, none),
+            'E' => new LevelElement(ElementKind.Exit, cell, none),
+            'p' => new LevelElement(ElementKind.Point, cell, none),
+            'c' => new LevelElement(ElementKind.Coin, cell, none),
+            '*' => new LevelElement(ElementKind.Star, cell, none),
+            'X' => new LevelElement(ElementKind.Breakable, cell, none),
+            'G' => new LevelElement(ElementKind.Ghost, cell, none),
+            >= '1' and <= '4' => new LevelElement(ElementKind.Bounce, cell, none) { Corner = (BounceCorner)(symbol - '1') },
+            _ => null,
+        };
+    }
+}

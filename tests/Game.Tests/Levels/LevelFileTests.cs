@@ -1,0 +1,105 @@
+using Engine;
+using Game.Authoring.Levels;
+
+namespace Game.Tests.Levels;
+
+public class LevelFileTests
+{
+    [Fact]
+    public void Reads_cells_with_the_bottom_row_as_y_zero_and_every_element_on_its_cell()
+    {
+        var result = LevelFile.Parse("Ring.tmx", TmxFixture.Valid, ".");
+
+        Assert.True(result.IsSuccess, result.Error?.ToString());
+        var level = result.Level;
+        Assert.Equal(("Ring", 6, 5), (level.Name, level.Width, level.Height));
+        Assert.True(level.IsRoad(new CellPos(1, 1)));
+        Assert.False(level.IsRoad(new CellPos(2, 2)));
+        Assert.True(level.IsWall(new CellPos(2, 2)));
+        Assert.Equal(GridDirection.Left, Assert.Single(level.Spikes, pair => pair.Key == new CellPos(4, 3)).Value);
+        Assert.Equal(new CellPos(1, 1), level.Hero.Cell);
+        Assert.Equal(ElementKind.Exit, level.ElementAt(new CellPos(4, 1))?.Kind);
+        Assert.Equal(ElementKind.Point, level.ElementAt(new CellPos(2, 3))?.Kind);
+        var bounce = level.ElementAt(new CellPos(1, 3));
+        Assert.Equal((ElementKind.Bounce, BounceCorner.SE), (bounce?.Kind, bounce?.Corner));
+        Assert.Equal("Ring", level.Properties["title"]);
+    }
+
+    public static TheoryData<string, string, string> BrokenFiles => new()
+    {
+        { "<map", "<mapp", "malformed XML" },
+        { "<?xml version=\"1.0\" encoding=\"UTF-8\"?>", "<?xml version=\"1.0\"?><!DOCTYPE map [<!ENTITY x SYSTEM \"file:///etc/passwd\">]>", "malformed XML: For security reasons DTD is prohibited" },
+        { "orientation=\"orthogonal\"", "orientation=\"isometric\"", "the map is 'isometric'; only orthogonal maps are supported" },
+        { "infinite=\"0\"", "infinite=\"1\"", "infinite maps are not supported" },
+        { "width=\"6\" height=\"5\" tilewidth", "width=\"600\" height=\"5\" tilewidth", "the map is 600 x 5 cells; a side must be 1 to 512" },
+        { "width=\"6\" height=\"5\" tilewidth", "width=\"six\" height=\"5\" tilewidth", "the map's width 'six' is not a whole number" },
+        { "name=\"walls\" width=\"6\"", "name=\"walls\" width=\"7\"", "layer 'walls' is 7 x 5 cells but the map is 6 x 5" },
+        { "name=\"road\"", "name=\"floor\"", "there is no tile layer 'road'" },
+        { "name=\"objects\"", "name=\"things\"", "there is no object layer 'objects'" },
+        { "<data encoding=\"csv\">\n0,0,0,0,0,0,\n0,1,1,1,1,0", "<data encoding=\"base64\">\n0,0,0,0,0,0,\n0,1,1,1,1,0", "layer 'road' is not CSV-encoded" },
+        { "0,1,1,1,1,0,\n0,0,0,0,0,0\n", "0,1,1,1,1,0\n", "layer 'road' holds 24 cells but the map has 30" },
+        { "0,1,1,1,1,0,\n0,0,0,0,0,0\n", "0,1,1,1,9,0,\n0,0,0,0,0,0\n", "layer 'road' has an unknown tile 9 at (4, 1)" },
+        { "0,1,1,1,1,0,\n0,0,0,0,0,0\n", "0,1,1,1,2,0,\n0,0,0,0,0,0\n", "layer 'road' holds a 'wall' tile at (4, 1); it takes floor tiles only" },
+        { "2,0,2,2,0,2", "2,0,2,2,1,2", "layer 'walls' holds a 'floor' tile at (4, 2); it takes wall and spikes tiles only" },
+        { "2,0,2,2,0,2", "2,0,3,2,0,2", "the spikes at (2, 2) are not on a road cell" },
+        { "<property name=\"facing\" value=\"left\"/>", "<property name=\"facing\" value=\"sideways\"/>", "tile 2 of tileset 'fixture' is spikes without a facing of up, right, down or left" },
+        { "0,1,1,1,1,0,\n0,0,0,0,0,0\n", "0,1,1,1,1,0,\n0,1,0,0,0,0\n", "the road touches the map edge at (1, 0)" },
+        { "type=\"exit\" x=", "type=\"dragon\" x=", "object 2 at (4, 1) has unknown kind 'dragon'" },
+        { "type=\"exit\" x=", "x=", "object 2 at (4, 1) has no kind" },
+        { "type=\"exit\" x=\"128\" y=\"96\"", "type=\"exit\" x=\"64\" y=\"64\"", "the exit at (2, 2) is not on a road cell" },
+        { "type=\"exit\" x=\"128\" y=\"96\"", "type=\"exit\" x=\"900\" y=\"96\"", "object 2 lies outside the map" },
+        { "type=\"exit\" x=\"128\" y=\"96\"", "type=\"exit\" x=\"NaN\" y=\"96\"", "object 2 has x 'NaN', not a number" },
+        { "type=\"exit\" x=\"128\" y=\"96\"", "type=\"exit\" x=\"64\" y=\"32\"", "the point at (2, 3) shares its cell with the exit" },
+        { "<property name=\"direction\" value=\"se\"/>", "<property name=\"direction\" value=\"up\"/>", "the bounce at (1, 3) has direction 'up'; use NE, SE, SW or NW" },
+        { "<property name=\"direction\" value=\"se\"/>", "", "the bounce at (1, 3) has no direction; use NE, SE, SW or NW" },
+        { "<object id=\"1\" gid=\"4\" x=\"32\" y=\"128\" width=\"32\" height=\"32\"/>", "", "there is no hero" },
+        { "<object id=\"4\" gid=\"7\"", "<object id=\"4\" gid=\"4\"", "there are 2 heroes; a level has one" },
+        { "<object id=\"2\" type=\"exit\" x=\"128\" y=\"96\" width=\"32\" height=\"32\"/>", "", "there is no exit" },
+        { "<tileset firstgid=\"1\" name=\"fixture\"", "<tileset firstgid=\"1\" source=\"missing.tsx\" name=\"fixture\"", "tileset 'missing.tsx' cannot be read" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void Reports_a_broken_file_by_name_with_what_is_wrong(string original, string replacement, string expected)
+    {
+        var result = LevelFile.Parse("Broken.tmx", TmxFixture.With(original, replacement), Path.GetTempPath());
+
+        Assert.False(result.IsSuccess);
+        Assert.Equal("Broken.tmx", result.Error.FileName);
+        Assert.Contains(expected, result.Error.Message);
+    }
+
+    [Fact]
+    public void Reports_a_missing_file_and_an_oversized_file_without_throwing()
+    {
+        using var folder = new TempFolder();
+        var huge = Path.Combine(folder.Path, "Huge.tmx");
+        File.WriteAllText(huge, new string(' ', 5 * 1024 * 1024));
+
+        var missing = LevelFile.Load(Path.Combine(folder.Path, "Level404.tmx"));
+        var oversized = LevelFile.Load(huge);
+
+        Assert.Equal("Level404.tmx", missing.Error?.FileName);
+        Assert.Contains("the file cannot be read", missing.Error?.Message);
+        Assert.Contains("the limit is 4194304", oversized.Error?.Message);
+    }
+
+    [Fact]
+    public void Rebuilt_walls_read_back_as_built_with_spikes_kept_and_the_shipped_walls_are_current()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "Level005.tmx");
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "levels", "Level005.tmx"), path);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "levels", "tiles.tsx"), Path.Combine(folder.Path, "tiles.tsx"));
+        var original = LevelFile.Load(path).Level!;
+        var bare = original.WithWalls(new bool[original.Width * original.Height]);
+
+        Assert.Null(LevelFile.WriteWalls(path, WallBuilder.BuildWalls(bare, 0, 0)));
+
+        var reread = LevelFile.Load(path);
+        Assert.True(reread.IsSuccess, reread.Error?.ToString());
+        Assert.All(original.Cells(), cell => Assert.Equal(original.IsWall(cell), reread.Level.IsWall(cell)));
+        Assert.Equal(original.Spikes, reread.Level.Spikes);
+        Assert.Equal(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "Level005.tmx")), File.ReadAllText(path));
+    }
+}

@@ -1,0 +1,57 @@
+using Game.Authoring.Levels;
+
+namespace Game.Tests.Levels;
+
+public class ShippedLevelsTests
+{
+    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    public static TheoryData<string> Levels => new(Enumerable.Range(1, 5).Select(number => $"Level{number:d3}"));
+
+    private static LevelData Load(string name)
+    {
+        var result = LevelFile.Load(Path.Combine(Folder, name + ".tmx"));
+        Assert.True(result.IsSuccess, result.Error?.ToString());
+        return result.Level;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_level_passes_every_authoring_check(string name)
+    {
+        Assert.Empty(LevelChecker.Check(Load(name), LevelChecker.DefaultCoinsPerLevel));
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_recorded_solution_takes_every_star_and_ends_at_the_exit(string name)
+    {
+        var level = Load(name);
+        Assert.True(LevelSolution.TryParse(File.ReadAllText(Path.Combine(Folder, name + LevelSolution.Extension)), out var solution, out var error), error);
+        var swipes = solution.Swipes.ToList();
+
+        var run = new SlideSimulator(level).Run(swipes);
+
+        Assert.Equal((SlideOutcome.Won, swipes.Count, LevelChecker.StarsPerLevel), (run.Outcome, run.SwipesUsed, run.Stars));
+    }
+
+    [Fact]
+    public void The_levels_introduce_one_element_after_another()
+    {
+        var firstUse = new Dictionary<ElementKind, int>();
+        var spikesFrom = 0;
+        for (var number = 5; number >= 1; number--)
+        {
+            var level = Load($"Level{number:d3}");
+            foreach (var kind in level.Elements.Select(element => element.Kind))
+            {
+                firstUse[kind] = number;
+            }
+            spikesFrom = level.Spikes.Count > 0 ? number : spikesFrom;
+        }
+
+        Assert.Equal(
+            (1, 2, 3, 4, 4, 5),
+            (firstUse[ElementKind.Point], firstUse[ElementKind.Coin], firstUse[ElementKind.Bounce], firstUse[ElementKind.Breakable], firstUse[ElementKind.Ghost], spikesFrom));
+    }
+}

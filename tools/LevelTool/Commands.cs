@@ -1,0 +1,161 @@
+using System.Diagnostics.CodeAnalysis;
+using Engine;
+using Game.Authoring.Levels;
+
+namespace LevelTool;
+
+/// <summary>The level tool's commands; each returns the process exit code (0 fine, 1 a problem, 2 bad use).</summary>
+internal static class Commands
+{
+    public static int Usage()
+    {
+        Console.Error.WriteLine("""
+            usage:
+              LevelTool build-walls FILE [BORDER_X BORDER_Y]   rewrite the walls layer from the road
+              LevelTool check FILE [--coins N]                 check a level (and its recorded solution, if any)
+              LevelTool solve FILE [--write]                   print the shortest winning swipes; --write records them
+              LevelTool map FILE                               draw the level as text, road no slide reaches as '?'
+            """);
+        return 2;
+    }
+
+    public static int BuildWalls(string file, int borderX, int borderY)
+    {
+        if (!TryLoad(file, out var level))
+        {
+            return 1;
+        }
+        var walled = WallBuilder.BuildWalls(level, borderX, borderY);
+        if (LevelFile.WriteWalls(file, walled) is { } error)
+        {
+            Console.Error.WriteLine(error);
+            return 1;
+        }
+        Console.WriteLine($"{Path.GetFileName(file)}: walls rebuilt");
+        return 0;
+    }
+
+    public static int Check(string file, int coinsPerLevel)
+    {
+        if (!TryLoad(file, out var level))
+        {
+            return 1;
+        }
+        var problems = LevelChecker.Check(level, coinsPerLevel).ToList();
+        var solutionPath = LevelSolution.PathFor(file);
+        if (File.Exists(solutionPath) && SlideSimulator.Limitation(level) is null)
+        {
+            problems.AddRange(CheckRecording(level, File.ReadAllText(solutionPath)));
+        }
+        foreach (var problem in problems)
+        {
+            Console.WriteLine($"{Path.GetFileName(file)}: {problem}");
+        }
+        if (problems.Count == 0)
+        {
+            Console.WriteLine($"{Path.GetFileName(file)}: fine");
+        }
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    public static int Solve(string file, bool write)
+    {
+        if (!TryLoad(file, out var level))
+        {
+            return 1;
+        }
+        if (SlideSimulator.Limitation(level) is { } limitation)
+        {
+            Console.Error.WriteLine($"{Path.GetFileName(file)}: {limitation}");
+            return 1;
+        }
+        var report = LevelSolver.Solve(level);
+        if (report.Solution is null)
+        {
+            var reason = report.Truncated ? $"gave up after {report.States} states" : "no run collects every star and ends at the exit";
+            Console.Error.WriteLine($"{Path.GetFileName(file)}: {reason}");
+            return 1;
+        }
+        var solution = new LevelSolution(report.Solution.Select(SolutionStep.SwipeOf).ToList());
+        Console.WriteLine(solution);
+        if (write)
+        {
+            File.WriteAllText(LevelSolution.PathFor(file),
+                $"# {level.Name}: the shortest run that takes every star and ends at the exit ({report.Solution.Count} swipes)\n{solution}\n");
+        }
+        return 0;
+    }
+
+    public static int Map(string file)
+    {
+        if (!TryLoad(file, out var level))
+        {
+            return 1;
+        }
+        var touched = SlideSimulator.Limitation(level) is null ? LevelSolver.Solve(level).Touched : null;
+        for (var y = level.Height - 1; y >= 0; y--)
+        {
+            var row = new char[level.Width];
+            for (var x = 0; x < level.Width; x++)
+            {
+                row[x] = MapSymbol(level, new CellPos(x, y), touched);
+            }
+            Console.WriteLine($"{y,3} {new string(row)}");
+        }
+        return 0;
+    }
+
+    private static char MapSymbol(LevelData level, CellPos cell, IReadOnlySet<CellPos>? touched)
+    {
+        if (!level.IsRoad(cell))
+        {
+            return level.IsWall(cell) ? '#' : ' ';
+        }
+        if (touched is not null && !touched.Contains(cell))
+        {
+            return '?';
+        }
+        if (level.Spikes.TryGetValue(cell, out var facing))
+        {
+            return "^>v<"[(int)facing - 1];
+        }
+        return level.ElementAt(cell)?.Kind switch
+        {
+            ElementKind.Hero => 'H',
+            ElementKind.Exit => 'E',
+            ElementKind.Point => '.',
+            ElementKind.Coin => 'c',
+            ElementKind.Star => '*',
+            ElementKind.Bounce => 'b',
+            ElementKind.Breakable => 'X',
+            ElementKind.Ghost => 'G',
+            _ => '_',
+        };
+    }
+
+    private static IEnumerable<string> CheckRecording(LevelData level, string text)
+    {
+        if (!LevelSolution.TryParse(text, out var solution, out var error))
+        {
+            return [$"recorded solution: {error}"];
+        }
+        var swipes = solution.Swipes.ToList();
+        var run = new SlideSimulator(level).Run(swipes);
+        if (run.Outcome != SlideOutcome.Won || run.Stars != LevelChecker.StarsPerLevel || run.SwipesUsed != swipes.Count)
+        {
+            return [$"recorded solution ends {run.Outcome} after {run.SwipesUsed} of {swipes.Count} swipes with {run.Stars} stars"];
+        }
+        return [];
+    }
+
+    private static bool TryLoad(string file, [NotNullWhen(true)] out LevelData? level)
+    {
+        var result = LevelFile.Load(file);
+        level = result.Level;
+        if (!result.IsSuccess)
+        {
+            Console.Error.WriteLine(result.Error);
+        }
+        return result.IsSuccess;
+    }
+}
