@@ -74,6 +74,29 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>After a physics step: a solid collider of this object started touching another.</summary>
+    protected internal virtual void OnCollisionBegin(Collision collision)
+    {
+    }
+
+    /// <summary>After a physics step: a collision that began earlier no longer touches.</summary>
+    protected internal virtual void OnCollisionEnd(Collision collision)
+    {
+    }
+
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>Every physics step while overlapping, including the step of the enter.</summary>
+    protected internal virtual void OnTriggerStay(Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExit(Collider other)
+    {
+    }
+
     /// <summary>Starts a timed routine; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 

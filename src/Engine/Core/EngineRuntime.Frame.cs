@@ -19,6 +19,7 @@ public sealed partial class EngineRuntime
             while (Time.TryBeginFixedStep())
             {
                 RunStep(fixedSteppers, static b => b.OnFixedStep(), "physics step");
+                StepPhysics();
                 Routines.ResumeFixedStep();
                 Time.EndFixedStep();
             }

@@ -91,6 +91,16 @@ public class TileLayer : Behaviour
         return new CellPos((int)MathF.Floor(world.X - offset.X), (int)MathF.Floor(world.Y - offset.Y));
     }
 
+    /// <summary>
+    /// The cell whose anchor point is nearest to a world point, halves going to the even cell: how the
+    /// game turns a body's position into its cell.
+    /// </summary>
+    public CellPos WorldToNearestCell(Vector3 world)
+    {
+        var offset = Transform.Position;
+        return GridMath.RoundToCell(new Vector2(world.X - offset.X - TileAnchor.X, world.Y - offset.Y - TileAnchor.Y));
+    }
+
     private CellBounds ComputeBounds()
     {
         if (tiles.Count == 0)

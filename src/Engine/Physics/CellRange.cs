@@ -1,0 +1,19 @@
+namespace Engine;
+
+/// <summary>An inclusive rectangle of unit cells, as the spatial hash and the tile colliders index them.</summary>
+internal readonly record struct CellRange(int MinX, int MinY, int MaxX, int MaxY)
+{
+    // Far beyond any level; keeps a wild coordinate from overflowing the cell arithmetic.
+    private const float Limit = 1_000_000f;
+
+    public bool IsEmpty => MaxX < MinX || MaxY < MinY;
+
+    public long CellCount => IsEmpty ? 0 : (long)(MaxX - MinX + 1) * (MaxY - MinY + 1);
+
+    /// <summary>Every cell the box reaches, edges included.</summary>
+    public static CellRange Covering(Aabb box) =>
+        new(Cell(box.Min.X), Cell(box.Min.Y), Cell(box.Max.X), Cell(box.Max.Y));
+
+    private static int Cell(float coordinate) =>
+        float.IsFinite(coordinate) ? (int)MathF.Floor(Math.Clamp(coordinate, -Limit, Limit)) : 0;
+}

@@ -1,0 +1,10 @@
+namespace Engine;
+
+internal enum ContactKind
+{
+    CollisionBegin,
+    CollisionEnd,
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+}

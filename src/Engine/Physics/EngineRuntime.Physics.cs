@@ -1,0 +1,11 @@
+namespace Engine;
+
+/// <summary>The runtime's physics world, made on first use so that scenes without physics pay nothing.</summary>
+public sealed partial class EngineRuntime
+{
+    private PhysicsWorld? physics;
+
+    public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
+
+    private void StepPhysics() => physics?.Step(Time.FixedDelta);
+}
