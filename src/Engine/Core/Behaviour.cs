@@ -97,6 +97,16 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>A renderer of this object came into the main camera's view (judged after the late step).</summary>
+    protected internal virtual void OnBecameVisible()
+    {
+    }
+
+    /// <summary>A renderer of this object left the main camera's view, or stopped drawing.</summary>
+    protected internal virtual void OnBecameInvisible()
+    {
+    }
+
     /// <summary>Starts a timed routine; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 

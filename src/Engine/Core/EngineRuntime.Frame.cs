@@ -27,6 +27,8 @@ public sealed partial class EngineRuntime
             Routines.ResumeFrame();
             Tweens.Update();
             RunStep(lateUpdaters, static b => b.OnLateUpdate(), "late step");
+            Rendering.AfterLateStep();
+            Audio.AfterLateStep();
             Routines.ResumeEndOfFrame();
             ProcessDestruction();
             Preferences.EndFrame();

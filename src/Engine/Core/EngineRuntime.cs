@@ -35,6 +35,8 @@ public sealed partial class EngineRuntime : IDisposable
         Routines = new RoutineScheduler(this);
         Input = new InputState();
         Screen = new ScreenState();
+        Rendering = new RenderingState(this);
+        Audio = new AudioState(this);
     }
 
     public static EngineRuntime Current => current ?? throw new InvalidOperationException("No engine runtime is current on this thread.");

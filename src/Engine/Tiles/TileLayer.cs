@@ -4,7 +4,7 @@ namespace Engine;
 /// A layer of a grid at the world origin with one unit per cell: a tile per cell, the bounds of the
 /// occupied cells, a tile anchor and a whole-layer tint.
 /// </summary>
-public class TileLayer : Behaviour
+public class TileLayer : Behaviour, IColorTweenTarget
 {
     private readonly Dictionary<CellPos, Tile> tiles = new();
     private CellBounds bounds;

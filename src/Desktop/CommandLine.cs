@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>Reads the host's command line. Anything it does not know is an error, reported with the usage.</summary>
+public static class CommandLine
+{
+    public const int UsageExitCode = 2;
+
+    public const string Usage = """
+        Usage: MazeGame [options]
+          --data-dir DIR        keep preferences, the log and screenshots in DIR
+          --level N             start level N directly
+          --window WxH          window size in pixels (default 540x960)
+          --fullscreen          start in fullscreen (F11 or Alt+Enter toggles)
+          --mute                play no sound
+          --seed N              fixed seed for the random numbers
+          --frames N            render N frames, then exit
+          --screenshot FILE     with --frames: write the last frame to FILE as PNG
+          --demo                run the host's demo scene
+          --help                show this text
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                return new CommandLineResult(null, true, null);
+            }
+            string? Value()
+            {
+                return i + 1 < args.Count ? args[++i] : null;
+            }
+            string? error = null;
+            switch (arg)
+            {
+                case "--data-dir":
+                    var folder = Value();
+                    error = string.IsNullOrWhiteSpace(folder) ? "--data-dir needs a folder" : null;
+                    options = options with { DataFolder = folder };
+                    break;
+                case "--level":
+                    error = ParseInt(arg, Value(), 1, 9999, out var level);
+                    options = options with { Level = level };
+                    break;
+                case "--window":
+                    error = ParseSize(Value(), out var width, out var height);
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
+                case "--fullscreen":
+                    options = options with { FullScreen = true };
+                    break;
+                case "--mute":
+                    options = options with { Mute = true };
+                    break;
+                case "--seed":
+                    var seedText = Value();
+                    error = ulong.TryParse(seedText, NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? null : $"--seed needs a whole number, not '{seedText}'";
+                    options = options with { Seed = seed };
+                    break;
+                case "--frames":
+                    error = ParseInt(arg, Value(), 1, 1_000_000, out var frames);
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    var path = Value();
+                    error = string.IsNullOrWhiteSpace(path) ? "--screenshot needs a file name" : null;
+                    options = options with { ScreenshotPath = path };
+                    break;
+                case "--demo":
+                    options = options with { Demo = true };
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    break;
+            }
+            if (error is not null)
+            {
+                return new CommandLineResult(null, false, error);
+            }
+        }
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            return new CommandLineResult(null, false, "--screenshot needs --frames N");
+        }
+        return new CommandLineResult(options, false, null);
+    }
+
+    private static string? ParseInt(string option, string? text, int min, int max, out int value)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max)
+        {
+            return null;
+        }
+        return $"{option} needs a whole number from {min} to {max}, not '{text}'";
+    }
+
+    private static string? ParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X');
+        if (parts is { Length: 2 }
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 8192 && height is >= 64 and <= 8192)
+        {
+            return null;
+        }
+        return $"--window needs WIDTHxHEIGHT with sides from 64 to 8192, not '{text}'";
+    }
+}

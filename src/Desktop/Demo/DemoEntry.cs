@@ -1,0 +1,120 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Desktop.Demo;
+
+/// <summary>
+/// A scene that shows what the host draws: a tile floor, sprites rotated, scaled, flipped and tinted,
+/// a trail, a particle burst, text, and a sound. Its layout is fixed so that tests can check the
+/// screenshot by the colours of known regions.
+/// </summary>
+public sealed class DemoEntry : IGameEntry
+{
+    public const string SceneName = "Demo";
+
+    public static readonly Engine.Color Background = new(0.08f, 0.1f, 0.2f);
+    public static readonly Engine.Color FloorLight = new(0.2f, 0.6f, 0.55f);
+    public static readonly Engine.Color FloorDark = new(0.1f, 0.4f, 0.38f);
+
+    public void Start(EngineRuntime runtime, GameLaunchOptions options)
+    {
+        runtime.SceneManager.Register(SceneName, Build);
+        runtime.SceneManager.Load(SceneName);
+    }
+
+    private static void Build(Scene scene)
+    {
+        var square = Resources.Load<Sprite>("sprites/demo/square");
+        var marker = Resources.Load<Sprite>("sprites/demo/marker");
+
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 8f;
+        camera.BackgroundColor = Background;
+        camera.SceneObject.AddComponent<AudioListener>();
+
+        BuildFloor(square);
+
+        // Left: the marker as drawn; right: flipped, so its colours swap sides.
+        AddSprite("Marker", marker, new Vector2(-2.5f, 3f), 2.5f, 0f, flipX: false, Engine.Color.White);
+        AddSprite("Marker flipped", marker, new Vector2(2.5f, 3f), 2.5f, 0f, flipX: true, Engine.Color.White);
+        // Turned a quarter counter-clockwise: the notch points left and the orange half lies at the bottom.
+        AddSprite("Marker turned", marker, new Vector2(-3f, -1f), 1.5f, 90f, flipX: false, Engine.Color.White);
+        AddSprite("Diamond", square, new Vector2(0f, 0f), 1.5f, 45f, flipX: false, new Engine.Color(0.9f, 0.2f, 0.25f)).SceneObject.AddComponent<Spinner>();
+        AddSprite("Ghost", square, new Vector2(0f, 3f), 1f, 0f, flipX: false, new Engine.Color(1f, 1f, 1f, 0.5f));
+
+        var comet = new SceneObject("Comet");
+        comet.AddComponent<Orbiter>().Centre = Vector2.Zero;
+        var trail = comet.AddComponent<TrailRenderer>();
+        trail.Time = 0.4f;
+        trail.StartWidth = 0.35f;
+        trail.StartColor = new Engine.Color(0.4f, 0.9f, 1f);
+        trail.EndColor = new Engine.Color(0.4f, 0.9f, 1f, 0f);
+
+        var sparks = new SceneObject("Sparks");
+        sparks.Transform.Position = new Vector3(0f, -1.5f, 0f);
+        var burst = sparks.AddComponent<ParticleBurst>();
+        burst.BurstCount = 40;
+        burst.StartColor = new Engine.Color(1f, 0.9f, 0.2f);
+        burst.EndColor = new Engine.Color(1f, 0.4f, 0.1f, 0f);
+        burst.Gravity = new Vector2(0f, -4f);
+        burst.SortingOrder = 10;
+        sparks.AddComponent<Repeater>().Routine = () => Sparkle(burst);
+
+        AddText("Maze Glide", new Vector2(0.5f, 0.06f), 0.05f, bold: true, Engine.Color.White);
+        AddText("host demo", new Vector2(0.5f, 0.11f), 0.025f, bold: false, new Engine.Color(0.8f, 0.85f, 1f));
+
+        var tone = new SceneObject("Tone").AddComponent<AudioSource>();
+        // A clip of the game's own when the content has it; a plain tone otherwise.
+        tone.Clip = Resources.Load<AudioClip>("Sounds/coin") ?? AudioClip.Tone("demo tone", 440f, 0.6f, 0.4f);
+        tone.Play();
+    }
+
+    private static void BuildFloor(Sprite? square)
+    {
+        var floor = new SceneObject("Floor").AddComponent<TileLayer>();
+        floor.SortingOrder = -10;
+        var light = new Tile("light", square) { Color = FloorLight };
+        var dark = new Tile("dark", square) { Color = FloorDark };
+        for (var y = -8; y < -3; y++)
+        {
+            for (var x = -5; x < 5; x++)
+            {
+                floor.SetTile(new CellPos(x, y), ((x + y) & 1) == 0 ? light : dark);
+            }
+        }
+    }
+
+    private static SpriteRenderer AddSprite(string name, Sprite? sprite, Vector2 position, float scale, float rotation, bool flipX, Engine.Color color)
+    {
+        var sceneObject = new SceneObject(name);
+        sceneObject.Transform.Position = position.ToVector3();
+        sceneObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        sceneObject.Transform.LocalRotation = rotation;
+        var renderer = sceneObject.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.FlipX = flipX;
+        renderer.Color = color;
+        return renderer;
+    }
+
+    private static void AddText(string text, Vector2 at, float size, bool bold, Engine.Color color)
+    {
+        var caption = new SceneObject("Text " + text).AddComponent<ScreenText>();
+        caption.Text = text;
+        caption.ViewPosition = at;
+        caption.Size = size;
+        caption.Bold = bold;
+        caption.Color = color;
+    }
+
+    private static IEnumerator Sparkle(ParticleBurst burst)
+    {
+        var pause = new WaitSeconds(0.6f);
+        while (true)
+        {
+            burst.Play();
+            yield return pause;
+        }
+    }
+}

@@ -1,0 +1,18 @@
+using System.Collections;
+using Engine;
+
+namespace Desktop.Demo;
+
+/// <summary>Starts a routine on its first frame.</summary>
+public sealed class Repeater : Behaviour
+{
+    public Func<IEnumerator>? Routine { get; set; }
+
+    protected override void OnStart()
+    {
+        if (Routine is not null)
+        {
+            StartRoutine(Routine());
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>The runtime's audio model.</summary>
+public sealed partial class EngineRuntime
+{
+    public AudioState Audio { get; }
+}

@@ -1,0 +1,8 @@
+namespace Engine;
+
+/// <summary>The parts of the command line that the game itself acts on.</summary>
+public sealed record GameLaunchOptions
+{
+    /// <summary>Start this level directly instead of the main menu.</summary>
+    public int? Level { get; init; }
+}

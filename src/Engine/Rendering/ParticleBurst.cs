@@ -1,0 +1,126 @@
+namespace Engine;
+
+/// <summary>
+/// Simple CPU particles: <see cref="Play"/> throws out a burst from the object's position in random
+/// directions; each particle flies under gravity, changes size and colour over its life and dies. The
+/// storage grows only when a burst needs more room, so steady play allocates nothing per frame.
+/// </summary>
+public sealed class ParticleBurst : Renderer
+{
+    private Particle[] particles = new Particle[32];
+    private int alive;
+
+    public int BurstCount { get; set; } = 20;
+
+    /// <summary>Seconds a particle lives, each one varied by up to <see cref="LifetimeRandomness"/> of it.</summary>
+    public float Lifetime { get; set; } = 0.8f;
+
+    public float LifetimeRandomness { get; set; } = 0.25f;
+
+    public float MinSpeed { get; set; } = 1.5f;
+
+    public float MaxSpeed { get; set; } = 3f;
+
+    /// <summary>Side of a particle in world units at birth and at death.</summary>
+    public float StartSize { get; set; } = 0.25f;
+
+    public float EndSize { get; set; } = 0.05f;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+
+    /// <summary>World units per second squared.</summary>
+    public Vector2 Gravity { get; set; }
+
+    /// <summary>The image of one particle; none draws a soft round dot.</summary>
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Keep moving while the game is paused (for effects on pop-ups).</summary>
+    public bool UnscaledTime { get; set; }
+
+    /// <summary>Play a burst as soon as the object is enabled.</summary>
+    public bool PlayOnEnable { get; set; }
+
+    public bool IsPlaying => alive > 0;
+
+    public int ParticleCount => alive;
+
+    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, alive);
+
+    public float SizeAt(float lifeFraction) => StartSize + (EndSize - StartSize) * lifeFraction;
+
+    public Color ColorAt(float lifeFraction) => Color.Lerp(StartColor, EndColor, lifeFraction);
+
+    /// <summary>Throws out one burst; particles of earlier bursts keep flying.</summary>
+    public void Play()
+    {
+        var burst = Math.Clamp(BurstCount, 0, 10_000);
+        if (alive + burst > particles.Length)
+        {
+            Array.Resize(ref particles, Math.Max(alive + burst, particles.Length * 2));
+        }
+        var random = Runtime.Random;
+        var origin = Transform.Position.XY();
+        for (var i = 0; i < burst; i++)
+        {
+            var angle = random.Range(0f, 360f);
+            var speed = random.Range(MathF.Min(MinSpeed, MaxSpeed), MathF.Max(MinSpeed, MaxSpeed));
+            var lifetime = MathF.Max(0.01f, Lifetime * (1f - LifetimeRandomness * random.Value()));
+            particles[alive++] = new Particle
+            {
+                Position = origin,
+                Velocity = new Vector2(speed, 0f).Rotate(angle),
+                Lifetime = lifetime,
+            };
+        }
+    }
+
+    /// <summary>Removes every particle at once.</summary>
+    public void Stop() => alive = 0;
+
+    public override bool TryGetWorldBounds(out WorldRect bounds)
+    {
+        if (alive == 0)
+        {
+            bounds = default;
+            return false;
+        }
+        var start = particles[0].Position;
+        bounds = new WorldRect(start.X, start.Y, start.X, start.Y);
+        for (var i = 1; i < alive; i++)
+        {
+            bounds = bounds.Encapsulate(particles[i].Position);
+        }
+        bounds = bounds.Expand(MathF.Max(StartSize, EndSize) * 0.5f);
+        return true;
+    }
+
+    internal override void Advance(TimeState time)
+    {
+        var delta = UnscaledTime ? time.UnscaledDelta : time.FrameDelta;
+        var gravity = Gravity * delta;
+        for (var i = alive - 1; i >= 0; i--)
+        {
+            ref var particle = ref particles[i];
+            particle.Age += delta;
+            if (particle.Age >= particle.Lifetime)
+            {
+                particles[i] = particles[--alive];
+                continue;
+            }
+            particle.Velocity += gravity;
+            particle.Position += particle.Velocity * delta;
+        }
+    }
+
+    protected internal override void OnEnabled()
+    {
+        if (PlayOnEnable)
+        {
+            Play();
+        }
+    }
+
+    protected internal override void OnDisabled() => Stop();
+}

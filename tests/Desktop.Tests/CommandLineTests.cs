@@ -1,0 +1,45 @@
+namespace Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Options_are_read_into_the_host_options()
+    {
+        var result = CommandLine.Parse(["--data-dir", "/tmp/d", "--level", "7", "--window", "720x1280", "--fullscreen", "--mute", "--seed", "42", "--frames", "3", "--screenshot", "s.png", "--demo"]);
+        Assert.Equal(new HostOptions
+        {
+            DataFolder = "/tmp/d", Level = 7, WindowWidth = 720, WindowHeight = 1280, FullScreen = true, Mute = true, Seed = 42, Frames = 3,
+            ScreenshotPath = "s.png", Demo = true,
+        }, result.Options);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--level")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "x")]
+    [InlineData("--window", "540")]
+    [InlineData("--window", "10x10")]
+    [InlineData("--seed", "-1")]
+    [InlineData("--frames", "0")]
+    [InlineData("--screenshot", "a.png")]
+    public void Bad_command_lines_are_errors(params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.Null(result.Options);
+        Assert.False(string.IsNullOrEmpty(result.Error));
+    }
+
+    [Fact]
+    public void The_executable_prints_usage_and_exits_2_on_an_unknown_option_and_0_on_help()
+    {
+        var unknown = GameProcess.Run(["--bogus"]);
+        Assert.Equal(2, unknown.ExitCode);
+        Assert.Contains("unknown option '--bogus'", unknown.Errors);
+        Assert.Contains("Usage: MazeGame", unknown.Errors);
+
+        var help = GameProcess.Run(["--help"]);
+        Assert.Equal(0, help.ExitCode);
+        Assert.Contains("--screenshot FILE", help.Output);
+    }
+}

@@ -1,0 +1,59 @@
+using Desktop.Demo;
+
+namespace Desktop.Tests;
+
+/// <summary>The real executable draws the demo scene; its screenshot is checked by colours of known regions.</summary>
+public class DemoSceneTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("desktop-tests-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    private Screenshot Render(params string[] extra)
+    {
+        var path = Path.Combine(folder, "shot.png");
+        var result = GameProcess.Run(["--demo", "--frames", "40", "--screenshot", path, "--data-dir", Path.Combine(folder, "data"), "--mute", .. extra]);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output} {result.Errors}");
+        return new Screenshot(path);
+    }
+
+    [Fact]
+    public void The_demo_draws_its_background_floor_sprites_flips_text_and_particles()
+    {
+        var shot = Render();
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        var background = DemoEntry.Background;
+        Assert.True(shot.IsNear(20, 420, background.R, background.G, background.B), $"background {shot.At(20, 420)}");
+
+        // Floor cells are 60 pixels; the cell under (60, 690) is a light one, its right neighbour dark.
+        Assert.True(shot.IsNear(60, 690, DemoEntry.FloorLight.R, DemoEntry.FloorLight.G, DemoEntry.FloorLight.B), $"light tile {shot.At(60, 690)}");
+        Assert.True(shot.IsNear(120, 690, DemoEntry.FloorDark.R, DemoEntry.FloorDark.G, DemoEntry.FloorDark.B), $"dark tile {shot.At(120, 690)}");
+
+        // The marker is orange on its left and violet on its right; its flipped twin the other way round.
+        var orange = (1f, 140 / 255f, 0f);
+        var violet = (150 / 255f, 70 / 255f, 220 / 255f);
+        Assert.True(shot.IsNear(70, 330, orange.Item1, orange.Item2, orange.Item3), $"marker left {shot.At(70, 330)}");
+        Assert.True(shot.IsNear(170, 330, violet.Item1, violet.Item2, violet.Item3), $"marker right {shot.At(170, 330)}");
+        Assert.True(shot.IsNear(370, 330, violet.Item1, violet.Item2, violet.Item3), $"flipped left {shot.At(370, 330)}");
+        Assert.True(shot.IsNear(470, 330, orange.Item1, orange.Item2, orange.Item3), $"flipped right {shot.At(470, 330)}");
+        // The notch at the top of the marker shows the background through it.
+        Assert.True(shot.IsNear(120, 235, background.R, background.G, background.B), $"notch {shot.At(120, 235)}");
+
+        // Half-transparent white over the background.
+        Assert.True(shot.IsNear(270, 300, 0.5f + background.R / 2, 0.5f + background.G / 2, 0.5f + background.B / 2), $"ghost {shot.At(270, 300)}");
+
+        Assert.True(shot.Count(140, 30, 400, 90, p => p.R > 230 && p.G > 230 && p.B > 230) > 300, "title text");
+        Assert.True(shot.Count(230, 530, 310, 610, p => p.R > 200 && p.G > 150 && p.B < 120) > 30, "particles");
+    }
+
+    [Fact]
+    public void A_wide_window_letterboxes_the_portrait_view()
+    {
+        var shot = Render("--window", "800x600");
+        Assert.Equal((800, 600), (shot.Width, shot.Height));
+        Assert.Equal((0, 0, 0), shot.At(20, 300));
+        Assert.Equal((0, 0, 0), shot.At(780, 300));
+        var background = DemoEntry.Background;
+        Assert.True(shot.IsNear(240, 250, background.R, background.G, background.B), $"view {shot.At(240, 250)}");
+    }
+}

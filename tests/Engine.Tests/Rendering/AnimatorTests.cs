@@ -1,0 +1,100 @@
+using Engine;
+
+namespace Engine.Tests.Rendering;
+
+public class AnimatorTests
+{
+    private static Sprite Frame(string name) => new(name, new Texture(name, name + ".png", 8, 8));
+
+    private static readonly Sprite Idle0 = Frame("idle0"), Idle1 = Frame("idle1"), Run0 = Frame("run0"), Hit0 = Frame("hit0"), Hit1 = Frame("hit1");
+
+    private static (Animator Animator, SpriteRenderer Renderer) Build()
+    {
+        var sceneObject = new SceneObject("Hero");
+        var renderer = sceneObject.AddComponent<SpriteRenderer>();
+        var animator = sceneObject.AddComponent<Animator>();
+        animator.AddState(new SpriteAnimation("Idle", [Idle0, Idle1], frameRate: 10f));
+        animator.AddState(new SpriteAnimation("Run", [Run0], frameRate: 10f));
+        animator.AddState(new SpriteAnimation("Hit", [Hit0, Hit1], frameRate: 10f, loop: false));
+        animator.AddTransition(new AnimatorTransition("Idle", "Run", [AnimatorCondition.IntGreater("Speed", 0), AnimatorCondition.IsFalse("Dead")]));
+        animator.AddTransition(new AnimatorTransition("Run", "Idle", [AnimatorCondition.IntEquals("Speed", 0)]));
+        animator.AddTransition(new AnimatorTransition(null, "Hit", [AnimatorCondition.Trigger("Hurt")]));
+        animator.AddTransition(new AnimatorTransition("Hit", "Idle", [], HasExitTime: true));
+        return (animator, renderer);
+    }
+
+    [Fact]
+    public void Frames_advance_at_the_rate_and_loop()
+    {
+        using var host = new HeadlessHost();
+        host.FrameDelta = 0.05f;
+        var (animator, renderer) = Build();
+        Assert.Same(Idle0, renderer.Sprite);
+
+        host.Step(2);
+        Assert.Same(Idle1, renderer.Sprite);
+        host.Step(2);
+        Assert.Same(Idle0, renderer.Sprite);
+        Assert.Equal("Idle", animator.CurrentState!.Name);
+    }
+
+    [Fact]
+    public void Parameters_choose_transitions_and_triggers_are_consumed()
+    {
+        using var host = new HeadlessHost();
+        var (animator, renderer) = Build();
+        host.Step();
+
+        animator.SetInteger("Speed", 2);
+        animator.SetBool("Dead", true);
+        host.Step();
+        Assert.Equal("Idle", animator.CurrentState!.Name);
+
+        animator.SetBool("Dead", false);
+        host.Step();
+        Assert.Equal("Run", animator.CurrentState!.Name);
+        Assert.Same(Run0, renderer.Sprite);
+
+        animator.SetTrigger("Hurt");
+        host.Step();
+        Assert.Equal("Hit", animator.CurrentState!.Name);
+        Assert.False(animator.IsTriggerSet("Hurt"));
+        host.Step();
+        Assert.Equal("Hit", animator.CurrentState!.Name);
+    }
+
+    [Fact]
+    public void A_one_shot_state_finishes_once_and_leaves_through_its_exit_time()
+    {
+        using var host = new HeadlessHost();
+        host.FrameDelta = 0.05f;
+        var (animator, renderer) = Build();
+        var finished = new List<string>();
+        animator.AnimationFinished += state => finished.Add(state.Name);
+        animator.Play("Hit");
+        host.Step(3);
+        Assert.Same(Hit1, renderer.Sprite);
+        Assert.Equal("Hit", animator.CurrentState!.Name);
+
+        host.Step();
+        Assert.Equal(["Hit"], finished);
+        Assert.Equal("Idle", animator.CurrentState!.Name);
+    }
+
+    [Fact]
+    public void A_disabled_animator_holds_its_frame_and_bad_names_are_logged()
+    {
+        using var host = new HeadlessHost();
+        host.FrameDelta = 0.05f;
+        var (animator, renderer) = Build();
+        animator.Enabled = false;
+        host.Step(4);
+        Assert.Same(Idle0, renderer.Sprite);
+
+        animator.Play("Fly");
+        animator.AddTransition(new AnimatorTransition("Idle", "Swim", []));
+        Assert.Equal("Idle", animator.CurrentState!.Name);
+        Assert.Contains(host.Log.Entries, e => e.Message.Contains("no state 'Fly'"));
+        Assert.Contains(host.Log.Entries, e => e.Message.Contains("Idle -> Swim"));
+    }
+}

@@ -1,0 +1,146 @@
+using Engine;
+
+namespace Engine.Tests.Rendering;
+
+public class CameraAndVisibilityTests
+{
+    private static Sprite UnitSprite() => new("unit", new Texture("unit", "unit.png", 32, 32));
+
+    private static Camera MakeCamera(float size = 5f, Vector3 position = default)
+    {
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.OrthographicSize = size;
+        camera.Transform.Position = position;
+        return camera;
+    }
+
+    private static (SpriteRenderer Renderer, VisibilityProbe Probe) MakeSprite(Vector3 position)
+    {
+        var sceneObject = new SceneObject("Sprite");
+        sceneObject.Transform.Position = position;
+        var renderer = sceneObject.AddComponent<SpriteRenderer>();
+        renderer.Sprite = UnitSprite();
+        return (renderer, sceneObject.AddComponent<VisibilityProbe>());
+    }
+
+    [Fact]
+    public void Screen_and_world_conversions_are_inverse_and_follow_the_portrait_window()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Screen.Resize(540, 960);
+        var camera = MakeCamera(8f, new Vector3(10f, -4f, -10f));
+
+        Assert.Equal(60f, camera.PixelsPerUnit);
+        Assert.Equal(new WorldRect(10f - 4.5f, -12f, 10f + 4.5f, 4f), camera.ViewRect);
+        // Top-left pixel is the view's top-left corner; y grows downwards on screen, upwards in the world.
+        Assert.Equal(new Vector3(5.5f, 4f, 0f), camera.ScreenToWorld(Vector2.Zero));
+        Assert.Equal(new Vector2(270f, 480f), camera.WorldToScreen(new Vector3(10f, -4f, 0f)));
+        var point = new Vector3(12.25f, -1.5f, 0f);
+        var back = camera.ScreenToWorld(camera.WorldToScreen(point));
+        Assert.Equal(point.X, back.X, 4);
+        Assert.Equal(point.Y, back.Y, 4);
+
+        host.Runtime.Screen.Resize(1080, 1920);
+        Assert.Equal(new Vector2(360f, 390f), camera.WorldToScreen(new Vector3(11.5f, -2.5f, 0f)) / 2f);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0, 0, 540, 960)]
+    [InlineData(1920, 1080, 656, 0, 608, 1080)]
+    [InlineData(540, 1200, 0, 120, 540, 960)]
+    [InlineData(1, 1, 0, 0, 1, 1)]
+    public void Letterbox_keeps_the_portrait_shape_centred(int windowWidth, int windowHeight, int x, int y, int width, int height) =>
+        Assert.Equal(new PixelRect(x, y, width, height), ViewFit.Letterbox(windowWidth, windowHeight, 9f / 16f));
+
+    [Fact]
+    public void Visibility_changes_are_reported_once_each_after_the_late_step()
+    {
+        using var host = new HeadlessHost();
+        MakeCamera(5f);
+        var (renderer, probe) = MakeSprite(new Vector3(0f, 0f, 0f));
+
+        host.Step();
+        Assert.Equal(["visible"], probe.Journal);
+        Assert.True(renderer.IsVisible);
+
+        host.Step(3);
+        Assert.Single(probe.Journal);
+
+        // Half a unit of sprite still overlaps the top edge at y = 5.4; fully past it at 5.6.
+        renderer.Transform.Position = new Vector3(0f, 5.4f, 0f);
+        host.Step();
+        Assert.Single(probe.Journal);
+        renderer.Transform.Position = new Vector3(0f, 5.6f, 0f);
+        host.Step();
+        Assert.Equal(["visible", "invisible"], probe.Journal);
+    }
+
+    [Fact]
+    public void Disabling_the_renderer_or_culling_its_layer_makes_it_invisible()
+    {
+        using var host = new HeadlessHost();
+        var camera = MakeCamera();
+        var (renderer, probe) = MakeSprite(Vector3.Zero);
+        host.Step();
+
+        renderer.Enabled = false;
+        host.Step();
+        renderer.Enabled = true;
+        host.Step();
+        renderer.SceneObject.Layer = 5;
+        camera.CullingMask = ~(1 << 5);
+        host.Step();
+
+        Assert.Equal(["visible", "invisible", "visible", "invisible"], probe.Journal);
+    }
+
+    [Fact]
+    public void The_main_camera_is_the_enabled_one_with_the_lowest_depth_and_without_one_nothing_is_visible()
+    {
+        using var host = new HeadlessHost();
+        var lesson = MakeCamera(5f, new Vector3(100f, 0f, 0f));
+        lesson.Depth = 1f;
+        var game = MakeCamera(5f);
+        var (_, probe) = MakeSprite(Vector3.Zero);
+        host.Step();
+        Assert.Same(game, Camera.Main);
+        Assert.Equal(["visible"], probe.Journal);
+
+        game.Enabled = false;
+        host.Step();
+        Assert.Same(lesson, Camera.Main);
+        lesson.SceneObject.SetActive(false);
+        host.Step();
+        Assert.Null(Camera.Main);
+        Assert.Equal(["visible", "invisible"], probe.Journal);
+    }
+
+    [Fact]
+    public void Rotated_scaled_and_flipped_sprites_have_bounds_about_their_pivot()
+    {
+        using var host = new HeadlessHost();
+        var sprite = new Sprite("wide", new Texture("wide", "wide.png", 64, 32), new PixelRect(0, 0, 64, 32), new Vector2(0f, 0f), 32f);
+        var renderer = new SceneObject("Sprite").AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Transform.Position = new Vector3(1f, 1f, 0f);
+
+        Assert.True(renderer.TryGetWorldBounds(out var plain));
+        Assert.Equal(new WorldRect(1f, 1f, 3f, 2f), plain);
+
+        renderer.FlipX = true;
+        renderer.TryGetWorldBounds(out var flipped);
+        Assert.Equal(new WorldRect(-1f, 1f, 1f, 2f), flipped);
+
+        renderer.FlipX = false;
+        renderer.Transform.LocalRotation = 90f;
+        renderer.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        renderer.TryGetWorldBounds(out var turned);
+        Assert.Equal(-1f, turned.MinX, 4);
+        Assert.Equal(1f, turned.MaxX, 4);
+        Assert.Equal(1f, turned.MinY, 4);
+        Assert.Equal(5f, turned.MaxY, 4);
+
+        renderer.Sprite = null;
+        Assert.False(renderer.TryGetWorldBounds(out _));
+    }
+}
