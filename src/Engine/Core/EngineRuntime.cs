@@ -35,6 +35,7 @@ public sealed partial class EngineRuntime : IDisposable
         Routines = new RoutineScheduler(this);
         Input = new InputState();
         Screen = new ScreenState();
+        Ui = new UiState();
     }
 
     public static EngineRuntime Current => current ?? throw new InvalidOperationException("No engine runtime is current on this thread.");
@@ -60,6 +61,8 @@ public sealed partial class EngineRuntime : IDisposable
     public InputState Input { get; }
 
     public ScreenState Screen { get; }
+
+    public UiState Ui { get; }
 
     internal RoutineScheduler Routines { get; }
 
