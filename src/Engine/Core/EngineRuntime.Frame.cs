@@ -4,8 +4,9 @@ namespace Engine;
 public sealed partial class EngineRuntime
 {
     /// <summary>
-    /// Advances one frame by a real-time delta: first-frame steps, zero or more physics steps, the
-    /// per-frame step, routines, the late step, end-of-frame routines, then deferred destruction.
+    /// Advances one frame by a real-time delta: UI layout and pointer events, first-frame steps, zero
+    /// or more physics steps, the per-frame step, routines, the late step, end-of-frame routines, then
+    /// deferred destruction.
     /// </summary>
     public void Tick(float realDelta)
     {
@@ -15,6 +16,7 @@ public sealed partial class EngineRuntime
         {
             Time.BeginFrame(realDelta);
             Input.BeginFrame();
+            Ui.BeginFrame(Input);
             RunStartQueue();
             while (Time.TryBeginFixedStep())
             {

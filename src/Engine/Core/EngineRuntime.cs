@@ -37,6 +37,7 @@ public sealed partial class EngineRuntime : IDisposable
         Screen = new ScreenState();
         Rendering = new RenderingState(this);
         Audio = new AudioState(this);
+        Ui = new UiState();
     }
 
     public static EngineRuntime Current => current ?? throw new InvalidOperationException("No engine runtime is current on this thread.");
@@ -62,6 +63,8 @@ public sealed partial class EngineRuntime : IDisposable
     public InputState Input { get; }
 
     public ScreenState Screen { get; }
+
+    public UiState Ui { get; }
 
     internal RoutineScheduler Routines { get; }
 
