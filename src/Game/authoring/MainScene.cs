@@ -17,5 +17,8 @@ public static class MainScene
         var locator = root.AddComponent<ServiceLocator.ServiceLocator>();
         locator.timer = timer;
         locator.gameData = SettingsAssets.Load<GameData>(nameof(GameData));
+        locator.energyData = SettingsAssets.Load<Velmora.Energy.EnergyData>(nameof(Velmora.Energy.EnergyData));
+        locator.adsSettings = SettingsAssets.Load<Ads.AdsSettings>(nameof(Ads.AdsSettings));
+        locator.purchasingSettings = SettingsAssets.Load<PurchasingSettings>(nameof(PurchasingSettings));
     }
 }

@@ -1,5 +1,9 @@
+using Ads;
+using Analytics;
 using Engine;
 using Game;
+using Velmora.ADS;
+using Velmora.Energy;
 using Velmora.Timing;
 
 namespace ServiceLocator;
@@ -17,7 +21,21 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
     /// <summary>Authored: the game's settings asset.</summary>
     public GameData? gameData;
 
+    /// <summary>Authored: the energy settings asset.</summary>
+    public EnergyData? energyData;
+
+    /// <summary>Authored: the advertising settings asset.</summary>
+    public AdsSettings? adsSettings;
+
+    /// <summary>Authored: the wallet and skins settings asset.</summary>
+    public PurchasingSettings? purchasingSettings;
+
     private GameManager? gManager;
+    private IAnalytics? analytics;
+    private AdsManager? ads;
+    private LocalAdsSdk? adsSdk;
+    private EnergyManager? energy;
+    private PurchasingManager? purchasingManager;
 
     protected override void OnInit()
     {
@@ -32,16 +50,33 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
             timer = SceneObject.AddComponent<Timer>();
         }
         gManager = new GameManager();
+        analytics = new EventAnalyticsManager(new LocalAnalyticsSink());
+        adsSettings ??= new AdsSettings();
+        adsSdk = SceneObject.AddComponent<LocalAdsSdk>();
+        adsSdk.settings = adsSettings.localSdk;
+        ads = new AdsManager(adsSettings, adsSdk);
+        energyData ??= new EnergyData();
+        energy = new EnergyManager(energyData.maxEnergy, energyData.delaySeconds);
+        purchasingManager = new PurchasingManager(purchasingSettings ?? new PurchasingSettings());
 
         // Registration order is fixed; a later service goes into its place in this list.
         RegisterService<IGameManager>(gManager);
+        RegisterService(analytics);
+        RegisterService<IAdsManager>(ads);
         RegisterService(gameData);
+        RegisterService(energy);
+        RegisterService(purchasingManager);
         RegisterService<ITimer>(timer);
+        // The game manager pays shields through this view of the wallet; the ad overlay reads the local SDK.
+        RegisterService<IShieldStock>(purchasingManager);
+        RegisterService<IAdOverlay>(adsSdk);
     }
 
     protected override void OnAfterInit()
     {
         gManager!.Init();
+        analytics!.Init();
+        ads!.Init();
         timer!.StartTimer();
         Application.TargetFrameRate = 60;
     }

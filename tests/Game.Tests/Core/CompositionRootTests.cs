@@ -37,6 +37,25 @@ public class CompositionRootTests
         Assert.Null(root.GetService<GameManager>());
         Assert.NotNull(root.GetService<ITimer>());
         Assert.Null(root.GetService<Timer>());
+        Assert.IsType<Analytics.EventAnalyticsManager>(root.GetService<Analytics.IAnalytics>());
+        Assert.IsType<Ads.AdsManager>(root.GetService<Velmora.ADS.IAdsManager>());
+        Assert.NotNull(root.GetService<Velmora.Energy.EnergyManager>());
+        Assert.Same(root.GetService<PurchasingManager>(), root.GetService<IShieldStock>());
+    }
+
+    [Fact]
+    public void Shipped_settings_reach_the_services_the_root_creates()
+    {
+        using var host = new HeadlessHost();
+        MainScene.Register(host.Runtime.SceneManager);
+        Scenes.Load(MainScene.Name);
+        host.Step();
+        var root = ServiceLocator.ServiceLocator.Instance;
+
+        var energy = root.GetService<Velmora.Energy.EnergyManager>()!;
+        Assert.Equal(energy.Max, energy.Energy);
+        Assert.Equal(Skin.Knight, root.GetService<PurchasingManager>()!.SelectedSkin);
+        Assert.DoesNotContain(host.Log.Entries, entry => entry.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ using Velmora.UI;
 namespace Game.Tests.Support;
 
 /// <summary>
-/// The real main scene with test doubles for the screen stack and the shield stock, and tiny level
+/// The real main scene (with its real wallet) and a test double for the screen stack, and tiny level
 /// scenes "Level001".. that hold a hero and a few collectable points.
 /// </summary>
 public sealed class GameFixture : IDisposable
@@ -29,8 +29,8 @@ public sealed class GameFixture : IDisposable
         {
             root.RegisterService<IUIManager<ActivityType>>(Screens);
         }
-        Shields = new FakeShieldStock(shields);
-        root.RegisterService<IShieldStock>(Shields);
+        Shields = root.GetService<IShieldStock>()!;
+        Shields.ProtectionCount.Value = shields;
         Game = root.GetService<IGameManager>()!;
         Game.State.OnValueChange += States.Add;
         Host.Step();
@@ -40,7 +40,7 @@ public sealed class GameFixture : IDisposable
 
     public FakeUIManager Screens { get; } = new();
 
-    public FakeShieldStock Shields { get; }
+    public IShieldStock Shields { get; }
 
     public IGameManager Game { get; }
 
