@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// Runs the engine with a manual clock and no window: frames of a chosen delta, conditions, restarts
-/// that keep the data folder (to test what survives a relaunch), and a captured log. The runtime is
+/// that keep the data folder (to test what survives a relaunch), a captured log and recorded audio. The runtime is
 /// current on the creating thread while the host lives.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -22,6 +22,9 @@ public sealed class HeadlessHost : IDisposable
     public EngineRuntime Runtime { get; private set; }
 
     public MemoryLogSink Log { get; } = new();
+
+    /// <summary>Every sound the game played since the last boot, with volume, pitch and times.</summary>
+    public RecordingAudioBackend Audio { get; private set; } = null!;
 
     public string DataFolder { get; }
 
@@ -95,6 +98,8 @@ public sealed class HeadlessHost : IDisposable
             RethrowCallbackErrors = options.RethrowCallbackErrors,
         });
         runtime.Log.AddSink(Log);
+        Audio = new RecordingAudioBackend(runtime.Time);
+        runtime.Audio.Backend = Audio;
         var scope = runtime.MakeCurrent();
         options.Setup?.Invoke(runtime);
         return (runtime, scope);

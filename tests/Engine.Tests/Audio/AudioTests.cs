@@ -6,8 +6,7 @@ public class AudioTests
 {
     private static (AudioSource Source, RecordingAudioBackend Backend) Setup(HeadlessHost host, float clipSeconds = 1f)
     {
-        var backend = new RecordingAudioBackend(host.Runtime.Time);
-        host.Runtime.Audio.Backend = backend;
+        var backend = host.Audio;
         new SceneObject("Ears").AddComponent<AudioListener>();
         var source = new SceneObject("Speaker").AddComponent<AudioSource>();
         source.Clip = AudioClip.Tone("beep", 440f, clipSeconds, sampleRate: 1000);
