@@ -1,0 +1,11 @@
+namespace Velmora.Localizer;
+
+/// <summary>Looks texts up by string name in the current language.</summary>
+public interface ILanguageManager
+{
+    /// <summary>Index of the current language; every write is stored and refreshes the localised labels.</summary>
+    EventProperty<int> Language { get; }
+
+    /// <summary>The text in the current language, or empty text (and a log line) when it has none.</summary>
+    string GetString(string stringName);
+}

@@ -1,0 +1,49 @@
+using System.Xml.Serialization;
+
+namespace Velmora.Localizer;
+
+/// <summary>One language: its display name and its pairs in file order.</summary>
+public sealed class LanguageList
+{
+    [XmlAttribute]
+    public string name = "";
+
+    [XmlArray("Strings")]
+    [XmlArrayItem(nameof(LanguagePair))]
+    public LanguagePair[] pairs = [];
+
+    public LanguageList()
+    {
+    }
+
+    /// <summary>
+    /// Copies the pairs, so the list never shares them with another language; with
+    /// <paramref name="isEmpty"/> every copied text is blanked, giving a template for a new language.
+    /// </summary>
+    public LanguageList(string name, LanguagePair[] pairs, bool isEmpty)
+    {
+        this.name = name;
+        this.pairs = new LanguagePair[pairs.Length];
+        for (var i = 0; i < pairs.Length; i++)
+        {
+            this.pairs[i] = new LanguagePair(pairs[i].name, isEmpty ? "" : pairs[i].text);
+        }
+    }
+
+    /// <summary>The text of the first pair with exactly this name (case-sensitive), or empty text.</summary>
+    public string this[string name]
+    {
+        get
+        {
+            foreach (var pair in pairs)
+            {
+                // A file can mark an entry nil; it is skipped rather than trusted.
+                if (pair is not null && string.Equals(pair.name, name, StringComparison.Ordinal))
+                {
+                    return pair.text;
+                }
+            }
+            return "";
+        }
+    }
+}

@@ -1,0 +1,10 @@
+using Velmora.Localizer;
+using Velmora.ServiceLocator;
+
+namespace UI;
+
+/// <summary>The game's localised label: a <see cref="LanguageText"/> that finds the language service itself.</summary>
+public class UILocalizeText : LanguageText, IRequarible<ILanguageManager>
+{
+    protected override void OnCreate() => this.SetupService(out lManager);
+}
