@@ -14,11 +14,15 @@ public static class MainScene
     {
         var root = new SceneObject("ServiceLocator");
         var timer = root.AddComponent<Timer>();
+        // Sound is heard only while a listener is live; the root lives as long as the game.
+        root.AddComponent<AudioListener>();
         var locator = root.AddComponent<ServiceLocator.ServiceLocator>();
         locator.timer = timer;
         locator.gameData = SettingsAssets.Load<GameData>(nameof(GameData));
         locator.energyData = SettingsAssets.Load<Velmora.Energy.EnergyData>(nameof(Velmora.Energy.EnergyData));
         locator.adsSettings = SettingsAssets.Load<Ads.AdsSettings>(nameof(Ads.AdsSettings));
         locator.purchasingSettings = SettingsAssets.Load<PurchasingSettings>(nameof(PurchasingSettings));
+        locator.soundSettings = SettingsAssets.Load<Sound.SoundSettings>(nameof(Sound.SoundSettings));
+        locator.audioSourcesPool = AudioTemplates.SourcePool;
     }
 }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Engine;
 
 namespace Game.Authoring;
@@ -52,7 +53,9 @@ public static class SettingsAssets
         using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         foreach (var property in document.RootElement.EnumerateObject())
         {
-            if (typeof(T).GetField(property.Name, BindingFlags.Public | BindingFlags.Instance) is null)
+            // Protected fields that the asset opts in with [JsonInclude] are authored values too.
+            var field = typeof(T).GetField(property.Name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance);
+            if (field is null || (!field.IsPublic && field.GetCustomAttribute<JsonIncludeAttribute>() is null))
             {
                 Log.Warning($"Settings {path}: unknown field '{property.Name}' is ignored.");
             }

@@ -2,8 +2,13 @@ using Ads;
 using Analytics;
 using Engine;
 using Game;
+using Game.Authoring;
+using Sound;
 using Velmora.ADS;
+using Velmora.Audio;
 using Velmora.Energy;
+using Velmora.Localizer;
+using Velmora.Pooling;
 using Velmora.Timing;
 
 namespace ServiceLocator;
@@ -30,7 +35,16 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
     /// <summary>Authored: the wallet and skins settings asset.</summary>
     public PurchasingSettings? purchasingSettings;
 
+    /// <summary>Authored: the sound names and their throttling.</summary>
+    public SoundSettings? soundSettings;
+
+    /// <summary>Authored: the template of the pool of sound players.</summary>
+    public ObjectTemplate? audioSourcesPool;
+
     private GameManager? gManager;
+    private LanguageManager? lManager;
+    private AudioManager? sounds;
+    private AudioSourcePool? audioSources;
     private IAnalytics? analytics;
     private AdsManager? ads;
     private LocalAdsSdk? adsSdk;
@@ -49,7 +63,13 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
             Log.Warning("ServiceLocator: no Timer was assigned; one is added to the root.");
             timer = SceneObject.AddComponent<Timer>();
         }
+        if (soundSettings is null)
+        {
+            Log.Warning("ServiceLocator: no SoundSettings was assigned; the defaults are used.");
+            soundSettings = new SoundSettings();
+        }
         gManager = new GameManager();
+        lManager = new LanguageManager();
         analytics = new EventAnalyticsManager(new LocalAnalyticsSink());
         adsSettings ??= new AdsSettings();
         adsSdk = SceneObject.AddComponent<LocalAdsSdk>();
@@ -58,12 +78,18 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
         energyData ??= new EnergyData();
         energy = new EnergyManager(energyData.maxEnergy, energyData.delaySeconds);
         purchasingManager = new PurchasingManager(purchasingSettings ?? new PurchasingSettings());
+        audioSources = (audioSourcesPool ?? AudioTemplates.SourcePool).Instantiate(Transform).GetComponent<AudioSourcePool>()!;
+        sounds = new AudioManager(audioSources);
 
         // Registration order is fixed; a later service goes into its place in this list.
         RegisterService<IGameManager>(gManager);
+        RegisterService<ILanguageManager>(lManager);
+        RegisterService<IAudioManager>(sounds);
         RegisterService(analytics);
         RegisterService<IAdsManager>(ads);
+        RegisterService<IPool<PoolableAudioSource>>(audioSources);
         RegisterService(gameData);
+        RegisterService(soundSettings);
         RegisterService(energy);
         RegisterService(purchasingManager);
         RegisterService<ITimer>(timer);
@@ -77,7 +103,9 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
         gManager!.Init();
         analytics!.Init();
         ads!.Init();
+        sounds!.UpdateState();
         timer!.StartTimer();
+        soundSettings!.ResetTimers();
         Application.TargetFrameRate = 60;
     }
 }

@@ -86,7 +86,8 @@ public class CompositionRootTests
         var root = ServiceLocator.ServiceLocator.Instance;
         host.Step();
 
-        Assert.Equal(2, host.Log.Count(LogLevel.Warning));
+        var warnings = host.Log.Entries.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message).ToList();
+        Assert.All(["GameData", "Timer", "SoundSettings"], missing => Assert.Contains(warnings, warning => warning.Contains(missing)));
         Assert.Equal(46, root.GetService<GameData>()!.maxLevel);
         Assert.Equal(1, root.GetService<IGameManager>()!.LastOpenedLevel.Value);
         Assert.NotNull(root.GetService<ITimer>());
