@@ -27,7 +27,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private TextureAtlas? atlas;
     private WorldRenderer? world;
     private FontLibrary? fonts;
-    private OverlayRenderer? overlay;
+    private UiRenderer? ui;
     private FrameCapture? capture;
     private IAudioBackend? audio;
     private PixelRect view;
@@ -72,7 +72,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         atlas = new TextureAtlas(GraphicsDevice, runtime.Log);
         world = new WorldRenderer(GraphicsDevice, atlas);
         fonts = new FontLibrary(Path.Combine(runtime.Resources.ContentRoot, "fonts"), runtime.Log);
-        overlay = new OverlayRenderer(world.Batch, fonts);
+        ui = new UiRenderer(new UiBatch(GraphicsDevice), atlas, fonts);
         capture = new FrameCapture(GraphicsDevice);
         audio = options.Mute ? new SilentAudioBackend() : MonoGameAudioBackend.Open(runtime.Log);
         runtime.Audio.Backend = audio;
@@ -153,8 +153,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         GraphicsDevice.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
-        world!.Draw(runtime);
-        overlay!.Draw(runtime);
+        world!.Draw(runtime, overUi: false);
+        ui!.Draw(runtime);
+        world.Draw(runtime, overUi: true);
     }
 
     private void UpdateView()

@@ -6,7 +6,7 @@ using Color = Microsoft.Xna.Framework.Color;
 namespace Desktop;
 
 /// <summary>
-/// Draws the world as each camera sees it, cameras in depth order: the background, then tile layers,
+/// Draws the world as each camera sees it, cameras in depth order (split around the UI): the background, then tile layers,
 /// sprites, trails and particles together by sorting order (tile layers first among equals). Pixel
 /// art is point-sampled; everything goes through one sprite batch except trails, which are strips.
 /// </summary>
@@ -25,16 +25,25 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas)
 
     public SpriteBatch Batch => batch;
 
-    /// <summary>Draws every enabled camera into the current viewport.</summary>
-    public void Draw(EngineRuntime runtime)
+    /// <summary>
+    /// Draws the enabled cameras of one side of the UI into the current viewport: those under the
+    /// canvases, or those of at least <see cref="Canvas.OverlayCameraDepth"/> that draw over them.
+    /// </summary>
+    public void Draw(EngineRuntime runtime, bool overUi)
     {
         cameras.Clear();
-        foreach (var camera in runtime.Rendering.Cameras)
+        var all = runtime.Rendering.Cameras;
+        for (var i = 0; i < all.Count; i++)
         {
-            if (camera.IsActiveAndEnabled)
+            var camera = all[i];
+            if (camera.IsActiveAndEnabled && camera.Depth >= Canvas.OverlayCameraDepth == overUi)
             {
                 cameras.Add(camera);
             }
+        }
+        if (cameras.Count == 0)
+        {
+            return;
         }
         cameras.Sort(byDepth);
         tileLayers.Clear();
@@ -56,8 +65,10 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas)
                 items.Add(new DrawItem(layer.SortingOrder, long.MinValue + i, layer));
             }
         }
-        foreach (var renderer in runtime.Rendering.Renderers)
+        var renderers = runtime.Rendering.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (renderer.IsActiveAndEnabled && camera.Renders(renderer.SceneObject.Layer))
             {
                 items.Add(new DrawItem(renderer.SortingOrder, renderer.Sequence, renderer));

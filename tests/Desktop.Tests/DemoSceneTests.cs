@@ -47,6 +47,35 @@ public class DemoSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_demo_canvas_draws_its_button_labels_and_fills_over_the_world()
+    {
+        var shot = Render();
+
+        // The button is 320 x 95 pixels around (270, 850): green there, none on the floor just above it.
+        Assert.True(shot.Count(110, 805, 430, 895, IsButtonGreen) > 15000, $"button face {shot.Count(110, 805, 430, 895, IsButtonGreen)}");
+        Assert.Equal(0, shot.Count(110, 775, 430, 795, IsButtonGreen));
+        Assert.True(shot.Count(230, 825, 370, 870, IsWhite) > 150, "button label");
+        // The lesson camera draws after the canvas, so its pointer covers the button's right end.
+        Assert.True(shot.IsNear(420, 852, DemoEntry.LessonColor.R, DemoEntry.LessonColor.G, DemoEntry.LessonColor.B), $"lesson pointer {shot.At(420, 852)}");
+        // The icon sits on the face's left, in the coin's gold.
+        Assert.True(shot.IsNear(150, 850, 237 / 255f, 186 / 255f, 83 / 255f, 30), $"button icon {shot.At(150, 850)}");
+
+        Assert.True(shot.Count(265, 95, 345, 122, p => p.R > 200 && p.G > 160 && p.B < 110) > 40, "caption's coloured run");
+        // Black at 55% over the floor; white words wrapped onto three lines from the panel's upper left.
+        Assert.True(shot.IsNear(470, 770, DemoEntry.FloorLight.R * 0.45f, DemoEntry.FloorLight.G * 0.45f, DemoEntry.FloorLight.B * 0.45f), $"panel {shot.At(470, 770)}");
+        Assert.True(shot.Count(190, 684, 500, 701, IsWhite) > 300, "paragraph's first line");
+        Assert.True(shot.Count(190, 703, 500, 721, IsWhite) > 300, "paragraph's second line");
+        Assert.True(shot.Count(190, 723, 300, 741, IsWhite) > 80, "paragraph's third line");
+        Assert.True(shot.Count(300, 723, 510, 745, IsWhite) < 10, "the third line ends early");
+
+        // After 40 frames the bar is a third full and the pie, clockwise from the top, covers the right half but not the left.
+        Assert.True(shot.Count(80, 155, 200, 165, IsWhite) > 600, "bar filled part");
+        Assert.True(shot.Count(230, 155, 460, 165, IsWhite) == 0, "bar empty part");
+        Assert.True(shot.IsNear(495, 450, 239 / 255f, 192 / 255f, 92 / 255f, 30), $"pie filled side {shot.At(495, 450)}");
+        Assert.True(shot.IsNear(435, 450, DemoEntry.Background.R, DemoEntry.Background.G, DemoEntry.Background.B), $"pie empty side {shot.At(435, 450)}");
+    }
+
+    [Fact]
     public void A_wide_window_letterboxes_the_portrait_view()
     {
         var shot = Render("--window", "800x600");
@@ -55,5 +84,11 @@ public class DemoSceneTests : IDisposable
         Assert.Equal((0, 0, 0), shot.At(780, 300));
         var background = DemoEntry.Background;
         Assert.True(shot.IsNear(240, 250, background.R, background.G, background.B), $"view {shot.At(240, 250)}");
+        // The canvas scales with the view: the button is 200 x 59 pixels around (400, 531).
+        Assert.True(shot.Count(300, 502, 500, 560, IsButtonGreen) > 5000, $"button {shot.Count(300, 502, 500, 560, IsButtonGreen)}");
     }
+
+    private static bool IsWhite((int R, int G, int B) p) => p.R > 225 && p.G > 225 && p.B > 225;
+
+    private static bool IsButtonGreen((int R, int G, int B) p) => p.G > 180 && p.R < 150 && p.B < 170;
 }

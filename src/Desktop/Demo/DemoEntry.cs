@@ -6,7 +6,7 @@ namespace Desktop.Demo;
 
 /// <summary>
 /// A scene that shows what the host draws: a tile floor, sprites rotated, scaled, flipped and tinted,
-/// a trail, a particle burst, text, and a sound. Its layout is fixed so that tests can check the
+/// a trail, a particle burst, a sound, and a canvas of UI over it all (<see cref="DemoUi"/>). Its layout is fixed so that tests can check the
 /// screenshot by the colours of known regions.
 /// </summary>
 public sealed class DemoEntry : IGameEntry
@@ -16,6 +16,10 @@ public sealed class DemoEntry : IGameEntry
     public static readonly Engine.Color Background = new(0.08f, 0.1f, 0.2f);
     public static readonly Engine.Color FloorLight = new(0.2f, 0.6f, 0.55f);
     public static readonly Engine.Color FloorDark = new(0.1f, 0.4f, 0.38f);
+    public static readonly Engine.Color LessonColor = new(1f, 0.3f, 0.8f);
+
+    /// <summary>The layer only the lesson camera draws, the way the tutorial draws over the HUD.</summary>
+    public const int LessonLayer = 5;
 
     public void Start(EngineRuntime runtime, GameLaunchOptions options)
     {
@@ -31,7 +35,16 @@ public sealed class DemoEntry : IGameEntry
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         camera.OrthographicSize = 8f;
         camera.BackgroundColor = Background;
+        camera.CullingMask = ~(1 << LessonLayer);
         camera.SceneObject.AddComponent<AudioListener>();
+
+        // A second camera above the canvas depth: its lesson pointer lands on the button, over the UI.
+        var lessonCamera = new SceneObject("Lesson camera").AddComponent<Camera>();
+        lessonCamera.OrthographicSize = camera.OrthographicSize;
+        lessonCamera.ClearsBackground = false;
+        lessonCamera.CullingMask = 1 << LessonLayer;
+        lessonCamera.Depth = Canvas.OverlayCameraDepth;
+        AddSprite("Lesson pointer", square, new Vector2(2.5f, -6.2f), 0.5f, 45f, flipX: false, LessonColor).SceneObject.Layer = LessonLayer;
 
         BuildFloor(square);
 
@@ -61,8 +74,7 @@ public sealed class DemoEntry : IGameEntry
         burst.SortingOrder = 10;
         sparks.AddComponent<Repeater>().Routine = () => Sparkle(burst);
 
-        AddText("Maze Glide", new Vector2(0.5f, 0.06f), 0.05f, bold: true, Engine.Color.White);
-        AddText("host demo", new Vector2(0.5f, 0.11f), 0.025f, bold: false, new Engine.Color(0.8f, 0.85f, 1f));
+        DemoUi.Build();
 
         var tone = new SceneObject("Tone").AddComponent<AudioSource>();
         // A clip of the game's own when the content has it; a plain tone otherwise.
@@ -96,16 +108,6 @@ public sealed class DemoEntry : IGameEntry
         renderer.FlipX = flipX;
         renderer.Color = color;
         return renderer;
-    }
-
-    private static void AddText(string text, Vector2 at, float size, bool bold, Engine.Color color)
-    {
-        var caption = new SceneObject("Text " + text).AddComponent<ScreenText>();
-        caption.Text = text;
-        caption.ViewPosition = at;
-        caption.Size = size;
-        caption.Bold = bold;
-        caption.Color = color;
     }
 
     private static IEnumerator Sparkle(ParticleBurst burst)

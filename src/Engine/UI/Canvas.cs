@@ -10,6 +10,12 @@ public sealed class Canvas : Behaviour
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
+    /// <summary>
+    /// Where the UI sits among the cameras: cameras below this depth (the game camera, at the default
+    /// 0) draw before every canvas, cameras at or above it (the tutorial's lesson camera) draw over them.
+    /// </summary>
+    public const float OverlayCameraDepth = 1f;
+
     private readonly List<Graphic> drawList = new();
     private Vector2 referenceResolution = DefaultReferenceResolution;
     private CanvasScaleMode scaleMode;
