@@ -229,7 +229,7 @@ public sealed partial class EngineRuntime
     private static void MarkDestroyPending(SceneObject sceneObject)
     {
         sceneObject.DestroyPending = true;
-        foreach (var child in sceneObject.Transform.Children)
+        foreach (var child in sceneObject.Transform.ChildList)
         {
             MarkDestroyPending(child.SceneObject);
         }
@@ -284,14 +284,14 @@ public sealed partial class EngineRuntime
 
     private static void CollectCreated(SceneObject sceneObject, List<Behaviour> results)
     {
-        foreach (var component in sceneObject.Components)
+        foreach (var component in sceneObject.ComponentList)
         {
             if (component is Behaviour { IsCreated: true, IsDestroyed: false } behaviour)
             {
                 results.Add(behaviour);
             }
         }
-        foreach (var child in sceneObject.Transform.Children)
+        foreach (var child in sceneObject.Transform.ChildList)
         {
             CollectCreated(child.SceneObject, results);
         }
@@ -302,11 +302,11 @@ public sealed partial class EngineRuntime
         sceneObject.IsDestroyed = true;
         sceneObject.ActiveInHierarchy = false;
         sceneObject.Scene.Remove(sceneObject);
-        foreach (var component in sceneObject.Components)
+        foreach (var component in sceneObject.ComponentList)
         {
             component.IsDestroyed = true;
         }
-        foreach (var child in sceneObject.Transform.Children)
+        foreach (var child in sceneObject.Transform.ChildList)
         {
             MarkDestroyed(child.SceneObject);
         }

@@ -15,6 +15,9 @@ public sealed class Scene
     /// <summary>Every object of the scene, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
+    /// <summary>The same list, for engine loops that must not box an enumerator every frame.</summary>
+    internal List<SceneObject> ObjectList => objects;
+
     /// <summary>Objects without a parent, in creation order (their drawing order in the UI).</summary>
     public IReadOnlyList<SceneObject> RootObjects => roots;
 

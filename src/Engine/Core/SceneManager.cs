@@ -93,7 +93,7 @@ public sealed class SceneManager(EngineRuntime runtime)
     {
         foreach (var scene in loaded)
         {
-            foreach (var sceneObject in scene.Objects)
+            foreach (var sceneObject in scene.ObjectList)
             {
                 if (sceneObject.Name == name && sceneObject.ActiveInHierarchy && !sceneObject.DestroyPending)
                 {
@@ -109,7 +109,7 @@ public sealed class SceneManager(EngineRuntime runtime)
     {
         foreach (var scene in loaded)
         {
-            foreach (var sceneObject in scene.Objects)
+            foreach (var sceneObject in scene.ObjectList)
             {
                 if (!sceneObject.ActiveInHierarchy || sceneObject.DestroyPending)
                 {
@@ -129,7 +129,7 @@ public sealed class SceneManager(EngineRuntime runtime)
     {
         foreach (var scene in loaded)
         {
-            foreach (var sceneObject in scene.Objects)
+            foreach (var sceneObject in scene.ObjectList)
             {
                 if (sceneObject.ActiveInHierarchy && !sceneObject.DestroyPending)
                 {

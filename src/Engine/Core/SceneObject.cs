@@ -45,6 +45,8 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    internal List<Component> ComponentList => components;
+
     internal bool DestroyPending { get; set; }
 
     internal EngineRuntime Runtime { get; }
@@ -110,7 +112,7 @@ public sealed class SceneObject
         {
             return own;
         }
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -128,7 +130,7 @@ public sealed class SceneObject
             return;
         }
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.SceneObject.GetComponentsInChildren(results, includeInactive);
         }
@@ -178,7 +180,7 @@ public sealed class SceneObject
         Scene.Remove(this);
         Scene = target;
         target.Add(this);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.SceneObject.MoveToScene(target);
         }

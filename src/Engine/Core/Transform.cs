@@ -20,6 +20,8 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => children;
 
+    internal List<Transform> ChildList => children;
+
     public int ChildCount => children.Count;
 
     /// <summary>Grows on every change of this transform's world values; lets observers spot moves cheaply.</summary>
