@@ -1,6 +1,7 @@
 using Desktop;
 using Desktop.Demo;
 using Engine;
+using Game.Authoring;
 
 var parsed = CommandLine.Parse(args);
 if (parsed.HelpRequested)
@@ -15,8 +16,7 @@ if (parsed.Options is not { } options)
     return CommandLine.UsageExitCode;
 }
 
-// The demo stands in for the game until it lands; then the game is the default and --demo picks this.
-IGameEntry entry = new DemoEntry();
+IGameEntry entry = options.Demo ? new DemoEntry() : new GameEntry();
 using var game = new DesktopGame(options, entry);
 game.Run();
 return game.Succeeded ? 0 : 1;

@@ -3,10 +3,19 @@ using Velmora.Timing;
 
 namespace Game.Authoring;
 
-/// <summary>The main scene: the composition root with its timer. Screens and the rest join as they land.</summary>
+/// <summary>
+/// The main scene: the composition root with its timer, the game camera that follows the hero, and
+/// the swipe area at the back of the canvas. Screens join as they land, in front of the swipe area.
+/// </summary>
 public static class MainScene
 {
     public const string Name = "Main";
+
+    /// <summary>Shows about eleven cells across the portrait window, a level's usual width.</summary>
+    public const float CameraSize = 10f;
+
+    /// <summary>The swipe area's canvas draws under every screen's.</summary>
+    public const int SwipeCanvasOrder = -100;
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
@@ -24,5 +33,33 @@ public static class MainScene
         locator.purchasingSettings = SettingsAssets.Load<PurchasingSettings>(nameof(PurchasingSettings));
         locator.soundSettings = SettingsAssets.Load<Sound.SoundSettings>(nameof(Sound.SoundSettings));
         locator.audioSourcesPool = AudioTemplates.SourcePool;
+
+        var camera = BuildCamera();
+        BuildSwipeArea(camera);
+    }
+
+    private static Camera BuildCamera()
+    {
+        var cameraObject = new SceneObject("MainCamera");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = CameraSize;
+        camera.BackgroundColor = new Color(0.07f, 0.08f, 0.12f);
+        cameraObject.AddComponent<FolowerCamera>();
+        return camera;
+    }
+
+    private static void BuildSwipeArea(Camera camera)
+    {
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
+        var canvasObject = new SceneObject("SwipeCanvas", new RectTransform());
+        canvasObject.AddComponent<Canvas>().SortOrder = SwipeCanvasOrder;
+        var area = new SceneObject("SwipeArea", new RectTransform());
+        var rect = (RectTransform)area.Transform;
+        rect.SetParent(canvasObject.Transform, worldPositionStays: false);
+        rect.StretchToParent();
+        // Invisible but hit: the area takes every touch that no screen in front of it takes.
+        area.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        area.AddComponent<SwipeCatcher>().mainCamera = camera;
     }
 }

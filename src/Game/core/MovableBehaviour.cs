@@ -1,0 +1,179 @@
+using Engine;
+using Velmora.ServiceLocator;
+
+namespace Game;
+
+/// <summary>
+/// Slides its object along the grid: a constant velocity in one of the four directions until a solid
+/// collider stops the body, then a snap onto the nearest cell centre. It records where each slide began
+/// and where the level predicts it to end, announces the start and end of slides through
+/// <see cref="OnMove"/>, and forwards contacts with obstacle layers through <see cref="OnCollisionEvent"/>.
+/// </summary>
+public class MovableBehaviour : Behaviour, IRequarible<LevelController>
+{
+    /// <summary>Slide speed in cells per second; set by the owner.</summary>
+    public float speed;
+
+    /// <summary>Authored: the layers whose contacts are forwarded.</summary>
+    public LayerMask obstacleMask;
+
+    /// <summary>Offsets of the cell centres used by the snap.</summary>
+    public float xOffstep = 0.5f;
+
+    public float yOffstep = 0.5f;
+
+    private const float RestSpeedSquared = 1e-10f;
+
+    private LevelController? levelController;
+    private PhysicsBody? body;
+    private Collider? coll;
+    private bool isInitialized;
+    private bool wasMoving;
+
+    /// <summary>True when a slide starts, false when it ends.</summary>
+    public event Action<bool>? OnMove;
+
+    /// <summary>A contact with an object on one of the <see cref="obstacleMask"/> layers.</summary>
+    public event Action<SceneObject>? OnCollisionEvent;
+
+    /// <summary>The direction of the current or last slide; <see cref="Dirrection.None"/> during a glide.</summary>
+    public Dirrection Dirrection { get; private set; }
+
+    /// <summary>Where the last saved slide began.</summary>
+    public Vector2 PrevPos { get; private set; }
+
+    /// <summary>The predicted end of the last slide.</summary>
+    public Vector2 TargetPos { get; private set; }
+
+    /// <summary>Snap to a cell centre when a slide ends; off while riding a moving block.</summary>
+    public bool IsAutoSnapEnabled { get; set; } = true;
+
+    public bool IsMoving => Body is { } moving && moving.Velocity.LengthSquared() >= RestSpeedSquared;
+
+    public Vector2 Pos
+    {
+        get => Transform.Position.XY();
+        set => Transform.Position = new Vector3(value.X, value.Y, 0f);
+    }
+
+    /// <summary>The collider on this object, taken by <see cref="Init"/>.</summary>
+    public Collider? Collider => coll;
+
+    private PhysicsBody? Body
+    {
+        get
+        {
+            Init();
+            return body;
+        }
+    }
+
+    public void Init()
+    {
+        if (isInitialized)
+        {
+            return;
+        }
+        body = GetComponent<PhysicsBody>();
+        coll = GetComponent<Collider>();
+        isInitialized = true;
+    }
+
+    public void MoveTo(Dirrection dirrection, bool isPositionSaved)
+    {
+        if (isPositionSaved)
+        {
+            PrevPos = Pos;
+        }
+        if (dirrection != Dirrection)
+        {
+            wasMoving = true;
+            OnMove?.Invoke(true);
+        }
+        Dirrection = dirrection;
+        if (!Exists(levelController))
+        {
+            this.SetupService(out levelController);
+        }
+        TargetPos = levelController is null ? Pos : levelController.GetPos(Pos, dirrection, false);
+        if (Body is { } moving)
+        {
+            moving.Velocity = dirrection.ToVector() * speed;
+        }
+    }
+
+    /// <summary>Glides to an exact position at <see cref="speed"/>; no slide is announced and nothing snaps.</summary>
+    public void MoveTo(Vector2 pos, Dirrection dirrection)
+    {
+        Dirrection = Dirrection.None;
+        var distance = Vector2.Distance(Pos, pos);
+        if (speed <= 0f || distance <= 0f)
+        {
+            Pos = pos;
+            Dirrection = dirrection;
+            return;
+        }
+        Transform.MoveTo(new Vector3(pos.X, pos.Y, 0f), distance / speed)
+            .SetEase(Ease.Linear)
+            .OnComplete(() => Dirrection = dirrection);
+    }
+
+    public void MoveInstantTo(Vector2 pos)
+    {
+        if (Body is { } moving)
+        {
+            moving.Position = pos;
+        }
+        else
+        {
+            Pos = pos;
+        }
+    }
+
+    public void Stop()
+    {
+        if (Body is { } moving)
+        {
+            moving.Velocity = Vector2.Zero;
+        }
+    }
+
+    public void ResetDirrection() => Dirrection = Dirrection.None;
+
+    protected override void OnCreate() => Init();
+
+    protected override void OnFixedStep()
+    {
+        var isMoving = IsMoving;
+        if (wasMoving && !isMoving)
+        {
+            wasMoving = false;
+            OnMove?.Invoke(false);
+            // A listener may have started the next slide already; only a body still at rest is snapped.
+            if (IsAutoSnapEnabled && !IsMoving && Body is { } resting)
+            {
+                var at = resting.Position;
+                resting.Position = new Vector2(
+                    GridMath.RoundToInt(at.X + xOffstep) - xOffstep,
+                    GridMath.RoundToInt(at.Y + yOffstep) - yOffstep);
+            }
+        }
+        else if (!wasMoving && isMoving)
+        {
+            wasMoving = true;
+            OnMove?.Invoke(true);
+        }
+    }
+
+    protected override void OnCollisionBegin(Collision collision) => OnCollision(collision.SceneObject);
+
+    protected override void OnTriggerEnter(Collider other) => OnCollision(other.SceneObject);
+
+    protected virtual void OnCollision(SceneObject other)
+    {
+        if (obstacleMask.Contains(other.Layer))
+        {
+            OnCollisionEvent?.Invoke(other);
+        }
+    }
+}

@@ -1,0 +1,322 @@
+using System.Collections;
+using Engine;
+using Sound;
+using Velmora.Audio;
+using Velmora.ServiceLocator;
+
+namespace Game;
+
+/// <summary>
+/// The hero of a level. Swipes go into a short-lived queue, so a swipe made while the hero is still
+/// sliding is carried out as soon as the slide ends, and a stale one is dropped. It reports every move
+/// to the game manager, keeps the hero's life and shield, and runs the undo, death, revive and
+/// completion sequences that the game manager orders. Its first frame moves the game to Start.
+/// </summary>
+public sealed class Player : Behaviour, IPlayer,
+    IRequarible<GameData>, IRequarible<IGameManager>, IRequarible<SwipeCatcher>,
+    IRequarible<LevelController>, IRequarible<IAudioManager>, IRequarible<SoundSettings>
+{
+    private const float LandVolume = 0.5f;
+
+    /// <summary>Authored: the hero's view.</summary>
+    public PlayerView? view;
+
+    private readonly Queue<SwipeInfo> dirrections = new();
+    private LevelController? levelController;
+    private IGameManager? gManager;
+    private SwipeCatcher? tap;
+    private GameData? gameData;
+    private IAudioManager? sounds;
+    private SoundSettings? settings;
+    private MovableBehaviour? movable;
+    private PhysicsBody? body;
+    private Dirrection prevDirrection = Dirrection.Down;
+    private bool isCompleted;
+    private Routine? protectionRoutine;
+
+    /// <summary>Swipes are accepted; the tutorial switches it.</summary>
+    public bool IsEnable { get; set; } = true;
+
+    public bool IsAlive { get; private set; } = true;
+
+    public bool IsProtected { get; private set; }
+
+    public Dirrection Dirrection => Movable?.Dirrection ?? Dirrection.None;
+
+    public bool IsMoving => Movable?.IsMoving ?? false;
+
+    public Vector2 PrevPos => Movable?.PrevPos ?? Vector2.Zero;
+
+    public Vector2 TargetPos => Movable?.TargetPos ?? Vector2.Zero;
+
+    public Dirrection PrevDirrection => prevDirrection;
+
+    /// <summary>Swipes waiting for the current slide to end, oldest first.</summary>
+    public int QueuedSwipes => dirrections.Count;
+
+    public Vector2 Pos
+    {
+        get => Movable?.Pos ?? Transform.Position.XY();
+        set
+        {
+            if (Movable is { } mover)
+            {
+                mover.Pos = value;
+            }
+        }
+    }
+
+    /// <summary>The mover on this object; the template attaches <see cref="OnMove"/> to its event.</summary>
+    public MovableBehaviour? Movable => movable ??= GetComponent<MovableBehaviour>();
+
+    public void OnSwipe(Dirrection dirrection)
+    {
+        if (!IsAlive || isCompleted || !IsEnable)
+        {
+            return;
+        }
+        dirrections.Enqueue(new SwipeInfo(dirrection));
+    }
+
+    public void MoveTo(Dirrection dirrection, bool isPositionSaved)
+    {
+        if (Movable is not { } mover)
+        {
+            return;
+        }
+        prevDirrection = mover.Dirrection;
+        if (view is not null)
+        {
+            view.Dirrection = dirrection;
+        }
+        if (gManager is not null)
+        {
+            gManager.CurrentDirrection.Value = dirrection;
+        }
+        mover.MoveTo(dirrection, isPositionSaved);
+    }
+
+    public void MoveInstantTo(Vector2 pos) => Movable?.MoveInstantTo(pos);
+
+    public void Stop() => Movable?.Stop();
+
+    public void Rotate(Dirrection dirrection)
+    {
+        prevDirrection = dirrection;
+        if (view is not null)
+        {
+            view.Dirrection = dirrection;
+        }
+    }
+
+    /// <summary>Listener of the mover's slide start and end.</summary>
+    public void OnMove(bool isMoving)
+    {
+        view?.SetMove(isMoving, Movable?.Dirrection ?? Dirrection.None);
+        if (isMoving)
+        {
+            Play(settings?.GetMoveSound());
+            return;
+        }
+        view?.OnWallHit();
+        if (settings is not null && !string.IsNullOrEmpty(settings.landSound))
+        {
+            sounds?.PlayOneShot(settings.landSound, 1f, LandVolume);
+        }
+    }
+
+    /// <summary>A moving block fastens the hero with itself, and lets go with null; riding heroes are not snapped.</summary>
+    public void SetElevator(Behaviour? block)
+    {
+        Stop();
+        if (Movable is { } mover)
+        {
+            mover.IsAutoSnapEnabled = block is null;
+        }
+    }
+
+    public void Undo()
+    {
+        dirrections.Clear();
+        if (Movable is not { } mover)
+        {
+            return;
+        }
+        mover.ResetDirrection();
+        if (view is not null)
+        {
+            view.Dirrection = prevDirrection;
+        }
+        if (gManager is not null)
+        {
+            gManager.CurrentDirrection.Value = prevDirrection;
+        }
+        mover.Stop();
+        mover.MoveTo(mover.PrevPos, prevDirrection);
+    }
+
+    public void DoDamage(Action? onKill)
+    {
+        if (IsProtected)
+        {
+            StopRoutine(protectionRoutine);
+            protectionRoutine = null;
+            IsProtected = false;
+            if (view is not null)
+            {
+                view.IsProtected = false;
+            }
+            Play(settings?.shieldBreakSound);
+            return;
+        }
+        Kill(onKill);
+        Play(settings?.loseSound);
+    }
+
+    public void Kill(Action? onKill)
+    {
+        if (!IsAlive)
+        {
+            return;
+        }
+        IsAlive = false;
+        Stop();
+        Tweens.Kill(Transform);
+        if (view is null)
+        {
+            onKill?.Invoke();
+            return;
+        }
+        view.IsAlive = false;
+        var death = view.Kill();
+        if (onKill is not null)
+        {
+            death.OnComplete(onKill);
+        }
+    }
+
+    public void Protect()
+    {
+        StopRoutine(protectionRoutine);
+        protectionRoutine = StartRoutine(Shield());
+    }
+
+    public void Revive()
+    {
+        Transform.SetParent(null);
+        IsAlive = true;
+        if (view is not null)
+        {
+            view.IsAlive = true;
+        }
+        Stop();
+        Movable?.ResetDirrection();
+        if (view is not null && Pos == PrevPos)
+        {
+            view.Dirrection = prevDirrection;
+        }
+    }
+
+    public void Complete(Action? onComplete)
+    {
+        isCompleted = true;
+        if (view is null)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        var vanish = view.Complete();
+        if (onComplete is not null)
+        {
+            vanish.OnComplete(onComplete);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        this.SetupService(out levelController);
+        this.SetupService(out gManager);
+        this.SetupService(out tap);
+        this.SetupService(out gameData);
+        this.SetupService(out sounds);
+        this.SetupService(out settings);
+        body = GetComponent<PhysicsBody>();
+        if (Movable is { } mover && gameData is not null)
+        {
+            mover.speed = gameData.moveSpeed;
+        }
+        if (tap is not null)
+        {
+            tap.OnSwipe += OnSwipe;
+        }
+        gManager?.SetCurrentPlayer(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (tap is not null)
+        {
+            tap.OnSwipe -= OnSwipe;
+        }
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (Movable is not { } mover)
+        {
+            return;
+        }
+        if (dirrections.Count > 0 && !mover.IsMoving)
+        {
+            MoveTo(dirrections.Dequeue().dirrection, isPositionSaved: true);
+        }
+        var now = Time.Elapsed;
+        var lifeTime = gameData?.swipeLifeTime ?? 0.25f;
+        while (dirrections.Count > 0 && dirrections.Peek().time + lifeTime < now)
+        {
+            dirrections.Dequeue();
+        }
+        // Keeps the slide at full speed while playing, whatever a contact did to the velocity.
+        if (gManager?.State.Value == GameState.Playing && mover.IsMoving && body is not null && mover.Dirrection != Dirrection.None)
+        {
+            body.Velocity = mover.Dirrection.ToVector() * mover.speed;
+        }
+    }
+
+    private IEnumerator Shield()
+    {
+        IsProtected = true;
+        if (view is not null)
+        {
+            view.IsProtected = true;
+        }
+        yield return new WaitSeconds(gameData?.shieldTime ?? 30f);
+        IsProtected = false;
+        if (view is not null)
+        {
+            view.IsProtected = false;
+        }
+        protectionRoutine = null;
+    }
+
+    private void Play(string? name)
+    {
+        if (!string.IsNullOrEmpty(name))
+        {
+            sounds?.PlayOneShot(name);
+        }
+    }
+
+    /// <summary>A swipe and the game time it arrived at.</summary>
+    public sealed class SwipeInfo(Dirrection dirrection, float time)
+    {
+        public readonly Dirrection dirrection = dirrection;
+
+        public readonly float time = time;
+
+        public SwipeInfo(Dirrection dirrection)
+            : this(dirrection, Time.Elapsed)
+        {
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using Engine;
+using Velmora.ServiceLocator;
+
+namespace Game;
+
+/// <summary>
+/// Turns drags over the swipe area into one of four directions, and the arrow keys, WASD and the
+/// gamepad's d-pad into the same swipes. It sits at the back of the canvas, so it only sees touches
+/// that no screen in front takes; a key counts only when a drag in the middle of the screen would
+/// reach this area too, so a key never does what a finger could not. It does not look at the game
+/// state: the subscribers decide whether a swipe counts.
+/// </summary>
+public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, IDragHandler,
+    IRequarible<IGameManager>, IRequarible<GameData>
+{
+    private const float RadiansToDegrees = 57.29578f;
+
+    private static readonly (Key Key, Dirrection Dirrection)[] keyMap =
+    [
+        (Key.Up, Dirrection.Up), (Key.W, Dirrection.Up),
+        (Key.Right, Dirrection.Right), (Key.D, Dirrection.Right),
+        (Key.Down, Dirrection.Down), (Key.S, Dirrection.Down),
+        (Key.Left, Dirrection.Left), (Key.A, Dirrection.Left),
+    ];
+
+    /// <summary>Authored: converts pointer positions from the screen to the world.</summary>
+    public Camera? mainCamera;
+
+    private IGameManager? gManager;
+    private GameData? gameData;
+    private Vector3 touchPos;
+
+    public event Action<Dirrection>? OnSwipe;
+
+    public void OnPress(PointerData pointer) => touchPos = ToWorld(pointer.Position);
+
+    public void OnDragBegin(PointerData pointer)
+    {
+    }
+
+    public void OnDrag(PointerData pointer)
+    {
+        var p = ToWorld(pointer.Position);
+        var delta = new Vector2(p.X - touchPos.X, p.Y - touchPos.Y);
+        var length = delta.Length();
+        if (length < (gameData?.minSwipeLength ?? 0.1f) || length <= 0f)
+        {
+            return;
+        }
+        var angle = MathF.Acos(Math.Clamp(delta.X / length, -1f, 1f)) * RadiansToDegrees;
+        if (p.Y < touchPos.Y)
+        {
+            angle = 360f - angle;
+        }
+        Raise(DirrectionOfAngle(angle));
+    }
+
+    /// <summary>The direction of a drag at <paramref name="degrees"/> anticlockwise from +x, in [0, 360].</summary>
+    public static Dirrection DirrectionOfAngle(float degrees) => degrees switch
+    {
+        >= 45f and < 135f => Dirrection.Up,
+        >= 135f and < 225f => Dirrection.Left,
+        >= 225f and < 315f => Dirrection.Down,
+        _ => Dirrection.Right,
+    };
+
+    /// <summary>The composition root hands the catcher to the player and the tutorial.</summary>
+    protected override void OnCreate() => ServiceLocator.ServiceLocator.Instance.RegisterService(this);
+
+    protected override void OnStart()
+    {
+        this.SetupService(out gManager);
+        this.SetupService(out gameData);
+    }
+
+    protected override void OnUpdate()
+    {
+        foreach (var (key, dirrection) in keyMap)
+        {
+            if (Input.GetKeyDown(key) && IsReachable())
+            {
+                Raise(dirrection);
+            }
+        }
+    }
+
+    private void Raise(Dirrection dirrection) => OnSwipe?.Invoke(dirrection);
+
+    /// <summary>A drag starting in the middle of the screen would be delivered to this object.</summary>
+    private bool IsReachable()
+    {
+        var hit = EngineRuntime.Current.Ui.Raycast(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+        if (!hit.Interactable)
+        {
+            return false;
+        }
+        for (var current = hit.Target?.Transform; current is not null; current = current.Parent)
+        {
+            if (current.SceneObject.GetComponent<IDragHandler>() is not null)
+            {
+                return current.SceneObject == SceneObject;
+            }
+        }
+        return false;
+    }
+
+    private Vector3 ToWorld(Vector2 screen)
+    {
+        var camera = mainCamera ?? Camera.Main;
+        return camera is null ? new Vector3(screen.X, -screen.Y, 0f) : camera.ScreenToWorld(screen);
+    }
+}

@@ -1,0 +1,215 @@
+using Engine;
+using Game.Tests.Gameplay.Elements;
+
+namespace Game.Tests.Gameplay.Core;
+
+/// <summary>Whole flows with the real main scene: swipes from the keyboard, slides stopped by the walls layer.</summary>
+public class PlayerMovementTests
+{
+    // A square room: the hero starts bottom-left; corridors long enough to queue swipes during a slide.
+    private static readonly string[] room =
+    [
+        "##########",
+        "#........#",
+        "#........#",
+        "#........#",
+        "#H.......#",
+        "##########",
+    ];
+
+    [Fact]
+    public void A_swipe_slides_the_hero_to_the_wall_snapped_on_the_predicted_cell()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, room);
+        var player = play.Start(1);
+        var moves = new List<bool>();
+        player.Movable!.OnMove += moves.Add;
+        var directions = new List<Dirrection>();
+        play.Game.CurrentDirrection.OnValueChange += directions.Add;
+
+        play.Swipe(Dirrection.Right);
+
+        Assert.Equal(LevelPlay.Centre(8, 1), player.Pos);
+        Assert.Equal(LevelPlay.Centre(8, 1), player.TargetPos);
+        Assert.Equal(LevelPlay.Centre(1, 1), player.PrevPos);
+        Assert.Equal([true, false], moves);
+        Assert.Equal([Dirrection.Right], directions);
+        Assert.Equal(Dirrection.Right, player.Dirrection);
+
+        play.Swipe(Dirrection.Up);
+        Assert.Equal(LevelPlay.Centre(8, 4), player.Pos);
+        Assert.Equal(Dirrection.Right, player.PrevDirrection);
+    }
+
+    [Fact]
+    public void Swipes_made_during_a_slide_run_one_after_another_while_they_are_fresh()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, room);
+        var player = play.Start(1);
+
+        // At the default speed the slide right lasts 0.14 s and the one up 0.06 s: both swipes stay fresh.
+        play.Press(Dirrection.Right);
+        play.Host.Step(2);
+        Assert.True(player.IsMoving);
+        play.Press(Dirrection.Up);
+        play.Host.Step();
+        play.Press(Dirrection.Left);
+        play.Settle();
+
+        Assert.Equal(LevelPlay.Centre(1, 4), player.Pos);
+        Assert.Equal(LevelPlay.Centre(8, 4), player.PrevPos);
+    }
+
+    [Fact]
+    public void A_swipe_older_than_its_lifetime_when_the_slide_ends_is_dropped()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, room);
+        var player = play.Start(1);
+        // 7 cells at 10 cells a second: the slide lasts 0.7 s, far beyond the 0.25 s a swipe waits.
+        player.Movable!.speed = 10f;
+
+        play.Press(Dirrection.Right);
+        play.Host.Step(2);
+        play.Press(Dirrection.Up);
+        play.Settle();
+
+        Assert.Equal(LevelPlay.Centre(8, 1), player.Pos);
+        Assert.Equal(0, player.QueuedSwipes);
+    }
+
+    [Fact]
+    public void Swipes_while_the_hero_is_dead_or_disabled_are_not_queued()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, room);
+        var player = play.Start(1);
+
+        player.IsEnable = false;
+        player.OnSwipe(Dirrection.Right);
+        Assert.Equal(0, player.QueuedSwipes);
+
+        player.IsEnable = true;
+        player.Kill(null);
+        player.OnSwipe(Dirrection.Right);
+        Assert.Equal(0, player.QueuedSwipes);
+    }
+
+    [Fact]
+    public void Undo_glides_back_to_where_the_last_move_began_and_restores_the_facing()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, room);
+        var player = play.Start(1);
+        play.Swipe(Dirrection.Right);
+        play.Swipe(Dirrection.Up);
+        var directions = new List<Dirrection>();
+        play.Game.CurrentDirrection.OnValueChange += directions.Add;
+
+        player.Undo();
+        Assert.Equal(Dirrection.None, player.Dirrection);
+        play.Settle();
+
+        Assert.Equal(LevelPlay.Centre(8, 1), player.Pos);
+        Assert.Equal([Dirrection.Right], directions);
+        Assert.Equal(Dirrection.Right, player.Dirrection);
+        Assert.Equal(PlayerView.FacingAngle(Dirrection.Right), player.view!.Transform.LocalRotation);
+    }
+
+    [Theory]
+    // Spikes always put the hero back to the start of its last move; a bullet only when it died mid-move.
+    [InlineData(DamageType.SPIKES, true)]
+    [InlineData(DamageType.BULLET, false)]
+    public void Revive_after_a_death_at_rest_puts_the_hero_back_only_for_spikes(DamageType killer, bool putBack)
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, room);
+        var player = play.Start(1);
+        play.Swipe(Dirrection.Right);
+
+        play.Game.DoDamage(new Support.FakeEnemy(killer));
+        Assert.False(player.IsAlive);
+        Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Lose, maxFrames: 200));
+
+        play.Game.Revive();
+
+        Assert.True(player.IsAlive);
+        Assert.Equal(GameState.Playing, play.Game.State.Value);
+        Assert.Equal(putBack ? LevelPlay.Centre(1, 1) : LevelPlay.Centre(8, 1), player.Pos);
+        Assert.Equal(Vector3.One, player.view!.rend!.Transform.LocalScale);
+        play.Swipe(Dirrection.Up);
+        Assert.Equal(putBack ? LevelPlay.Centre(1, 4) : LevelPlay.Centre(8, 4), player.Pos);
+    }
+
+    [Fact]
+    public void A_hero_hit_in_mid_slide_is_revived_where_the_slide_began()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, room);
+        var player = play.Start(1);
+        player.Movable!.speed = 10f;
+        play.Press(Dirrection.Right);
+        play.Host.Step(10);
+        Assert.True(player.IsMoving);
+
+        play.Game.DoDamage(new Support.FakeEnemy(DamageType.BULLET));
+        Assert.False(player.IsMoving);
+        Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Lose, maxFrames: 200));
+        play.Game.Revive();
+
+        Assert.Equal(LevelPlay.Centre(1, 1), player.Pos);
+    }
+
+    [Fact]
+    public void A_shield_takes_one_hit_and_the_next_hit_kills()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, room);
+        var player = play.Start(1);
+        player.Protect();
+        play.Host.Step();
+        Assert.True(player.IsProtected);
+
+        play.Game.DoDamage(new Support.FakeEnemy(DamageType.BULLET));
+        Assert.True(player.IsAlive);
+        Assert.False(player.IsProtected);
+
+        play.Game.DoDamage(new Support.FakeEnemy(DamageType.BULLET));
+        Assert.False(player.IsAlive);
+    }
+
+    [Fact]
+    public void The_shield_wears_off_after_its_time_in_game_time()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, room);
+        var player = play.Start(1);
+        var shieldTime = ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!.shieldTime;
+        player.Protect();
+
+        play.Game.IsPaused.Value = true;
+        play.Host.Advance(shieldTime + 1f);
+        Assert.True(player.IsProtected);
+
+        play.Game.IsPaused.Value = false;
+        play.Host.Advance(shieldTime + 0.1f);
+        Assert.False(player.IsProtected);
+    }
+
+    [Fact]
+    public void Killing_twice_runs_one_death_and_reports_it_once()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, room);
+        var player = play.Start(1);
+        var deaths = new List<string>();
+
+        player.Kill(() => deaths.Add("first"));
+        player.Kill(() => deaths.Add("second"));
+        play.Host.Advance(2f);
+
+        Assert.Equal(["first"], deaths);
+    }
+}

@@ -1,0 +1,109 @@
+using Engine;
+using Game.Authoring;
+using Game.Authoring.Levels;
+using Game.Tests.Levels;
+
+namespace Game.Tests.Gameplay.Elements;
+
+/// <summary>
+/// The real game in the headless host: the main scene with every service, levels from their files or
+/// from sketches, keyboard swipes and the manual clock.
+/// </summary>
+public sealed class LevelPlay : IDisposable
+{
+    private static readonly (Dirrection Dirrection, Key Key)[] keys =
+    [
+        (Dirrection.Up, Key.Up), (Dirrection.Right, Key.Right), (Dirrection.Down, Key.Down), (Dirrection.Left, Key.Left),
+    ];
+
+    public LevelPlay()
+    {
+        Host = new HeadlessHost();
+        MainScene.Register(Host.Runtime.SceneManager);
+        LevelSceneBuilder.Register(Host.Runtime.SceneManager);
+        Scenes.Load(MainScene.Name);
+        Host.Step();
+        Game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()!;
+        Game.State.OnValueChange += States.Add;
+        Wallet = ServiceLocator.ServiceLocator.Instance.GetService<PurchasingManager>()!;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public IGameManager Game { get; }
+
+    public PurchasingManager Wallet { get; }
+
+    /// <summary>Every write of the game state since the level was started, in order.</summary>
+    public List<GameState> States { get; } = new();
+
+    public Player Player => (Player)Game.Player!;
+
+    /// <summary>Cell (x, y) of the level as a world position: its centre.</summary>
+    public static Vector2 Centre(int x, int y) => new(x + 0.5f, y + 0.5f);
+
+    /// <summary>Makes level <paramref name="number"/> the sketch, top row first (see <see cref="AsciiLevel"/>).</summary>
+    public void Sketch(int number, params string[] rows)
+    {
+        var level = AsciiLevel.Parse(rows);
+        Host.Runtime.SceneManager.Register(GameManager.LevelSceneName(number), _ => LevelSceneBuilder.Build(level, LevelElementTemplates.Shipped));
+    }
+
+    /// <summary>Starts a level and presses Play once its hero has registered.</summary>
+    public Player Start(int number)
+    {
+        Game.StartLevel(number);
+        Assert.True(Host.RunUntil(() => Game.State.Value == GameState.Start, maxFrames: 10));
+        // The level-start popup's Play button does this a moment later; the screens are not built yet.
+        Host.Advance(0.5f);
+        Game.State.Value = GameState.Playing;
+        States.Clear();
+        return Player;
+    }
+
+    /// <summary>Presses the arrow key and lets the hero slide until it rests.</summary>
+    public void Swipe(Dirrection dirrection)
+    {
+        Press(dirrection);
+        Host.Step();
+        Settle();
+    }
+
+    /// <summary>Presses the arrow key; the swipe is raised in the next frame.</summary>
+    public void Press(Dirrection dirrection) => Host.Runtime.Input.QueueKeyDown(keys.First(pair => pair.Dirrection == dirrection).Key);
+
+    /// <summary>Runs until the hero has no swipe waiting and stands still (a glide back counts as moving).</summary>
+    public void Settle()
+    {
+        var player = Player;
+        var resting = 0;
+        Assert.True(Host.RunUntil(() =>
+        {
+            resting = player.QueuedSwipes == 0 && !player.IsMoving && !Tweens.IsTweening(player.Transform) ? resting + 1 : 0;
+            // Two quiet frames: a slide's end is seen by the mover at the next physics step.
+            return resting > 2;
+        }, maxFrames: 600));
+    }
+
+    /// <summary>Replays a recorded solution the way its file describes: each swipe once the hero rests.</summary>
+    public void Replay(LevelSolution solution)
+    {
+        foreach (var step in solution.Steps)
+        {
+            if (step.IsSwipe)
+            {
+                Swipe((Dirrection)step.Swipe);
+            }
+            else
+            {
+                Host.Advance(step.WaitSeconds);
+            }
+            if (Game.State.Value != GameState.Playing)
+            {
+                return;
+            }
+        }
+    }
+
+    public void Dispose() => Host.Dispose();
+}
