@@ -11,15 +11,15 @@ public class AudioOutputTests : IDisposable
     public void Dispose() => Directory.Delete(folder, true);
 
     [Theory]
-    [InlineData(new[] { "--demo" })]
-    [InlineData(new[] { "--level", "1" })]
-    public void What_the_scene_plays_reaches_the_recorded_mix(string[] sceneArguments)
+    [InlineData("--demo", null)]
+    [InlineData("--level", "1")]
+    public void What_the_scene_plays_reaches_the_recorded_mix(string scene, string? argument)
     {
         var recording = Path.Combine(folder, "out.wav");
         var config = Path.Combine(folder, "alsoft.conf");
         File.WriteAllText(config, $"[wave]\nfile={recording}\n");
         var result = GameProcess.Run(
-            [.. sceneArguments, "--frames", "60", "--data-dir", Path.Combine(folder, "data")],
+            [.. argument is null ? [scene] : new[] { scene, argument }, "--frames", "60", "--data-dir", Path.Combine(folder, "data")],
             new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = config });
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output} {result.Errors}");
