@@ -1,9 +1,10 @@
 using Engine;
+using UI;
 using Velmora.Timing;
 
 namespace Game.Authoring;
 
-/// <summary>The main scene: the composition root with its timer. Screens and the rest join as they land.</summary>
+/// <summary>The main scene: the composition root with its timer, the UI canvas with every screen, and the keys.</summary>
 public static class MainScene
 {
     public const string Name = "Main";
@@ -24,5 +25,20 @@ public static class MainScene
         locator.purchasingSettings = SettingsAssets.Load<PurchasingSettings>(nameof(PurchasingSettings));
         locator.soundSettings = SettingsAssets.Load<Sound.SoundSettings>(nameof(Sound.SoundSettings));
         locator.audioSourcesPool = AudioTemplates.SourcePool;
+        BuildCanvas();
+    }
+
+    private static void BuildCanvas()
+    {
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
+        var canvasRect = new RectTransform();
+        var canvas = new SceneObject("Canvas", canvasRect);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UIBackClicker>();
+        canvas.AddComponent<UIKeyboardShortcuts>();
+        foreach (var build in ScreenLayouts.All)
+        {
+            build(canvasRect);
+        }
     }
 }
