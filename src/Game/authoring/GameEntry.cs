@@ -10,8 +10,9 @@ public sealed class GameEntry : IGameEntry
         MainScene.Register(runtime.SceneManager);
         LevelSceneBuilder.Register(runtime.SceneManager);
         runtime.SceneManager.Load(MainScene.Name);
-        // Until the main screen lands there is nothing to press Play on, so a level starts either way.
-        var flow = new SceneObject("LevelFlow").AddComponent<ScreenlessLevelFlow>();
-        flow.level = options.Level;
+        if (options.Level is { } level)
+        {
+            new SceneObject("CommandLineLevelStart").AddComponent<CommandLineLevelStart>().level = level;
+        }
     }
 }

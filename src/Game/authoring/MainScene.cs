@@ -1,11 +1,12 @@
 using Engine;
+using UI;
 using Velmora.Timing;
 
 namespace Game.Authoring;
 
 /// <summary>
-/// The main scene: the composition root with its timer, the game camera that follows the hero, and
-/// the swipe area at the back of the canvas. Screens join as they land, in front of the swipe area.
+/// The main scene: the composition root with its timer, the game camera that follows the hero, the
+/// swipe area at the back of the UI, the canvas with every screen in front of it, and the keys.
 /// </summary>
 public static class MainScene
 {
@@ -34,8 +35,10 @@ public static class MainScene
         locator.soundSettings = SettingsAssets.Load<Sound.SoundSettings>(nameof(Sound.SoundSettings));
         locator.audioSourcesPool = AudioTemplates.SourcePool;
 
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
         var camera = BuildCamera();
         BuildSwipeArea(camera);
+        BuildCanvas();
     }
 
     private static Camera BuildCamera()
@@ -51,7 +54,6 @@ public static class MainScene
 
     private static void BuildSwipeArea(Camera camera)
     {
-        new SceneObject("EventSystem").AddComponent<EventSystem>();
         var canvasObject = new SceneObject("SwipeCanvas", new RectTransform());
         canvasObject.AddComponent<Canvas>().SortOrder = SwipeCanvasOrder;
         var area = new SceneObject("SwipeArea", new RectTransform());
@@ -61,5 +63,18 @@ public static class MainScene
         // Invisible but hit: the area takes every touch that no screen in front of it takes.
         area.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         area.AddComponent<SwipeCatcher>().mainCamera = camera;
+    }
+
+    private static void BuildCanvas()
+    {
+        var canvasRect = new RectTransform();
+        var canvas = new SceneObject("Canvas", canvasRect);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UIBackClicker>();
+        canvas.AddComponent<UIKeyboardShortcuts>();
+        foreach (var build in ScreenLayouts.All)
+        {
+            build(canvasRect);
+        }
     }
 }

@@ -4,12 +4,14 @@ using Engine;
 using Game;
 using Game.Authoring;
 using Sound;
+using UI;
 using Velmora.ADS;
 using Velmora.Audio;
 using Velmora.Energy;
 using Velmora.Localizer;
 using Velmora.Pooling;
 using Velmora.Timing;
+using Velmora.UI;
 
 namespace ServiceLocator;
 
@@ -42,6 +44,7 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
     public ObjectTemplate? audioSourcesPool;
 
     private GameManager? gManager;
+    private UIManager? uiManager;
     private LanguageManager? lManager;
     private AudioManager? sounds;
     private AudioSourcePool? audioSources;
@@ -69,6 +72,7 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
             soundSettings = new SoundSettings();
         }
         gManager = new GameManager();
+        uiManager = new UIManager();
         lManager = new LanguageManager();
         analytics = new EventAnalyticsManager(new LocalAnalyticsSink());
         adsSettings ??= new AdsSettings();
@@ -83,6 +87,7 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
 
         // Registration order is fixed; a later service goes into its place in this list.
         RegisterService<IGameManager>(gManager);
+        RegisterService<IUIManager<ActivityType>>(uiManager);
         RegisterService<ILanguageManager>(lManager);
         RegisterService<IAudioManager>(sounds);
         RegisterService(analytics);
@@ -101,6 +106,7 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
     protected override void OnAfterInit()
     {
         gManager!.Init();
+        uiManager!.Initialize();
         analytics!.Init();
         ads!.Init();
         sounds!.UpdateState();

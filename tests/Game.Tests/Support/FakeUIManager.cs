@@ -10,6 +10,9 @@ public sealed class FakeUIManager : IUIManager<ActivityType>
 
     public List<string> Calls { get; } = new();
 
+    /// <summary>Stays empty: this double records calls and opens no screens.</summary>
+    public List<IActivity<ActivityType>> UIStack { get; } = new();
+
     public bool HoldCompletions { get; set; }
 
     public void Hide(ActivityType name, bool isRemovedFromStack, UIEvent? onComplete) =>
@@ -19,6 +22,10 @@ public sealed class FakeUIManager : IUIManager<ActivityType>
         Record($"ShowAdd {name} {hidePrevious}", onComplete);
 
     public void ShowSingle(ActivityType name, UIEvent? onComplete) => Record($"ShowSingle {name}", onComplete);
+
+    public void RegisterActivity(ActivityType name, IActivity<ActivityType> activity) => Calls.Add($"Register {name}");
+
+    public void Back() => Calls.Add("Back");
 
     public void CompleteHeld()
     {

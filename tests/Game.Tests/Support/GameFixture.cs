@@ -7,11 +7,12 @@ namespace Game.Tests.Support;
 
 /// <summary>
 /// The real main scene (with its real wallet) and a test double for the screen stack, and tiny level
-/// scenes "Level001".. that hold a hero and a few collectable points.
+/// scenes "Level001".. that hold a hero and a few collectable points. With <c>realScreens</c> the main
+/// scene's own screens and screen manager stay in charge; without screens nothing is registered.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(int shields = 3, int? storedLastOpenedLevel = null, bool withScreens = true)
+    public GameFixture(int shields = 3, int? storedLastOpenedLevel = null, bool withScreens = true, bool realScreens = false)
     {
         Host = new HeadlessHost();
         if (storedLastOpenedLevel is { } stored)
@@ -25,7 +26,11 @@ public sealed class GameFixture : IDisposable
         }
         Scenes.Load(MainScene.Name);
         var root = ServiceLocator.ServiceLocator.Instance;
-        if (withScreens)
+        if (!withScreens)
+        {
+            root.UnRegisterService(root.GetService<IUIManager<ActivityType>>());
+        }
+        else if (!realScreens)
         {
             root.RegisterService<IUIManager<ActivityType>>(Screens);
         }

@@ -25,8 +25,7 @@ public class FolowerCameraTests
     {
         using var play = new LevelPlay();
         play.Sketch(1, BigRoom());
-        play.Game.StartLevel(1);
-        Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Start, maxFrames: 10));
+        play.StartLevel(1);
         var camera = CameraOf();
         var atStart = camera.Position;
         var hero = play.Game.Player!.Pos;

@@ -60,17 +60,15 @@ public class LevelSceneBuilderTests
         var path = Path.Combine(folder.Path, "Level009.tmx");
         File.WriteAllText(path, content);
         using var play = new LevelPlay();
-        var screens = new FakeUIManager();
-        ServiceLocator.ServiceLocator.Instance.RegisterService<IUIManager<ActivityType>>(screens);
         play.Host.Runtime.SceneManager.Register("Level009", scene => LevelSceneBuilder.Build(scene, LevelElementTemplates.Shipped, path));
 
         play.Game.StartLevel(9);
-        play.Host.Step(3);
 
-        Assert.Contains(play.Host.Log.Entries, entry => entry.Level == LogLevel.Error
-            && entry.Message.Contains("Level009.tmx") && entry.Message.Contains(problem));
-        Assert.Equal("ShowSingle Main", screens.Calls[^1]);
-        Assert.Equal([GameState.None], play.States);
+        Assert.True(play.Host.RunUntil(() => play.Host.Log.Entries.Any(entry => entry.Level == LogLevel.Error
+            && entry.Message.Contains("Level009.tmx") && entry.Message.Contains(problem)), maxFrames: 600));
+        AssertBackOnTheMainScreen(play);
+        Assert.DoesNotContain(GameState.Start, play.States);
+        Assert.Equal(GameState.None, play.Game.State.Value);
         Assert.False(Scenes.IsLoaded("Level009"));
     }
 
@@ -78,14 +76,18 @@ public class LevelSceneBuilderTests
     public void A_missing_level_file_also_returns_to_the_main_screen()
     {
         using var play = new LevelPlay();
-        var screens = new FakeUIManager();
-        ServiceLocator.ServiceLocator.Instance.RegisterService<IUIManager<ActivityType>>(screens);
 
         play.Game.StartLevel(777);
-        play.Host.Step(3);
 
-        Assert.Contains(play.Host.Log.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains("Level777.tmx"));
-        Assert.Equal("ShowSingle Main", screens.Calls[^1]);
+        Assert.True(play.Host.RunUntil(() => play.Host.Log.Entries.Any(entry => entry.Level == LogLevel.Error && entry.Message.Contains("Level777.tmx")), maxFrames: 600));
+        AssertBackOnTheMainScreen(play);
         Assert.False(Scenes.IsLoaded("Level777"));
+    }
+
+    private static void AssertBackOnTheMainScreen(LevelPlay play)
+    {
+        var screens = ServiceLocator.ServiceLocator.Instance.GetService<IUIManager<ActivityType>>()!;
+        Assert.True(play.Host.RunUntil(() => screens.UIStack.Count == 1 && screens.UIStack[0].Name == ActivityType.Main, maxFrames: 600),
+            "the main screen is not the only screen: " + string.Join(", ", screens.UIStack.Select(activity => activity.Name)));
     }
 }

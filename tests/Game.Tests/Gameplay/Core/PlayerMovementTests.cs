@@ -133,6 +133,7 @@ public class PlayerMovementTests
         Assert.False(player.IsAlive);
         Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Lose, maxFrames: 200));
 
+        play.HideScreens();
         play.Game.Revive();
 
         Assert.True(player.IsAlive);

@@ -20,6 +20,7 @@ public class SwipeCatcherTests
     private static (LevelPlay Play, SwipeCatcher Catcher, List<Dirrection> Swipes) MainScene()
     {
         var play = new LevelPlay();
+        play.HideScreens();
         var catcher = ServiceLocator.ServiceLocator.Instance.GetService<SwipeCatcher>()!;
         var swipes = new List<Dirrection>();
         catcher.OnSwipe += swipes.Add;

@@ -2,6 +2,7 @@ using Engine;
 using Game.Authoring;
 using Game.Authoring.Levels;
 using Game.Tests.Levels;
+using UI;
 
 namespace Game.Tests.Gameplay.Elements;
 
@@ -49,17 +50,31 @@ public sealed class LevelPlay : IDisposable
         Host.Runtime.SceneManager.Register(GameManager.LevelSceneName(number), _ => LevelSceneBuilder.Build(level, LevelElementTemplates.Shipped));
     }
 
-    /// <summary>Starts a level and presses Play once its hero has registered.</summary>
-    public Player Start(int number)
+    /// <summary>Starts a level and waits, through the loading overlay, until its hero has registered.</summary>
+    public void StartLevel(int number)
     {
         Game.StartLevel(number);
-        Assert.True(Host.RunUntil(() => Game.State.Value == GameState.Start, maxFrames: 10));
-        // The level-start popup's Play button does this a moment later; the screens are not built yet.
-        Host.Advance(0.5f);
-        Game.State.Value = GameState.Playing;
+        Assert.True(Host.RunUntil(() => Game.State.Value == GameState.Start, maxFrames: 600), $"level {number} did not reach Start");
+    }
+
+    /// <summary>Starts a level and presses Play on its start popup once the popup has slid in, as a player would.</summary>
+    public Player Start(int number)
+    {
+        StartLevel(number);
+        Assert.True(Host.RunUntil(() => Scenes.FindObject("Loading") is null, maxFrames: 600), "the loading overlay stayed up");
+        Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+        Assert.True(Host.ClickButton("LevelStartPlay"), "Play on the level-start popup did not take the click");
+        Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+        Assert.Equal(GameState.Playing, Game.State.Value);
         States.Clear();
         return Player;
     }
+
+    /// <summary>
+    /// Takes the screens away, for tests of the hero and the swipe area alone that skip the popups a
+    /// real run would show (a revive without its popup, keys with no screen in front).
+    /// </summary>
+    public void HideScreens() => Scenes.FindObject("Canvas")!.SetActive(false);
 
     /// <summary>Presses the arrow key and lets the hero slide until it rests.</summary>
     public void Swipe(Dirrection dirrection)

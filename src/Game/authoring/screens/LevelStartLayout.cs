@@ -1,0 +1,22 @@
+using Engine;
+using UI;
+using static Game.Authoring.UiKit;
+
+namespace Game.Authoring;
+
+/// <summary>The level-start popup: the level number, a hint, Play (Enter, Space) and Close.</summary>
+public static class LevelStartLayout
+{
+    public static SceneObject Build(RectTransform canvas)
+    {
+        var popup = Popup<LevelStartActivity>("LevelStart", canvas, ActivityType.LevelStart, "Level", small: true);
+        var panel = popup.panel!;
+        popup.levelText = Label("LevelStartLevelText", panel, "1", 140f, Center, new Vector2(0f, 120f), new Vector2(500f, 170f));
+        popup.levelText.Color = GoldColor;
+        Text("LevelStartPrompt", panel, "LevelStart_Prompt", 42f, Center, new Vector2(0f, -20f), new Vector2(820f, 110f));
+        popup.defaultButton = WideButton("LevelStartPlay", panel, "green", "Play", Bottom, new Vector2(0f, 150f), popup.OnPlayClick);
+        RoundButton("LevelStartClose", panel, "red", "close", TopRight, new Vector2(-40f, -40f), popup.OnCloseClick)
+            .RectTransform().SizeDelta = new Vector2(130f, 130f);
+        return popup.SceneObject;
+    }
+}

@@ -1,0 +1,30 @@
+using Engine;
+using UI;
+using static Game.Authoring.UiKit;
+
+namespace Game.Authoring;
+
+/// <summary>The loading overlay: an opaque cover with the spinner and the animated word, over everything.</summary>
+public static class LoadingLayout
+{
+    public const float MinSeconds = 1f;
+
+    public static SceneObject Build(RectTransform canvas)
+    {
+        var screen = Screen<LoadingActivity>("Loading", canvas, ActivityType.Loading);
+        var root = screen.Transform;
+        screen.fader = root.SceneObject.AddComponent<CanvasGroup>();
+        screen.fader.Alpha = 0f;
+        var cover = Stretched("LoadingCover", root).SceneObject.AddComponent<Image>();
+        cover.Sprite = Sprite("white");
+        cover.Color = MainLayout.Backdrop;
+        screen.loader = Icon("LoadingSpinner", root, "spinner", Center, new Vector2(0f, 80f), new Vector2(180f, 180f)).RectTransform;
+        var text = Label("LoadingText", root, "", 64f, Center, new Vector2(0f, -120f), new Vector2(700f, 100f));
+        // Left-aligned from a fixed start, so the word stays put while the dots come and go.
+        text.Alignment = UiAlignment.MiddleLeft;
+        text.RectTransform!.AnchoredPosition = new Vector2(140f, -120f);
+        screen.loadingText = text;
+        screen.minTime = MinSeconds;
+        return screen.SceneObject;
+    }
+}

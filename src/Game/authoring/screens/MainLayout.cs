@@ -1,0 +1,41 @@
+using Engine;
+using UI;
+using static Game.Authoring.UiKit;
+
+namespace Game.Authoring;
+
+/// <summary>The main screen: title, coin and energy balances, the next level, Play and Shop.</summary>
+public static class MainLayout
+{
+    public static readonly Color Backdrop = new(0.11f, 0.1f, 0.24f, 1f);
+
+    public static SceneObject Build(RectTransform canvas)
+    {
+        var screen = Screen<MainActivity>("Main", canvas, ActivityType.Main);
+        var root = screen.Transform;
+        var backdrop = Stretched("MainBackdrop", root).SceneObject.AddComponent<Image>();
+        backdrop.Sprite = Sprite("white");
+        backdrop.Color = Backdrop;
+
+        screen.coinsText = Counter("MainCoins", root, "coin", TopLeft, new Vector2(190f, -110f));
+
+        var heart = MakeButton("MainHeart", root, "badge", TopRight, new Vector2(-250f, -110f), new Vector2(360f, 130f), screen.OnHeartClick);
+        Icon("MainHeartIcon", heart.Transform, "heart", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(110f, 110f));
+        screen.hpText = Label("MainHeartText", heart.Transform, "0", 60f, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(100f, 100f));
+        screen.hpTimerText = Label("MainHeartTimer", heart.Transform, MainActivity.FullText, 46f, new Vector2(1f, 0.5f), new Vector2(-85f, 0f), new Vector2(170f, 100f));
+        screen.hpAddIcon = Icon("MainHeartAdd", heart.Transform, "plus", new Vector2(0f, 1f), new Vector2(20f, -10f), new Vector2(64f, 64f)).SceneObject;
+        Text("MainEnergyCaption", root, "Main_NextEnergy", 36f, TopRight, new Vector2(-250f, -210f), new Vector2(420f, 60f));
+
+        Icon("MainTitle", root, "title", Center, new Vector2(0f, 520f), new Vector2(960f, 360f));
+        var levelCaption = Text("MainLevelCaption", root, "Level", BodyFontSize, Center, new Vector2(0f, 170f), new Vector2(600f, 80f));
+        levelCaption.Color = GoldColor;
+        screen.levelText = Label("MainLevelText", root, "1", 150f, Center, new Vector2(0f, 40f), new Vector2(600f, 180f));
+
+        var play = WideButton("MainPlay", root, "green", "Play", Center, new Vector2(0f, -260f), screen.OnPlayClick);
+        Icon("MainPlayIcon", play.Transform, "play", new Vector2(0f, 0.5f), new Vector2(90f, 8f), new Vector2(96f, 96f));
+        screen.defaultButton = play;
+        var shop = WideButton("MainShop", root, "orange", "Main_Shop", Center, new Vector2(0f, -490f), screen.OnShopClick);
+        Icon("MainShopIcon", shop.Transform, "shop", new Vector2(0f, 0.5f), new Vector2(90f, 8f), new Vector2(96f, 96f));
+        return screen.SceneObject;
+    }
+}

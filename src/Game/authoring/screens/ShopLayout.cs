@@ -1,0 +1,86 @@
+using Engine;
+using UI;
+using static Game.Authoring.UiKit;
+
+namespace Game.Authoring;
+
+/// <summary>The shop: a header with the coin balance and Close, and a grid of every skin on cards.</summary>
+public static class ShopLayout
+{
+    private const int Columns = 3;
+    private const int Rows = 4;
+
+    /// <summary>The card art (300 x 380) at a size that fits four rows on the canvas.</summary>
+    private static readonly Vector2 CardSize = new(284f, 360f);
+    private static readonly Vector2 CardSpacing = new(30f, 20f);
+    private static readonly Vector2 SkinSize = new(190f, 190f);
+    private static readonly Vector2 CardButtonSize = new(250f, 76f);
+    private const float CardButtonY = -122f;
+
+    /// <summary>The recipe of one card; the shop fills and names each instance after its skin.</summary>
+    public static readonly ObjectTemplate Card = new("ShopItem", BuildCard);
+
+    public static SceneObject Build(RectTransform canvas)
+    {
+        var screen = Screen<ShopActivity>("Shop", canvas, ActivityType.Shop);
+        var root = screen.Transform;
+        var backdrop = Stretched("ShopBackdrop", root).SceneObject.AddComponent<Image>();
+        backdrop.Sprite = Sprite("white");
+        backdrop.Color = MainLayout.Backdrop;
+
+        var header = Icon("ShopHeader", root, "header", Top, new Vector2(0f, -110f), new Vector2(760f, 170f));
+        header.PreserveAspect = false;
+        Text("ShopTitle", header.Transform, "Shop_Title", TitleFontSize, Center, new Vector2(0f, 10f), new Vector2(700f, 130f));
+        var close = RoundButton("ShopClose", root, "red", "close", TopRight, new Vector2(-80f, -110f), screen.OnCloseClick);
+        close.RectTransform().SizeDelta = new Vector2(140f, 140f);
+        screen.coinsText = Counter("ShopCoins", root, "coin", Top, new Vector2(-60f, -265f));
+
+        var gridSize = new Vector2(Columns * CardSize.X + (Columns - 1) * CardSpacing.X, Rows * CardSize.Y + (Rows - 1) * CardSpacing.Y);
+        var holder = Rect("ShopItems", root, Top, new Vector2(0f, -335f - gridSize.Y / 2f), gridSize);
+        var grid = holder.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = CardSize;
+        grid.Spacing = CardSpacing;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = Columns;
+        grid.ChildAlignment = UiAlignment.UpperCenter;
+        screen.skinItemTemplate = Card;
+        screen.skinItemsHolder = holder;
+        return screen.SceneObject;
+    }
+
+    private static SceneObject BuildCard()
+    {
+        var card = new RectTransform { SizeDelta = CardSize };
+        var item = new SceneObject("ShopItem", card).AddComponent<UIShopSkinItem>();
+        item.bgdImg = Image("ShopCard", card, "shop_card", Center, Vector2.Zero, CardSize);
+        item.bgdImg.RaycastTarget = false;
+        // The selected marker's frame lies under the picture; its check and caption sit where the buttons would.
+        item.selectedPanel = SelectedMarker(card);
+        item.skinImg = Icon("ShopSkin", card, "white", Center, new Vector2(0f, 46f), SkinSize);
+
+        var buy = MakeButton("ShopBuy", card, "button_green", Center, new Vector2(0f, CardButtonY), CardButtonSize, item.OnBuyClick, pressed: true);
+        Icon("ShopBuyCoin", buy.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(50f, 4f), new Vector2(56f, 56f));
+        item.costText = Label("ShopBuyCost", buy.Transform, "0", 48f, Center, new Vector2(30f, 4f), new Vector2(150f, 66f));
+        // The padlock belongs to the buy control, so it goes with it when the skin is bought.
+        Icon("ShopLock", buy.Transform, "lock", Center, new Vector2(95f, 255f), new Vector2(70f, 70f));
+        item.buyPanel = buy.SceneObject;
+
+        var select = MakeButton("ShopSelect", card, "button_blue", Center, new Vector2(0f, CardButtonY), CardButtonSize, item.OnSelectClick, pressed: true);
+        Text("ShopSelectText", select.Transform, "Shop_Select", 40f, Center, new Vector2(0f, 4f), CardButtonSize - new Vector2(30f, 16f));
+        item.soldPanel = select.SceneObject;
+
+        return item.SceneObject;
+    }
+
+    private static SceneObject SelectedMarker(RectTransform card)
+    {
+        var selected = Stretched("ShopSelected", card);
+        var frame = Icon("ShopSelectedFrame", selected, "shop_card_selected", Center, Vector2.Zero, CardSize);
+        frame.PreserveAspect = false;
+        Icon("ShopSelectedCheck", selected, "check", Center, new Vector2(-80f, CardButtonY), new Vector2(64f, 64f));
+        var caption = Text("ShopSelectedText", selected, "Shop_Selected", 36f, Center, new Vector2(30f, CardButtonY), new Vector2(180f, 66f));
+        caption.Color = GoldColor;
+        selected.SceneObject.SetActive(false);
+        return selected.SceneObject;
+    }
+}

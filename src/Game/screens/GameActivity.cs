@@ -1,0 +1,159 @@
+using System.Globalization;
+using Engine;
+using Game;
+using Sound;
+using Velmora.ADS;
+using Velmora.Audio;
+using Velmora.ServiceLocator;
+using Velmora.UI;
+
+namespace UI;
+
+/// <summary>The in-game HUD: coins, the level's star slots, the shield button with its count, and Pause.</summary>
+public class GameActivity : UIActivity,
+    IRequarible<IGameManager>, IRequarible<IAdsManager>, IRequarible<PurchasingManager>,
+    IRequarible<IAudioManager>, IRequarible<SoundSettings>
+{
+    public static readonly Color LitStar = new(1f, 1f, 1f, 1f);
+    public static readonly Color UnlitStar = new(0.5f, 0.5f, 0.5f, 1f);
+
+    public Label? coinText;
+    public Image[] stars = [];
+    public SceneObject? protectionAddIcon;
+    public Label? protectionText;
+
+    private readonly Action<int> onCoinsChanged;
+    private readonly Action<int> onStarsChanged;
+    private readonly Action<GameState> onStateChanged;
+    private readonly Action<int> onProtectionChanged;
+    private readonly Action<AdShowResult> onShieldVideo;
+    private IGameManager? gManager;
+    private IAdsManager? ads;
+    private PurchasingManager? purchasingManager;
+    private IAudioManager? sounds;
+    private SoundSettings? settings;
+
+    public GameActivity()
+    {
+        onCoinsChanged = coins => Write(coinText, coins);
+        onStarsChanged = OnStarsChanged;
+        onStateChanged = OnStateChanged;
+        onProtectionChanged = OnProtectionChanged;
+        onShieldVideo = OnShieldVideo;
+    }
+
+    public override void Back(UIEvent? onComplete) => OnPauseClick();
+
+    public override void OnPauseKey() => OnPauseClick();
+
+    public void OnPauseClick()
+    {
+        controller?.ShowAdd(ActivityType.Pause, false, null);
+        if (gManager is not null)
+        {
+            gManager.IsPaused.Value = true;
+        }
+    }
+
+    /// <summary>Uses a shield, or with none left offers a video that earns one (pressed again to use it).</summary>
+    public void OnProtectionClick()
+    {
+        if (purchasingManager is null)
+        {
+            return;
+        }
+        if (purchasingManager.ProtectionCount.Value > 0)
+        {
+            gManager?.Protect();
+        }
+        else
+        {
+            ads?.ShowRewardedVideo(onShieldVideo, null);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        this.SetupService(out gManager);
+        this.SetupService(out ads);
+        this.SetupService(out purchasingManager);
+        this.SetupService(out sounds);
+        this.SetupService(out settings);
+        if (purchasingManager is not null)
+        {
+            Write(coinText, purchasingManager.Coins.Value);
+            purchasingManager.Coins.OnValueChange += onCoinsChanged;
+            purchasingManager.ProtectionCount.OnValueChange += onProtectionChanged;
+            OnProtectionChanged(purchasingManager.ProtectionCount.Value);
+        }
+        if (gManager is not null)
+        {
+            gManager.Stars.OnValueChange += onStarsChanged;
+            gManager.State.OnValueChange += onStateChanged;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (purchasingManager is not null)
+        {
+            purchasingManager.Coins.OnValueChange -= onCoinsChanged;
+            purchasingManager.ProtectionCount.OnValueChange -= onProtectionChanged;
+        }
+        if (gManager is not null)
+        {
+            gManager.Stars.OnValueChange -= onStarsChanged;
+            gManager.State.OnValueChange -= onStateChanged;
+        }
+    }
+
+    private void OnStarsChanged(int starsCount)
+    {
+        for (var i = 0; i < stars.Length; i++)
+        {
+            stars[i].Color = i < starsCount ? LitStar : UnlitStar;
+        }
+        if (starsCount > 0 && settings is not null)
+        {
+            sounds?.PlayOneShot(settings.GetStarSound(starsCount));
+        }
+    }
+
+    /// <summary>
+    /// The level's hero has appeared: the HUD, hidden under the level-start popup, is pushed again so it
+    /// shows while the popup is still open.
+    /// </summary>
+    private void OnStateChanged(GameState state)
+    {
+        if (state == GameState.Start)
+        {
+            controller?.ShowAdd(ActivityType.Game, false, null);
+        }
+    }
+
+    private void OnProtectionChanged(int count)
+    {
+        protectionAddIcon?.SetActive(count <= 0);
+        if (protectionText is not null)
+        {
+            protectionText.SceneObject.SetActive(count > 0);
+            Write(protectionText, count);
+        }
+    }
+
+    private void OnShieldVideo(AdShowResult result)
+    {
+        if (result == AdShowResult.Finished && purchasingManager is not null)
+        {
+            purchasingManager.ProtectionCount.Value += 1;
+        }
+    }
+
+    private static void Write(Label? label, int value)
+    {
+        if (label is not null)
+        {
+            label.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Game;
+using Velmora.ServiceLocator;
+using Velmora.UI;
+
+namespace UI;
+
+/// <summary>Resume, Restart and Quit while the game stands still; the popup itself slides in real time.</summary>
+public class PauseActivity : UIPopupActivity, IRequarible<IGameManager>
+{
+    private IGameManager? gManager;
+
+    protected override void OnStart() => this.SetupService(out gManager);
+
+    public override void Back(UIEvent? onComplete) => OnResumeClick();
+
+    public override void OnPauseKey() => OnResumeClick();
+
+    /// <summary>Time starts again only when the popup has slid away.</summary>
+    public void OnResumeClick() =>
+        Hide(() =>
+        {
+            controller?.Hide(Name, true, null);
+            Unpause();
+        });
+
+    public void OnRestartClick() =>
+        controller?.Hide(Name, true, () =>
+        {
+            Unpause();
+            if (gManager is null)
+            {
+                return;
+            }
+            gManager.DestroyLevel();
+            gManager.StartLevel(gManager.Level.Value);
+        });
+
+    public void OnQuitClick() =>
+        Hide(() =>
+        {
+            Unpause();
+            gManager?.DestroyLevel();
+            controller?.ShowSingle(ActivityType.Main, null);
+        });
+
+    private void Unpause()
+    {
+        if (gManager is not null)
+        {
+            gManager.IsPaused.Value = false;
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using Engine;
+using Game;
+using Velmora.ServiceLocator;
+using Velmora.UI;
+
+namespace UI;
+
+/// <summary>
+/// Every skin with its picture and price: a locked one can be bought with coins, an owned one
+/// selected. Coins, ownership and the selection belong to the purchasing manager; the shop shows
+/// them and forwards the player's choices. The rows are built once, on the first frame.
+/// </summary>
+public class ShopActivity : UIActivity, IRequarible<PurchasingManager>
+{
+    /// <summary>Authored: the recipe of one row; its root carries a <see cref="UIShopSkinItem"/>.</summary>
+    public ObjectTemplate? skinItemTemplate;
+
+    /// <summary>Authored: where the rows go; its layout arranges them.</summary>
+    public RectTransform? skinItemsHolder;
+
+    /// <summary>Authored, optional: the coin balance.</summary>
+    public Label? coinsText;
+
+    private readonly Action<int> onCoinsChanged;
+    private PurchasingManager? purchasingManager;
+    private UIShopSkinItem[] items = [];
+
+    public ShopActivity() => onCoinsChanged = WriteCoins;
+
+    public override void Back(UIEvent? onComplete) => OnCloseClick();
+
+    public void OnCloseClick() => controller?.Hide(Name, true, null);
+
+    /// <summary>Not enough coins: nothing happens.</summary>
+    public void BuyItem(int index)
+    {
+        if (purchasingManager is null || !IsRow(index) || !purchasingManager.BuySkin((Skin)index))
+        {
+            return;
+        }
+        items[index].SetPurchased(true);
+        SelectItem(index);
+    }
+
+    /// <summary>A locked skin is ignored; the skin already selected is selected again.</summary>
+    public void SelectItem(int index)
+    {
+        if (purchasingManager is null || !IsRow(index) || !purchasingManager.GetSkinInfo((Skin)index).isPurchased)
+        {
+            return;
+        }
+        var current = (int)purchasingManager.SelectedSkin;
+        if (IsRow(current))
+        {
+            items[current].SetSelect(false);
+        }
+        items[index].SetSelect(true);
+        purchasingManager.SelectSkin((Skin)index);
+    }
+
+    protected override void OnStart()
+    {
+        this.SetupService(out purchasingManager);
+        if (purchasingManager is null)
+        {
+            return;
+        }
+        purchasingManager.Coins.OnValueChange += onCoinsChanged;
+        WriteCoins(purchasingManager.Coins.Value);
+        if (skinItemTemplate is null || skinItemsHolder is null)
+        {
+            Log.Warning($"Shop '{SceneObject.Name}' has no row template or holder; it lists no skins.");
+            return;
+        }
+        items = new UIShopSkinItem[purchasingManager.SkinsCount];
+        var selected = purchasingManager.SelectedSkin;
+        for (var s = 0; s < items.Length; s++)
+        {
+            var row = skinItemTemplate.Instantiate(skinItemsHolder).GetComponent<UIShopSkinItem>();
+            if (row is null)
+            {
+                Log.Error($"Shop: the row template '{skinItemTemplate.Name}' has no UIShopSkinItem; the shop lists no skins.");
+                items = [];
+                return;
+            }
+            row.Init(purchasingManager.GetSkinInfo((Skin)s), s, this);
+            row.SetSelect((Skin)s == selected);
+            items[s] = row;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (purchasingManager is not null)
+        {
+            purchasingManager.Coins.OnValueChange -= onCoinsChanged;
+        }
+    }
+
+    private bool IsRow(int index) => index >= 0 && index < items.Length;
+
+    private void WriteCoins(int coins)
+    {
+        if (coinsText is not null)
+        {
+            coinsText.Text = coins.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Engine;
+using Sound;
+using Velmora.ADS;
+using Velmora.Audio;
+using Velmora.ServiceLocator;
+using Velmora.UI;
+
+namespace UI;
+
+/// <summary>
+/// The device's Back key (Escape) as the screen manager's Back; the screen on top decides what it means.
+/// While an advertisement is showing, Back belongs to it: it closes a skippable one and is otherwise
+/// ignored, so the screens under the video never act on it (a revive popup would ask for a second video).
+/// </summary>
+public class UIBackClicker : Behaviour,
+    IRequarible<IUIManager<ActivityType>>, IRequarible<IAudioManager>, IRequarible<SoundSettings>, IRequarible<IAdOverlay>
+{
+    private IUIManager<ActivityType>? controller;
+    private IAudioManager? sounds;
+    private SoundSettings? settings;
+    private IAdOverlay? adOverlay;
+
+    /// <summary>While false the Back key is ignored; the tutorial holds it off during its lessons.</summary>
+    public bool IsEnable { get; set; } = true;
+
+    protected override void OnStart()
+    {
+        this.SetupService(out controller);
+        this.SetupService(out sounds);
+        this.SetupService(out settings);
+        this.SetupService(out adOverlay);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsEnable || !Input.GetKeyDown(Key.Escape))
+        {
+            return;
+        }
+        if (adOverlay is { IsShowing: true })
+        {
+            if (adOverlay.CanSkip)
+            {
+                adOverlay.Skip();
+            }
+            return;
+        }
+        if (settings is not null)
+        {
+            sounds?.PlayOneShot(settings.tapSound);
+        }
+        controller?.Back();
+    }
+}

@@ -1,0 +1,60 @@
+using Engine;
+using Velmora.Extensions;
+using Velmora.ServiceLocator;
+using Velmora.UI;
+
+namespace UI;
+
+/// <summary>
+/// Desktop keys for the main buttons. The event system's selected control is kept on the default button
+/// of the screen that owns the keyboard (the topmost popup in the stack, or the top screen when no popup
+/// is open), so Enter presses that button and never one the mouse pressed on a screen now hidden; Space
+/// does the same; P goes to the top screen (the HUD pauses, the pause popup resumes).
+/// </summary>
+public class UIKeyboardShortcuts : Behaviour, IRequarible<IUIManager<ActivityType>>
+{
+    private IUIManager<ActivityType>? controller;
+
+    protected override void OnStart() => this.SetupService(out controller);
+
+    protected override void OnUpdate()
+    {
+        if (controller is null)
+        {
+            return;
+        }
+        if (Input.GetKeyDown(Key.Space))
+        {
+            EventSystem.Current?.Selected?.GetComponent<Button>()?.Click();
+        }
+        if (Input.GetKeyDown(Key.P) && controller.UIStack.Peek() is UIActivity top)
+        {
+            top.OnPauseKey();
+        }
+    }
+
+    /// <summary>After this frame's screen changes, so Enter in the next frame finds the right button.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (controller is null || EventSystem.Current is not { } eventSystem || KeyboardOwner() is not { } owner)
+        {
+            return;
+        }
+        var open = owner is not UIPopupActivity popup || popup.IsOpen;
+        eventSystem.Selected = open && owner.defaultButton is { } button ? button.SceneObject : null;
+    }
+
+    private UIActivity? KeyboardOwner()
+    {
+        var stack = controller!.UIStack;
+        for (var i = stack.Count - 1; i >= 0; i--)
+        {
+            if (stack[i] is UIPopupActivity popup)
+            {
+                return popup;
+            }
+        }
+        // Screens of the framework kit (a message box) look after their own selection.
+        return stack.Peek() as UIActivity;
+    }
+}

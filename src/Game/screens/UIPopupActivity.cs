@@ -1,0 +1,68 @@
+using Engine;
+using Velmora.UI;
+
+namespace UI;
+
+/// <summary>
+/// A panel that slides in from above over a dimmed background and out downwards, in real time so it
+/// animates while the game is paused. A hidden popup stays active (its panel parked below the view),
+/// so it keeps hearing the state changes it subscribed to.
+/// </summary>
+public class UIPopupActivity : UIActivity
+{
+    public const float SlideSeconds = 0.5f;
+    public const float ParkedAboveY = 2500f;
+    public const float ParkedBelowY = -2500f;
+
+    /// <summary>Authored: the sliding panel, a child of the popup.</summary>
+    public RectTransform? panel;
+
+    /// <summary>Authored: the dimming background behind the panel.</summary>
+    public SceneObject? fader;
+
+    /// <summary>True from the start of a slide-in until the start of the next slide-out.</summary>
+    public bool IsOpen { get; private set; }
+
+    public override void Hide(UIEvent? onComplete)
+    {
+        IsOpen = false;
+        if (panel is null)
+        {
+            fader?.SetActive(false);
+            onComplete?.Invoke();
+            return;
+        }
+        Tweens.Kill(panel, true);
+        panel.AnchorPosYTo(ParkedBelowY, SlideSeconds)
+            .SetEase(Ease.InBack)
+            .SetUpdate(realTime: true)
+            .OnComplete(() =>
+            {
+                fader?.SetActive(false);
+                onComplete?.Invoke();
+            });
+    }
+
+    public override void Show(UIEvent? onComplete)
+    {
+        SceneObject.SetActive(true);
+        MoveToOrigin();
+        if (panel is null)
+        {
+            fader?.SetActive(true);
+            IsOpen = true;
+            onComplete?.Invoke();
+            return;
+        }
+        // Completing a running slide-out runs its own ending (fader off, its callback) first; the fader
+        // is switched on after that, or a popup reopened mid-slide would come in without its dimming.
+        Tweens.Kill(panel, true);
+        fader?.SetActive(true);
+        IsOpen = true;
+        panel.AnchoredPosition = new Vector2(0f, ParkedAboveY);
+        panel.AnchorPosYTo(0f, SlideSeconds)
+            .SetEase(Ease.OutBack)
+            .SetUpdate(realTime: true)
+            .OnComplete(() => onComplete?.Invoke());
+    }
+}

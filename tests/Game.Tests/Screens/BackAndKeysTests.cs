@@ -1,0 +1,129 @@
+using Engine;
+using UI;
+using static UI.ActivityType;
+
+namespace Game.Tests.Screens;
+
+/// <summary>Escape is Back on every screen of the frame; Enter and Space press the level-start Play; P pauses.</summary>
+public class BackAndKeysTests
+{
+    // The HUD: the bare name Game would read as the namespace.
+    private const ActivityType Hud = ActivityType.Game;
+
+    [Fact]
+    public void Back_on_the_main_screen_quits_with_a_click_sound()
+    {
+        using var flow = new ScreenFlowFixture();
+
+        flow.Press(Key.Escape);
+
+        Assert.True(flow.Host.Runtime.Application.QuitRequested);
+        Assert.Contains(flow.Host.Audio.Sounds, sound => sound.Clip == "tap");
+    }
+
+    [Fact]
+    public void Back_while_loading_is_ignored()
+    {
+        using var flow = new ScreenFlowFixture();
+        flow.Click("MainPlay");
+
+        flow.Press(Key.Escape);
+
+        Assert.Equal([Main, Loading], flow.Stack);
+        Assert.False(flow.Host.Runtime.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void Back_on_the_level_start_popup_is_Play()
+    {
+        using var flow = new ScreenFlowFixture();
+        flow.Manager.StartLevel(ScreenFlowFixture.LevelWithoutHero);
+        Assert.True(flow.Host.RunUntil(() => flow.Stack.SequenceEqual([Hud, LevelStart])));
+        flow.Settle();
+
+        flow.Press(Key.Escape);
+        Assert.Equal([Hud], flow.Stack);
+        flow.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+
+        Assert.Equal(GameState.Playing, flow.Manager.State.Value);
+    }
+
+    [Fact]
+    public void Back_in_play_pauses_and_Back_on_the_pause_popup_resumes_without_opening_a_second_one()
+    {
+        using var flow = new ScreenFlowFixture();
+        flow.PlayFirstLevel();
+
+        flow.Press(Key.Escape);
+        Assert.Equal([Hud, Hud, Pause], flow.Stack);
+        Assert.True(flow.Manager.IsPaused.Value);
+        flow.Press(Key.Escape);
+        flow.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+
+        Assert.Equal([Hud, Hud], flow.Stack);
+        Assert.False(flow.Manager.IsPaused.Value);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_and_Space_press_Play_on_the_level_start_popup_even_with_the_hud_on_top(Key key)
+    {
+        using var flow = new ScreenFlowFixture();
+        flow.OpenLevelFromMain();
+        flow.Settle();
+        Assert.Equal([Hud, LevelStart, Hud], flow.Stack);
+
+        flow.Press(key);
+        flow.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+
+        Assert.Equal([Hud, Hud], flow.Stack);
+        Assert.Equal(GameState.Playing, flow.Manager.State.Value);
+    }
+
+    [Fact]
+    public void Enter_presses_nothing_once_the_popup_it_belonged_to_is_gone()
+    {
+        using var flow = new ScreenFlowFixture();
+        flow.PlayFirstLevel();
+        flow.Click("GamePause");
+        flow.Host.Advance(UIPopupActivity.SlideSeconds);
+        flow.Click("PauseResume");
+        flow.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+
+        flow.Press(Key.Enter);
+        flow.Press(Key.Space);
+
+        Assert.Equal([Hud, Hud], flow.Stack);
+        Assert.Equal(GameState.Playing, flow.Manager.State.Value);
+        Assert.Equal(1f, Time.Scale);
+    }
+
+    [Fact]
+    public void P_pauses_and_P_again_resumes()
+    {
+        using var flow = new ScreenFlowFixture();
+        flow.PlayFirstLevel();
+
+        flow.Press(Key.P);
+        Assert.Equal([Hud, Hud, Pause], flow.Stack);
+        flow.Host.Advance(UIPopupActivity.SlideSeconds);
+        flow.Press(Key.P);
+        flow.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+
+        Assert.Equal([Hud, Hud], flow.Stack);
+        Assert.False(flow.Manager.IsPaused.Value);
+    }
+
+    [Fact]
+    public void A_switched_off_back_key_is_ignored()
+    {
+        using var flow = new ScreenFlowFixture();
+        Scenes.FindFirst<UIBackClicker>()!.IsEnable = false;
+
+        flow.Press(Key.Escape);
+
+        Assert.False(flow.Host.Runtime.Application.QuitRequested);
+        Assert.DoesNotContain(flow.Host.Audio.Sounds, sound => sound.Clip == "tap");
+    }
+}

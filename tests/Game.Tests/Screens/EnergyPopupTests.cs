@@ -1,0 +1,51 @@
+namespace Game.Tests.Screens;
+
+/// <summary>The energy popup opened from the main screen: the video worth one point, the countdown, Back.</summary>
+public class EnergyPopupTests
+{
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(4, true)]
+    public void A_finished_video_adds_one_point_half_a_second_later_with_the_plus_one(int energy, bool fullAfter)
+    {
+        using var flow = new PopupFlow();
+        flow.SetEnergy(energy);
+        flow.Press("MainHeart");
+        flow.Host.Advance(PopupFlow.Slide);
+        Assert.Equal("Main, Energy", flow.Stack);
+        Assert.Matches(@"^\d\d:\d\d$", flow.LabelOf("EnergyTimer").Text);
+
+        flow.Press("EnergyAdd");
+        flow.WatchVideo();
+        Assert.Equal(energy, flow.Energy.Energy);
+        flow.Host.Advance(0.6f);
+
+        Assert.Equal(energy + 1, flow.Energy.Energy);
+        Assert.Equal((energy + 1).ToString(), flow.LabelOf("EnergyValue").Text);
+        // Reaching the maximum shows FULL at once; below it the countdown stays until the next tick.
+        Assert.Equal(fullAfter, flow.LabelOf("EnergyTimer").Text == "FULL");
+        Assert.Single(flow.Host.Audio.Sounds, sound => sound.Clip == "victory");
+    }
+
+    [Fact]
+    public void Without_a_video_nothing_changes_and_back_leaves_the_main_screen_as_it_was()
+    {
+        using var flow = new PopupFlow(videosAvailable: false);
+        flow.SetEnergy(0);
+        // Play without energy opens the popup instead of a level.
+        flow.Press("MainPlay");
+        flow.Host.Advance(PopupFlow.Slide);
+        Assert.Equal("Main, Energy", flow.Stack);
+
+        flow.Press("EnergyAdd");
+        flow.Host.Step();
+        Assert.True(flow.IsShown("EnergyFader"));
+        Assert.Equal(0, flow.Energy.Energy);
+
+        flow.Back();
+        flow.Host.Advance(PopupFlow.Slide);
+        Assert.Equal("Main", flow.Stack);
+        Assert.False(flow.IsShown("EnergyFader"));
+        Assert.False(flow.Host.Runtime.SceneManager.IsLoaded("Level001"));
+    }
+}

@@ -1,0 +1,100 @@
+using Engine;
+using UI;
+
+namespace Game.Tests.Screens;
+
+/// <summary>Winning a level: the popup, its star flights, and where Continue and Quit lead.</summary>
+public class LevelCompleteFlowTests
+{
+    private static Image Star(PopupFlow flow, int slot) =>
+        flow.Host.Runtime.SceneManager.FindObject($"LevelCompleteStar{slot}")!.GetComponent<Image>()!;
+
+    /// <summary>The star sounds since the popup opened (the HUD plays its own when the stars are counted).</summary>
+    private static string[] StarSounds(PopupFlow flow, int from) =>
+        flow.Host.Audio.Sounds.Skip(from).Select(sound => sound.Clip).Where(clip => clip.StartsWith("star", StringComparison.Ordinal)).ToArray();
+
+    [Fact]
+    public void A_win_opens_the_popup_over_the_hud_and_flies_the_collected_stars_in_one_after_another()
+    {
+        using var flow = new PopupFlow();
+        flow.PlayLevel(2);
+
+        flow.Win(stars: 2);
+        var opened = flow.Host.Audio.Sounds.Count;
+
+        Assert.Equal("Game, Game, LevelComplete", flow.Stack);
+        Assert.Equal("Level 2 Complete!", flow.LabelOf("LevelCompleteTitle").Text);
+        // The first star has landed before the second, which starts later.
+        flow.Host.Advance(0.5f);
+        Assert.Equal(["star1"], StarSounds(flow, opened));
+        flow.Host.Advance(0.5f);
+        Assert.Equal(["star1", "star2"], StarSounds(flow, opened));
+        Assert.Equal(Color.White, Star(flow, 0).Color);
+        Assert.Equal(Color.White, Star(flow, 1).Color);
+        Assert.NotEqual(Color.White, Star(flow, 2).Color);
+        Assert.True(flow.IsShown("LevelCompleteStarFx1"));
+        Assert.False(flow.IsShown("LevelCompleteStarFx2"));
+    }
+
+    [Fact]
+    public void Continue_opens_the_next_level_and_then_asks_for_an_interstitial()
+    {
+        using var flow = new PopupFlow();
+        flow.AdsSettings.InterstitialEvery = 1;
+        flow.PlayLevel(1);
+        flow.Win(stars: 3);
+        flow.Host.Log.Clear();
+
+        flow.Press("LevelCompleteContinue");
+        flow.Host.Advance(PopupFlow.Slide);
+
+        Assert.Equal(2, flow.Game.Level.Value);
+        Assert.Equal(2, flow.Game.LastOpenedLevel.Value);
+        Assert.EndsWith("Loading", flow.Stack);
+        Assert.True(flow.Host.Log.Contains(LogLevel.Info, "Interstitial requested."));
+        // The interstitial is drawn, and it cannot be closed early.
+        Assert.True(flow.Host.RunUntil(() => flow.AdsSdk.IsShowing, 120));
+        Assert.True(flow.IsShown("AdOverlay"));
+        Assert.False(flow.IsShown("AdOverlayClose"));
+        Assert.True(flow.Host.RunUntil(() => !flow.IsShown("AdOverlay")));
+    }
+
+    [Fact]
+    public void Quit_returns_to_the_main_screen_one_level_further_and_lands_the_stars_still_flying()
+    {
+        using var flow = new PopupFlow();
+        flow.PlayLevel(1);
+        flow.Win(stars: 3);
+        var opened = flow.Host.Audio.Sounds.Count;
+
+        // Escape twice: the second press finds the popup already leaving and changes nothing.
+        flow.Back();
+        flow.Back();
+
+        Assert.Equal(["star1", "star2", "star3"], StarSounds(flow, opened));
+        Assert.Equal(Color.White, Star(flow, 2).Color);
+        flow.Host.Advance(PopupFlow.Slide);
+        Assert.Equal("Main", flow.Stack);
+        Assert.Equal(2, flow.Game.LastOpenedLevel.Value);
+        Assert.Equal("2", flow.LabelOf("MainLevelText").Text);
+        Assert.False(flow.Host.Runtime.SceneManager.IsLoaded("Level001"));
+    }
+
+    [Fact]
+    public void Continue_after_the_last_level_returns_to_the_main_screen_at_that_level()
+    {
+        using var flow = new PopupFlow();
+        flow.GameData.maxLevel = 3;
+        flow.PlayLevel(3);
+        flow.Win(stars: 1);
+
+        flow.Press("LevelCompleteContinue");
+        flow.Host.Advance(PopupFlow.Slide);
+
+        Assert.Equal("Main", flow.Stack);
+        Assert.Equal(3, flow.Game.LastOpenedLevel.Value);
+        Assert.Equal(GameState.None, flow.Game.State.Value);
+        Assert.False(flow.Host.Runtime.SceneManager.IsLoaded("Level003"));
+        Assert.False(flow.Host.Runtime.SceneManager.IsLoaded("Level004"));
+    }
+}
