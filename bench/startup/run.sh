@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
-# Start-up to the first drawn frame: the demo scene of the game's host against an empty MonoGame
-# window, alternating runs in the same session so both see the same machine state. Prints the
-# median of each and their ratio. Usage: bench/startup/run.sh [runs]   (default 7)
+# Start-up to the first drawn frame: the host's demo scene and the game's first level against an
+# empty MonoGame window, alternating runs in the same session so all three see the same machine
+# state. Prints the median of each and their ratios to the empty window.
+# Usage: bench/startup/run.sh [runs]   (default 7)
+# For where the time goes, run the game itself with --timings: it logs each start-up phase.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 runs="${1:-7}"
@@ -16,17 +18,24 @@ trap 'rm -rf "$data"' EXIT
 
 first_frame_ms() { "$@" 2>&1 | sed -n 's/.*First frame drawn \([0-9]*\) ms.*/\1/p' | head -1; }
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+demo_run() { first_frame_ms dotnet "$game" --demo --mute --frames 1 --data-dir "$data/demo-data"; }
+game_run() { first_frame_ms dotnet "$game" --level 1 --mute --frames 1 --data-dir "$data/game-data"; }
+empty_run() { first_frame_ms dotnet "$empty"; }
 
-: >"$data/game" && : >"$data/empty"
-# One untimed run of each warms the disk cache.
-first_frame_ms dotnet "$game" --demo --mute --frames 1 --data-dir "$data/d" >/dev/null
-first_frame_ms dotnet "$empty" >/dev/null
+: >"$data/demo" && : >"$data/game" && : >"$data/empty"
+# One untimed run of each warms the disk cache (and, as a player's first start does, leaves the JIT profile behind).
+demo_run >/dev/null
+game_run >/dev/null
+empty_run >/dev/null
 for _ in $(seq "$runs"); do
-    first_frame_ms dotnet "$game" --demo --mute --frames 1 --data-dir "$data/d" >>"$data/game"
-    first_frame_ms dotnet "$empty" >>"$data/empty"
+    demo_run >>"$data/demo"
+    game_run >>"$data/game"
+    empty_run >>"$data/empty"
 done
+demo_ms="$(median <"$data/demo")"
 game_ms="$(median <"$data/game")"
 empty_ms="$(median <"$data/empty")"
-echo "demo scene:   median ${game_ms} ms to the first frame ($(tr '\n' ' ' <"$data/game"))"
+echo "demo scene:   median ${demo_ms} ms to the first frame ($(tr '\n' ' ' <"$data/demo"))"
+echo "game level 1: median ${game_ms} ms to the first frame ($(tr '\n' ' ' <"$data/game"))"
 echo "empty window: median ${empty_ms} ms to the first frame ($(tr '\n' ' ' <"$data/empty"))"
-awk -v g="$game_ms" -v e="$empty_ms" 'BEGIN { printf "ratio demo / empty: %.2f\n", g / e }'
+awk -v d="$demo_ms" -v g="$game_ms" -v e="$empty_ms" 'BEGIN { printf "ratio demo / empty: %.2f\nratio game / empty: %.2f\n", d / e, g / e }'

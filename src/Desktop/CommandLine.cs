@@ -18,6 +18,7 @@ public static class CommandLine
           --frames N            render N frames, then exit
           --screenshot FILE     with --frames: write the last frame to FILE as PNG
           --demo                run the host's demo scene
+          --timings             log where the start-up time goes
           --help                show this text
         """;
 
@@ -73,6 +74,9 @@ public static class CommandLine
                     break;
                 case "--demo":
                     options = options with { Demo = true };
+                    break;
+                case "--timings":
+                    options = options with { Timings = true };
                     break;
                 default:
                     error = $"unknown option '{arg}'";

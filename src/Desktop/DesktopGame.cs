@@ -19,6 +19,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private readonly HostOptions options;
     private readonly IGameEntry entry;
+    private readonly StartupTimings timings;
     private readonly GraphicsDeviceManager graphics;
     private readonly EngineRuntime runtime;
     private readonly IDisposable runtimeScope;
@@ -34,10 +35,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int framesDrawn;
     private int appliedFrameRate;
 
-    public DesktopGame(HostOptions options, IGameEntry entry)
+    public DesktopGame(HostOptions options, IGameEntry entry, StartupTimings timings)
     {
         this.options = options;
         this.entry = entry;
+        this.timings = timings;
+        timings.Mark("window");
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
@@ -58,6 +61,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         // The smoke mode renders as fast as it can; play follows the target frame rate and vsync.
         IsFixedTimeStep = options.Frames is null;
+        timings.Mark("engine");
     }
 
     /// <summary>False when a requested screenshot could not be written.</summary>
@@ -68,16 +72,23 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        timings.Mark("device");
         WindowIcon.TrySet(Window.Handle, Path.Combine(runtime.Resources.ContentRoot, "sprites", "icon.png"), runtime.Log);
+        timings.Mark("icon");
         atlas = new TextureAtlas(GraphicsDevice, runtime.Log);
         world = new WorldRenderer(GraphicsDevice, atlas);
+        timings.Mark("world renderer");
         fonts = new FontLibrary(Path.Combine(runtime.Resources.ContentRoot, "fonts"), runtime.Log);
+        timings.Mark("fonts");
         ui = new UiRenderer(new UiBatch(GraphicsDevice), atlas, fonts);
         capture = new FrameCapture(GraphicsDevice);
+        timings.Mark("ui renderer");
         audio = options.Mute ? new SilentAudioBackend() : MonoGameAudioBackend.Open(runtime.Log);
         runtime.Audio.Backend = audio;
+        timings.Mark("audio");
         UpdateView();
         entry.Start(runtime, new GameLaunchOptions { Level = options.Level });
+        timings.Mark("scene");
         clock.Start();
     }
 
@@ -103,6 +114,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         UpdateView();
         runtime.Tick(delta);
         framesDrawn++;
+        if (framesDrawn == 1)
+        {
+            timings.Mark("first tick");
+        }
         var lastSmokeFrame = framesDrawn >= options.Frames;
         string? screenshot = null;
         if (lastSmokeFrame && options.ScreenshotPath is not null)
@@ -124,8 +139,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
         if (framesDrawn == 1)
         {
-            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            runtime.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after the process started.");
+            timings.Mark("first draw");
+            runtime.Log.Info($"First frame drawn {StartupTimings.SinceProcessStart():F0} ms after the process started.");
+            if (options.Timings)
+            {
+                timings.Report(runtime.Log);
+            }
         }
         if (lastSmokeFrame)
         {

@@ -24,4 +24,7 @@ public sealed record HostOptions
     public string? ScreenshotPath { get; init; }
 
     public bool Demo { get; init; }
+
+    /// <summary>Log the start-up's breakdown by phase with the first frame.</summary>
+    public bool Timings { get; init; }
 }

@@ -3,6 +3,8 @@ using Desktop.Demo;
 using Engine;
 using Game.Authoring;
 
+var timings = new StartupTimings();
+timings.Mark("runtime");
 var parsed = CommandLine.Parse(args);
 if (parsed.HelpRequested)
 {
@@ -16,7 +18,9 @@ if (parsed.Options is not { } options)
     return CommandLine.UsageExitCode;
 }
 
+options = options with { DataFolder = options.DataFolder ?? ApplicationState.DefaultDataFolder("MazeGlide", "MAZEGLIDE_DATA_DIR") };
+JitProfile.Start(options.DataFolder);
 IGameEntry entry = options.Demo ? new DemoEntry() : new GameEntry();
-using var game = new DesktopGame(options, entry);
+using var game = new DesktopGame(options, entry, timings);
 game.Run();
 return game.Succeeded ? 0 : 1;

@@ -13,7 +13,11 @@ public sealed class ResourceStore(string contentRoot, DebugLog log)
 
     public string ContentRoot { get; } = Path.GetFullPath(contentRoot);
 
-    /// <summary>Teaches the store to read one kind of asset (sprites, sounds) from files with these extensions.</summary>
+    /// <summary>
+    /// Teaches the store to read one kind of asset (sprites, sounds) from files with these extensions.
+    /// <paramref name="load"/> may run on worker threads (a folder's files are read side by side), so
+    /// it must depend on nothing but the file it is given.
+    /// </summary>
     public void RegisterLoader<T>(IReadOnlyList<string> extensions, Func<string, string, T?> load) where T : class =>
         loaders[typeof(T)] = new AssetLoader(extensions, (path, name) => load(path, name));
 
@@ -52,7 +56,11 @@ public sealed class ResourceStore(string contentRoot, DebugLog log)
         return LoadCached<T>(loader, path);
     }
 
-    /// <summary>Every asset of a kind in a folder (not its subfolders), ordered by file name.</summary>
+    /// <summary>
+    /// Every asset of a kind in a folder (not its subfolders), ordered by file name. The files not yet
+    /// cached are read side by side (a folder of sounds is most of a start-up's reading); what they
+    /// give is logged and cached in name order, as if they had been read one by one.
+    /// </summary>
     public IReadOnlyList<T> LoadAll<T>(string folder) where T : class
     {
         var results = new List<T>();
@@ -67,16 +75,23 @@ public sealed class ResourceStore(string contentRoot, DebugLog log)
             log.Warning($"Asset folder '{folder}' is missing.");
             return results;
         }
-        var files = Directory.GetFiles(directory);
+        var files = Array.FindAll(Directory.GetFiles(directory), file => HasExtension(file, loader.Extensions));
         Array.Sort(files, StringComparer.Ordinal);
-        foreach (var file in files)
+        var outcomes = new AssetReadOutcome[files.Length];
+        Parallel.For(0, files.Length, i =>
         {
-            if (!HasExtension(file, loader.Extensions))
+            if (!cache.ContainsKey((typeof(T), files[i])))
             {
-                continue;
+                outcomes[i] = Read(loader, files[i]);
             }
-            var asset = LoadCached<T>(loader, file);
-            if (asset is not null)
+        });
+        for (var i = 0; i < files.Length; i++)
+        {
+            if (cache.TryGetValue((typeof(T), files[i]), out var cached))
+            {
+                results.Add((T)cached);
+            }
+            else if (Admit<T>(files[i], outcomes[i]) is { } asset)
             {
                 results.Add(asset);
             }
@@ -108,28 +123,37 @@ public sealed class ResourceStore(string contentRoot, DebugLog log)
         return null;
     }
 
-    private T? LoadCached<T>(AssetLoader loader, string path) where T : class
+    private T? LoadCached<T>(AssetLoader loader, string path) where T : class =>
+        cache.TryGetValue((typeof(T), path), out var cached) ? (T)cached : Admit<T>(path, Read(loader, path));
+
+    /// <summary>Reads one file; touches nothing shared, so folder loads run it on worker threads.</summary>
+    private static AssetReadOutcome Read(AssetLoader loader, string path)
     {
-        if (cache.TryGetValue((typeof(T), path), out var cached))
-        {
-            return (T)cached;
-        }
         try
         {
-            var asset = (T?)loader.Load(path, Path.GetFileNameWithoutExtension(path));
-            if (asset is null)
-            {
-                log.Warning($"Asset file {RelativeName(path)} could not be read as {typeof(T).Name}.");
-                return null;
-            }
-            cache[(typeof(T), path)] = asset;
-            return asset;
+            return new AssetReadOutcome(loader.Load(path, Path.GetFileNameWithoutExtension(path)), null);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or ArgumentException or NotSupportedException or EndOfStreamException)
+        {
+            return new AssetReadOutcome(null, error);
+        }
+    }
+
+    /// <summary>Logs what reading a file gave and caches the asset it gave, on the store's own thread.</summary>
+    private T? Admit<T>(string path, AssetReadOutcome outcome) where T : class
+    {
+        if (outcome.Error is { } error)
         {
             log.Error($"Asset file {RelativeName(path)} is damaged: {error.Message}");
             return null;
         }
+        if (outcome.Asset is not T asset)
+        {
+            log.Warning($"Asset file {RelativeName(path)} could not be read as {typeof(T).Name}.");
+            return null;
+        }
+        cache[(typeof(T), path)] = asset;
+        return asset;
     }
 
     private string? SafePath(string name)

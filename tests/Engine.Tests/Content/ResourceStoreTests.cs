@@ -49,4 +49,24 @@ public class ResourceStoreTests : IDisposable
         Assert.Equal(["a:ay", "b:bee"], store.LoadAll<string>("Sounds"));
         Assert.Single(captured.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains("broken"));
     }
+
+    [Fact]
+    public void Load_all_read_side_by_side_keeps_name_order_and_reuses_what_is_cached()
+    {
+        var many = Path.Combine(root, "content", "Many");
+        Directory.CreateDirectory(many);
+        var names = Enumerable.Range(0, 40).Select(i => $"s{i:D2}").ToArray();
+        foreach (var name in names)
+        {
+            File.WriteAllText(Path.Combine(many, name + ".snd"), name);
+        }
+        var early = store.Load<string>("Many/s17");
+
+        var all = store.LoadAll<string>("Many");
+
+        Assert.Equal(names.Select(name => name + ":" + name), all);
+        Assert.Same(early, all[17]);
+        Assert.Same(all[3], store.Load<string>("Many/s03"));
+        Assert.Empty(captured.Entries);
+    }
 }

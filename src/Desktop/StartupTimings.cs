@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Engine;
+
+namespace Desktop;
+
+/// <summary>
+/// Where the time to the first frame goes: each phase's end is noted against the process start,
+/// and with <c>--timings</c> the whole breakdown is logged once the first frame is on the screen.
+/// Noting a phase costs a clock read, so the marks stay in the code whether or not they are shown.
+/// </summary>
+public sealed class StartupTimings
+{
+    private readonly List<(string Phase, DateTime At)> marks = new();
+
+    /// <summary>Notes that a phase of the start-up has just ended.</summary>
+    public void Mark(string phase) => marks.Add((phase, DateTime.UtcNow));
+
+    /// <summary>Milliseconds from the process start to now.</summary>
+    public static double SinceProcessStart() => (DateTime.UtcNow - ProcessStart()).TotalMilliseconds;
+
+    /// <summary>One log line: each phase with its own length and the time since the process started.</summary>
+    public void Report(DebugLog log)
+    {
+        var start = ProcessStart();
+        var text = new StringBuilder("Start-up timings (ms, phase +length @since start):");
+        var previous = start;
+        foreach (var (phase, at) in marks)
+        {
+            text.Append(CultureInfo.InvariantCulture, $" {phase} +{(at - previous).TotalMilliseconds:F0} @{(at - start).TotalMilliseconds:F0};");
+            previous = at;
+        }
+        log.Info(text.ToString().TrimEnd(';'));
+    }
+
+    private static DateTime ProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.StartTime.ToUniversalTime();
+    }
+}
