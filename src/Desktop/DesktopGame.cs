@@ -52,7 +52,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         };
         runtime = new EngineRuntime(new RuntimeOptions
         {
-            DataFolder = options.DataFolder ?? ApplicationState.DefaultDataFolder("MazeGlide", "MAZEGLIDE_DATA_DIR"),
+            DataFolder = options.DataFolder ?? throw new ArgumentException("The data folder is settled before the window opens.", nameof(options)),
             Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks,
         });
         runtimeScope = runtime.MakeCurrent();
