@@ -37,7 +37,7 @@ public static class MainScene
 
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         var camera = BuildCamera();
-        BuildSwipeArea(camera);
+        locator.tap = BuildSwipeArea(camera);
         BuildCanvas();
     }
 
@@ -52,7 +52,7 @@ public static class MainScene
         return camera;
     }
 
-    private static void BuildSwipeArea(Camera camera)
+    private static SwipeCatcher BuildSwipeArea(Camera camera)
     {
         var canvasObject = new SceneObject("SwipeCanvas", new RectTransform());
         canvasObject.AddComponent<Canvas>().SortOrder = SwipeCanvasOrder;
@@ -62,7 +62,9 @@ public static class MainScene
         rect.StretchToParent();
         // Invisible but hit: the area takes every touch that no screen in front of it takes.
         area.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
-        area.AddComponent<SwipeCatcher>().mainCamera = camera;
+        var catcher = area.AddComponent<SwipeCatcher>();
+        catcher.mainCamera = camera;
+        return catcher;
     }
 
     private static void BuildCanvas()

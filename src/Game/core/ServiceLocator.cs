@@ -22,6 +22,9 @@ namespace ServiceLocator;
 /// </summary>
 public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<ServiceLocator>
 {
+    /// <summary>Authored: the main scene's swipe catcher, handed to the player and the tutorial.</summary>
+    public SwipeCatcher? tap;
+
     /// <summary>Authored: the timer on this object.</summary>
     public Timer? timer;
 
@@ -93,6 +96,10 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
         RegisterService(analytics);
         RegisterService<IAdsManager>(ads);
         RegisterService<IPool<PoolableAudioSource>>(audioSources);
+        if (tap is not null)
+        {
+            RegisterService(tap);
+        }
         RegisterService(gameData);
         RegisterService(soundSettings);
         RegisterService(energy);

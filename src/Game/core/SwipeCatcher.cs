@@ -64,9 +64,6 @@ public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, 
         _ => Dirrection.Right,
     };
 
-    /// <summary>The composition root hands the catcher to the player and the tutorial.</summary>
-    protected override void OnCreate() => ServiceLocator.ServiceLocator.Instance.RegisterService(this);
-
     protected override void OnStart()
     {
         this.SetupService(out gManager);
