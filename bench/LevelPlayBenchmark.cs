@@ -7,7 +7,7 @@ using Game.Authoring.Levels;
 namespace Bench;
 
 /// <summary>
-/// The game's own costs on the largest shipped level: starting it (reading the file, building every
+/// The game's own costs on the largest shipped level: loading it (reading the file, building every
 /// object, its first frame) and one frame of play with the hero sliding from wall to wall.
 /// </summary>
 [MemoryDiagnoser]
@@ -31,19 +31,29 @@ public class LevelPlayBenchmark
         Scenes.Load(MainScene.Name);
         host.Step();
         game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()!;
-        StartLevel();
+        // The way a player gets there: through the loading overlay to the start popup, then Play.
+        game.StartLevel(largestLevel);
+        host.RunUntil(() => game.State.Value == GameState.Start);
+        host.Advance(2f);
+        if (!host.ClickButton("LevelStartPlay"))
+        {
+            throw new InvalidOperationException("the level-start popup did not take the click");
+        }
+        host.Advance(1f);
     }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    /// <summary>Also unloads the previous copy of the level, at the end of the frame, as a restart would.</summary>
+    /// <summary>Unloads the running copy of the level, as a restart would, then loads it again up to its first frame.</summary>
     [Benchmark]
-    public void StartLevel()
+    public void LoadLevel()
     {
-        game.StartLevel(largestLevel);
+        var scene = GameManager.LevelSceneName(largestLevel);
+        Scenes.UnloadAsync(scene);
         host.Step();
-        game.State.Value = GameState.Playing;
+        Scenes.Load(scene);
+        host.Step();
     }
 
     [Benchmark]
