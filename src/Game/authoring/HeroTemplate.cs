@@ -62,37 +62,34 @@ public static class HeroTemplate
         return shield;
     }
 
-    private static ParticleBurst Dust(SceneObject hero)
-    {
-        var dust = Child(hero, "Dust").AddComponent<ParticleBurst>();
-        dust.Sprite = Resources.Load<Sprite>("sprites/world/particle_dust");
-        dust.BurstCount = 12;
-        dust.Lifetime = 0.35f;
-        dust.MinSpeed = 1f;
-        dust.MaxSpeed = 2.5f;
-        dust.StartSize = 0.3f;
-        dust.EndSize = 0.05f;
-        dust.StartColor = new Color(0.9f, 0.88f, 0.8f, 0.8f);
-        dust.EndColor = new Color(0.9f, 0.88f, 0.8f, 0f);
-        dust.SortingOrder = SortingOrder - 2;
-        return dust;
-    }
+    private static ParticleBurst Dust(SceneObject hero) =>
+        Burst(hero, "Dust", "particle_dust", count: 12, lifetime: 0.35f, minSpeed: 1f, maxSpeed: 2.5f, startSize: 0.3f,
+            new Color(0.9f, 0.88f, 0.8f, 0.8f), new Color(0.9f, 0.88f, 0.8f, 0f), SortingOrder - 2);
 
     private static ParticleBurst DeathBurst(SceneObject hero)
     {
-        var burst = Child(hero, "DeathBurst").AddComponent<ParticleBurst>();
-        burst.Sprite = Resources.Load<Sprite>("sprites/world/particle_spark");
-        burst.BurstCount = 36;
-        burst.Lifetime = 0.9f;
-        burst.MinSpeed = 2f;
-        burst.MaxSpeed = 5f;
-        burst.StartSize = 0.35f;
-        burst.EndSize = 0.05f;
-        burst.StartColor = new Color(1f, 0.45f, 0.25f);
-        burst.EndColor = new Color(0.8f, 0.1f, 0.1f, 0f);
+        var burst = Burst(hero, "DeathBurst", "particle_spark", count: 36, lifetime: 0.9f, minSpeed: 2f, maxSpeed: 5f, startSize: 0.35f,
+            new Color(1f, 0.45f, 0.25f), new Color(0.8f, 0.1f, 0.1f, 0f), SortingOrder + 2);
         // The death plays on through a pause, like the shake that ends it.
         burst.UnscaledTime = true;
-        burst.SortingOrder = SortingOrder + 2;
+        return burst;
+    }
+
+    /// <summary>Both of the hero's effects shrink their particles to the same small speck.</summary>
+    private static ParticleBurst Burst(SceneObject hero, string name, string sprite, int count, float lifetime,
+        float minSpeed, float maxSpeed, float startSize, Color startColor, Color endColor, int sortingOrder)
+    {
+        var burst = Child(hero, name).AddComponent<ParticleBurst>();
+        burst.Sprite = Resources.Load<Sprite>($"sprites/world/{sprite}");
+        burst.BurstCount = count;
+        burst.Lifetime = lifetime;
+        burst.MinSpeed = minSpeed;
+        burst.MaxSpeed = maxSpeed;
+        burst.StartSize = startSize;
+        burst.EndSize = 0.05f;
+        burst.StartColor = startColor;
+        burst.EndColor = endColor;
+        burst.SortingOrder = sortingOrder;
         return burst;
     }
 

@@ -1,5 +1,5 @@
 using Engine;
-using Velmora.ServiceLocator;
+using Velmora;
 
 namespace Game;
 
@@ -7,34 +7,13 @@ namespace Game;
 /// A trigger that hurts the hero on contact. It is armed exactly while the game is Playing, from the
 /// first state change after its first frame: until then the authored collider state holds.
 /// </summary>
-public class KillerBehaviour : Enemy, IRequarible<IGameManager>
+public class KillerBehaviour : TriggerEnemy<GameState>
 {
     /// <summary>Authored: the layers whose bodies count as the hero.</summary>
     public LayerMask playerMask;
 
-    protected IGameManager? gManager;
-    protected Collider? collider;
-
     /// <summary>Raised after each hit, whether the hit killed the hero or only broke the shield.</summary>
     public event Action? OnPlayerHit;
-
-    public override void SetActive(bool isActive)
-    {
-        if (collider is not null)
-        {
-            collider.Enabled = isActive;
-        }
-    }
-
-    protected override void OnStart()
-    {
-        this.SetupService(out gManager);
-        collider = GetComponent<Collider>();
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += OnStateChange;
-        }
-    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -46,13 +25,7 @@ public class KillerBehaviour : Enemy, IRequarible<IGameManager>
         OnPlayerHit?.Invoke();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= OnStateChange;
-        }
-    }
+    protected override EventProperty<GameState> Watched(IGameManager manager) => manager.State;
 
-    private void OnStateChange(GameState state) => SetActive(state == GameState.Playing);
+    protected override void OnWatchedChange(GameState state) => SetActive(state == GameState.Playing);
 }

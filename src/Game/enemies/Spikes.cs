@@ -1,5 +1,5 @@
 using Engine;
-using Velmora.ServiceLocator;
+using Velmora;
 
 namespace Game;
 
@@ -8,29 +8,9 @@ namespace Game;
 /// or carried back by an undo. After a hit they stay harmless until the hero leaves them or any move
 /// is published, so a hero whose shield took the hit is not hurt again at once.
 /// </summary>
-public sealed class Spikes : Enemy, IRequarible<IGameManager>
+public sealed class Spikes : TriggerEnemy<Dirrection>
 {
-    private IGameManager? gManager;
-    private Collider? collider;
     private bool isActive = true;
-
-    public override void SetActive(bool isActive)
-    {
-        if (collider is not null)
-        {
-            collider.Enabled = isActive;
-        }
-    }
-
-    protected override void OnStart()
-    {
-        this.SetupService(out gManager);
-        collider = GetComponent<Collider>();
-        if (gManager is not null)
-        {
-            gManager.CurrentDirrection.OnValueChange += OnCurrentDirrectionChange;
-        }
-    }
 
     protected override void OnTriggerStay(Collider other)
     {
@@ -56,14 +36,6 @@ public sealed class Spikes : Enemy, IRequarible<IGameManager>
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (gManager is not null)
-        {
-            gManager.CurrentDirrection.OnValueChange -= OnCurrentDirrectionChange;
-        }
-    }
-
     /// <summary>On the near side of the centre (by more than half a cell) and moving toward it.</summary>
     private bool IsApproaching(Player player)
     {
@@ -80,5 +52,7 @@ public sealed class Spikes : Enemy, IRequarible<IGameManager>
         };
     }
 
-    private void OnCurrentDirrectionChange(Dirrection dirrection) => isActive = true;
+    protected override EventProperty<Dirrection> Watched(IGameManager manager) => manager.CurrentDirrection;
+
+    protected override void OnWatchedChange(Dirrection dirrection) => isActive = true;
 }

@@ -12,16 +12,12 @@ namespace UI;
 /// when energy is left (otherwise it offers the energy popup over the still-loaded level); Close
 /// abandons the level.
 /// </summary>
-public class EnergyLoseActivity : UIPopupActivity, IRequarible<EnergyManager>, IRequarible<IGameManager>
+public class EnergyLoseActivity : StatePopupActivity, IRequarible<EnergyManager>
 {
     /// <summary>Authored, optional: the energy left once this failure has been paid for.</summary>
     public Label? hpText;
 
-    private readonly Action<GameState> onStateChange;
     private EnergyManager? energy;
-    private IGameManager? gManager;
-
-    public EnergyLoseActivity() => onStateChange = OnStateChange;
 
     public override void Show(UIEvent? onComplete)
     {
@@ -79,22 +75,10 @@ public class EnergyLoseActivity : UIPopupActivity, IRequarible<EnergyManager>, I
     protected override void OnStart()
     {
         this.SetupService(out energy);
-        this.SetupService(out gManager);
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += onStateChange;
-        }
+        base.OnStart();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= onStateChange;
-        }
-    }
-
-    private void OnStateChange(GameState state)
+    protected override void OnStateChange(GameState state)
     {
         if (state == GameState.Lose && gManager is { WasRevived: true })
         {

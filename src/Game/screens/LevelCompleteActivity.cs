@@ -15,8 +15,7 @@ namespace UI;
 /// on to the next level, Quit back to the main screen; both record the progress and then ask for an
 /// interstitial. After the last level there is no next one: Continue returns to the main screen.
 /// </summary>
-public class LevelCompleteActivity : UIPopupActivity,
-    IRequarible<IGameManager>, IRequarible<IAdsManager>, IRequarible<ILanguageManager>,
+public class LevelCompleteActivity : StatePopupActivity, IRequarible<IAdsManager>, IRequarible<ILanguageManager>,
     IRequarible<IAudioManager>, IRequarible<SoundSettings>, IRequarible<GameData>
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
@@ -49,15 +48,11 @@ public class LevelCompleteActivity : UIPopupActivity,
 
     public Color colorOn = Color.White;
 
-    private readonly Action<GameState> onStateChange;
-    private IGameManager? gManager;
     private IAdsManager? ads;
     private ILanguageManager? localizer;
     private IAudioManager? sounds;
     private SoundSettings? settings;
     private GameData? gameData;
-
-    public LevelCompleteActivity() => onStateChange = OnStateChange;
 
     public override void Show(UIEvent? onComplete)
     {
@@ -111,27 +106,15 @@ public class LevelCompleteActivity : UIPopupActivity,
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
+        base.OnStart();
         this.SetupService(out ads);
         this.SetupService(out localizer);
         this.SetupService(out sounds);
         this.SetupService(out settings);
         this.SetupService(out gameData);
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += onStateChange;
-        }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= onStateChange;
-        }
-    }
-
-    private void OnStateChange(GameState state)
+    protected override void OnStateChange(GameState state)
     {
         if (state == GameState.Win)
         {

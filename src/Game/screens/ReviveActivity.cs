@@ -13,7 +13,7 @@ namespace UI;
 /// brings the hero back. Anything else (a refused, skipped or missing video, Quit, the countdown
 /// running out) hands over to the level-failed popup.
 /// </summary>
-public class ReviveActivity : UIPopupActivity, IRequarible<IGameManager>, IRequarible<IAdsManager>
+public class ReviveActivity : StatePopupActivity, IRequarible<IAdsManager>
 {
     /// <summary>Authored: the seconds left.</summary>
     public Label? timerText;
@@ -23,17 +23,14 @@ public class ReviveActivity : UIPopupActivity, IRequarible<IGameManager>, IRequa
 
     private static readonly WaitSeconds OneSecond = new(1f);
 
-    private readonly Action<GameState> onStateChange;
     private readonly Action onVideoStarted;
     private readonly Action<AdShowResult> onVideoFinished;
-    private IGameManager? gManager;
     private IAdsManager? ads;
     private Routine? timerRoutine;
     private bool isVideoRequested;
 
     public ReviveActivity()
     {
-        onStateChange = OnStateChange;
         onVideoStarted = OnVideoStarted;
         onVideoFinished = OnVideoFinished;
     }
@@ -63,23 +60,11 @@ public class ReviveActivity : UIPopupActivity, IRequarible<IGameManager>, IRequa
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
+        base.OnStart();
         this.SetupService(out ads);
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += onStateChange;
-        }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= onStateChange;
-        }
-    }
-
-    private void OnStateChange(GameState state)
+    protected override void OnStateChange(GameState state)
     {
         if (state != GameState.Lose || gManager is null || gManager.WasRevived)
         {

@@ -15,9 +15,7 @@ public static class LoadingLayout
         var root = screen.Transform;
         screen.fader = root.SceneObject.AddComponent<CanvasGroup>();
         screen.fader.Alpha = 0f;
-        var cover = Stretched("LoadingCover", root).SceneObject.AddComponent<Image>();
-        cover.Sprite = Sprite("white");
-        cover.Color = MainLayout.Backdrop;
+        Cover("LoadingCover", root, MainLayout.Backdrop);
         screen.loader = Icon("LoadingSpinner", root, "spinner", Center, new Vector2(0f, 80f), new Vector2(180f, 180f)).RectTransform;
         var text = Label("LoadingText", root, "", 64f, Center, new Vector2(0f, -120f), new Vector2(700f, 100f));
         // Left-aligned from a fixed start, so the word stays put while the dots come and go.

@@ -13,9 +13,7 @@ public static class MainLayout
     {
         var screen = Screen<MainActivity>("Main", canvas, ActivityType.Main);
         var root = screen.Transform;
-        var backdrop = Stretched("MainBackdrop", root).SceneObject.AddComponent<Image>();
-        backdrop.Sprite = Sprite("white");
-        backdrop.Color = Backdrop;
+        Cover("MainBackdrop", root, Backdrop);
 
         screen.coinsText = Counter("MainCoins", root, "coin", TopLeft, new Vector2(190f, -110f));
 

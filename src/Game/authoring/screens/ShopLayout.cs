@@ -24,9 +24,7 @@ public static class ShopLayout
     {
         var screen = Screen<ShopActivity>("Shop", canvas, ActivityType.Shop);
         var root = screen.Transform;
-        var backdrop = Stretched("ShopBackdrop", root).SceneObject.AddComponent<Image>();
-        backdrop.Sprite = Sprite("white");
-        backdrop.Color = MainLayout.Backdrop;
+        Cover("ShopBackdrop", root, MainLayout.Backdrop);
 
         var header = Icon("ShopHeader", root, "header", Top, new Vector2(0f, -110f), new Vector2(760f, 170f));
         header.PreserveAspect = false;

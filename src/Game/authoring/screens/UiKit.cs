@@ -73,11 +73,14 @@ public static class UiKit
     }
 
     /// <summary>A full-size dimming layer that also catches the touches meant for the screens behind it.</summary>
-    public static Image Dim(string name, Transform parent)
+    public static Image Dim(string name, Transform parent) => Cover(name, parent, DimColor);
+
+    /// <summary>A full-size layer of one colour; like any image it catches the touches that reach it.</summary>
+    public static Image Cover(string name, Transform parent, Color color)
     {
         var image = Stretched(name, parent).SceneObject.AddComponent<Image>();
         image.Sprite = Sprite("white");
-        image.Color = DimColor;
+        image.Color = color;
         return image;
     }
 
