@@ -21,6 +21,9 @@ public class MainActivity : UIActivity,
     public Label? hpText;
     public Label? hpTimerText;
     public SceneObject? hpAddIcon;
+
+    /// <summary>"Next energy in": shown only while there is a countdown to introduce, never above FULL.</summary>
+    public SceneObject? hpTimerCaption;
     public Label? coinsText;
 
     private readonly Action<int> onLastOpenedLevelChanged;
@@ -103,7 +106,7 @@ public class MainActivity : UIActivity,
         {
             energy.OnEnergyChanged += onEnergyChanged;
             Write(hpText, energy.Energy);
-            hpAddIcon?.SetActive(energy.Energy < energy.Max);
+            ShowRefillMarkers(energy.Energy < energy.Max);
             WriteTimer();
         }
         if (timer is not null)
@@ -136,7 +139,7 @@ public class MainActivity : UIActivity,
     {
         var max = energy?.Max ?? 0;
         Write(hpText, value);
-        hpAddIcon?.SetActive(value < max);
+        ShowRefillMarkers(value < max);
         // Below the maximum the countdown is left for the next tick to write.
         if (value >= max && hpTimerText is not null)
         {
@@ -153,6 +156,12 @@ public class MainActivity : UIActivity,
         // The tick is what credits regenerated energy while the game runs.
         energy.CheckTime();
         WriteTimer();
+    }
+
+    private void ShowRefillMarkers(bool belowMax)
+    {
+        hpAddIcon?.SetActive(belowMax);
+        hpTimerCaption?.SetActive(belowMax);
     }
 
     private void WriteTimer()

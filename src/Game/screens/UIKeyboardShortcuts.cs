@@ -1,4 +1,5 @@
 using Engine;
+using Velmora.ADS;
 using Velmora.Extensions;
 using Velmora.ServiceLocator;
 using Velmora.UI;
@@ -9,17 +10,25 @@ namespace UI;
 /// Desktop keys for the main buttons. The event system's selected control is kept on the default button
 /// of the screen that owns the keyboard (the topmost popup in the stack, or the top screen when no popup
 /// is open), so Enter presses that button and never one the mouse pressed on a screen now hidden; Space
-/// does the same; P goes to the top screen (the HUD pauses, the pause popup resumes).
+/// does the same; P goes to the same screen as Back (the HUD pauses, the pause popup resumes). While an
+/// advertisement is showing none of them act: its dim takes every touch, and so it takes these keys.
 /// </summary>
-public class UIKeyboardShortcuts : Behaviour, IRequarible<IUIManager<ActivityType>>
+public class UIKeyboardShortcuts : Behaviour, IRequarible<IUIManager<ActivityType>>, IRequarible<IAdOverlay>
 {
     private IUIManager<ActivityType>? controller;
+    private IAdOverlay? adOverlay;
 
-    protected override void OnStart() => this.SetupService(out controller);
+    private bool AdIsShowing => adOverlay is { IsShowing: true };
+
+    protected override void OnStart()
+    {
+        this.SetupService(out controller);
+        this.SetupService(out adOverlay);
+    }
 
     protected override void OnUpdate()
     {
-        if (controller is null)
+        if (controller is null || AdIsShowing)
         {
             return;
         }
@@ -27,7 +36,7 @@ public class UIKeyboardShortcuts : Behaviour, IRequarible<IUIManager<ActivityTyp
         {
             EventSystem.Current?.Selected?.GetComponent<Button>()?.Click();
         }
-        if (Input.GetKeyDown(Key.P) && controller.UIStack.Peek() is UIActivity top)
+        if (Input.GetKeyDown(Key.P) && KeyOwner.Of(controller.UIStack) is UIActivity top)
         {
             top.OnPauseKey();
         }
@@ -40,7 +49,7 @@ public class UIKeyboardShortcuts : Behaviour, IRequarible<IUIManager<ActivityTyp
         {
             return;
         }
-        var open = owner is not UIPopupActivity popup || popup.IsOpen;
+        var open = !AdIsShowing && (owner is not UIPopupActivity popup || popup.IsOpen);
         eventSystem.Selected = open && owner.defaultButton is { } button ? button.SceneObject : null;
     }
 

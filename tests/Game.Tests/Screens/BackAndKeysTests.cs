@@ -49,6 +49,24 @@ public class BackAndKeysTests
     }
 
     [Fact]
+    public void With_the_hud_shown_again_over_the_level_start_popup_Back_is_still_Play_and_P_opens_no_pause()
+    {
+        using var flow = new ScreenFlowFixture();
+        flow.OpenLevelFromMain();
+        flow.Settle();
+        Assert.Equal([Hud, LevelStart, Hud], flow.Stack);
+
+        flow.Press(Key.P);
+        Assert.Equal([Hud, LevelStart, Hud], flow.Stack);
+        flow.Press(Key.Escape);
+        flow.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+
+        Assert.Equal([Hud, Hud], flow.Stack);
+        Assert.Equal(GameState.Playing, flow.Manager.State.Value);
+        Assert.False(flow.Manager.IsPaused.Value);
+    }
+
+    [Fact]
     public void Back_in_play_pauses_and_Back_on_the_pause_popup_resumes_without_opening_a_second_one()
     {
         using var flow = new ScreenFlowFixture();

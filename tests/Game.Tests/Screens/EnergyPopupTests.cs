@@ -36,6 +36,8 @@ public class EnergyPopupTests
         flow.Press("MainPlay");
         flow.Host.Advance(PopupFlow.Slide);
         Assert.Equal("Main, Energy", flow.Stack);
+        // Play costs nothing, so the popup must not tell the player it does.
+        Assert.StartsWith("A failed level costs one energy.", flow.LabelOf("EnergyMessage").Text);
 
         flow.Press("EnergyAdd");
         flow.Host.Step();
@@ -47,5 +49,22 @@ public class EnergyPopupTests
         Assert.Equal("Main", flow.Stack);
         Assert.False(flow.IsShown("EnergyFader"));
         Assert.False(flow.Host.Runtime.SceneManager.IsLoaded("Level001"));
+    }
+
+    [Fact]
+    public void The_main_screen_introduces_a_countdown_with_its_caption_and_never_shows_the_caption_over_FULL()
+    {
+        using var flow = new PopupFlow();
+        Assert.Equal("FULL", flow.LabelOf("MainHeartTimer").Text);
+        Assert.False(flow.IsShown("MainEnergyCaption"));
+
+        flow.SetEnergy(3);
+        flow.Host.Advance(1.1f);
+        Assert.Matches(@"^\d\d:\d\d$", flow.LabelOf("MainHeartTimer").Text);
+        Assert.True(flow.IsShown("MainEnergyCaption"));
+
+        flow.SetEnergy(flow.Energy.Max);
+        Assert.Equal("FULL", flow.LabelOf("MainHeartTimer").Text);
+        Assert.False(flow.IsShown("MainEnergyCaption"));
     }
 }

@@ -59,6 +59,34 @@ public class LevelCompleteFlowTests
         Assert.True(flow.Host.RunUntil(() => !flow.IsShown("AdOverlay")));
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.P)]
+    public void Keys_pressed_during_the_interstitial_do_not_reach_the_level_start_popup_beneath(Key key)
+    {
+        using var flow = new PopupFlow();
+        flow.AdsSettings.InterstitialEvery = 1;
+        flow.PlayLevel(1);
+        flow.Win(stars: 3);
+        flow.Press("LevelCompleteContinue");
+        Assert.True(flow.Host.RunUntil(() => flow.AdsSdk.IsShowing && flow.Game.State.Value == GameState.Start, 240));
+
+        flow.Host.Runtime.Input.QueueKeyDown(key);
+        flow.Host.Step(2);
+
+        Assert.True(flow.AdsSdk.IsShowing);
+        Assert.Equal(GameState.Start, flow.Game.State.Value);
+        Assert.Equal("Game, LevelStart, Game", flow.Stack);
+        // Once the video is over, Enter is Play again.
+        Assert.True(flow.Host.RunUntil(() => !flow.AdsSdk.IsShowing));
+        flow.Host.Step();
+        flow.Host.Runtime.Input.QueueKeyDown(Key.Enter);
+        flow.Host.Step();
+        flow.Host.Advance(PopupFlow.Slide);
+        Assert.Equal(GameState.Playing, flow.Game.State.Value);
+    }
+
     [Fact]
     public void Quit_returns_to_the_main_screen_one_level_further_and_lands_the_stars_still_flying()
     {

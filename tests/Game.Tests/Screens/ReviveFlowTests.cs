@@ -80,7 +80,7 @@ public class ReviveFlowTests
         flow.PlayLevel();
         flow.Die();
         // Back on the revive popup asks for the video, like its Continue button. Enter during the video
-        // presses Continue again; the refused second request must not withdraw the offer under the video.
+        // must not reach Continue again: a refused second request would withdraw the offer under the video.
         flow.Back();
         Assert.True(flow.AdsSdk.IsShowing);
         flow.Host.Runtime.Input.QueueKeyDown(Key.Enter);

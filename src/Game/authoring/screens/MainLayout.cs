@@ -22,7 +22,7 @@ public static class MainLayout
         screen.hpText = Label("MainHeartText", heart.Transform, "0", 60f, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(100f, 100f));
         screen.hpTimerText = Label("MainHeartTimer", heart.Transform, MainActivity.FullText, 46f, new Vector2(1f, 0.5f), new Vector2(-85f, 0f), new Vector2(170f, 100f));
         screen.hpAddIcon = Icon("MainHeartAdd", heart.Transform, "plus", new Vector2(0f, 1f), new Vector2(20f, -10f), new Vector2(64f, 64f)).SceneObject;
-        Text("MainEnergyCaption", root, "Main_NextEnergy", 36f, TopRight, new Vector2(-250f, -210f), new Vector2(420f, 60f));
+        screen.hpTimerCaption = Text("MainEnergyCaption", root, "Main_NextEnergy", 36f, TopRight, new Vector2(-250f, -210f), new Vector2(420f, 60f)).SceneObject;
 
         Icon("MainTitle", root, "title", Center, new Vector2(0f, 520f), new Vector2(960f, 360f));
         var levelCaption = Text("MainLevelCaption", root, "Level", BodyFontSize, Center, new Vector2(0f, 170f), new Vector2(600f, 80f));
