@@ -4,9 +4,9 @@ using Velmora.UI;
 namespace UI;
 
 /// <summary>
-/// The screen that answers Back and P. Usually the top of the stack; but the HUD is pushed a second time
-/// over the level-start popup so that it shows while the popup is open, and it must not take these keys
-/// from the popup the player is looking at (Back there means Play, not Pause).
+/// The screen that answers the desktop's P key. Usually the top of the stack; but the HUD is pushed a second
+/// time over the level-start popup so that it shows while the popup is open, and P must not open a pause over
+/// the popup the player is looking at. (Escape keeps to the Back table: the top screen answers it.)
 /// </summary>
 public static class KeyOwner
 {

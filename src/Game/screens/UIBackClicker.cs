@@ -8,8 +8,8 @@ using Velmora.UI;
 namespace UI;
 
 /// <summary>
-/// The device's Back key (Escape) as the screen manager's Back; the screen the player is looking at decides
-/// what it means (see <see cref="KeyOwner"/>).
+/// The device's Back key (Escape) as the screen manager's Back; the screen on top decides what it means
+/// (with the HUD shown again over the level-start popup, that is the HUD: Back pauses).
 /// While an advertisement is showing, Back belongs to it: it closes a skippable one and is otherwise
 /// ignored, so the screens under the video never act on it (a revive popup would ask for a second video).
 /// </summary>
@@ -50,9 +50,6 @@ public class UIBackClicker : Behaviour,
         {
             sounds?.PlayOneShot(settings.tapSound);
         }
-        if (controller is not null)
-        {
-            KeyOwner.Of(controller.UIStack)?.Back(null);
-        }
+        controller?.Back();
     }
 }

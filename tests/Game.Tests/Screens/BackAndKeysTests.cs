@@ -49,7 +49,7 @@ public class BackAndKeysTests
     }
 
     [Fact]
-    public void With_the_hud_shown_again_over_the_level_start_popup_Back_is_still_Play_and_P_opens_no_pause()
+    public void With_the_hud_shown_again_over_the_level_start_popup_P_opens_no_pause_and_Back_goes_to_the_hud()
     {
         using var flow = new ScreenFlowFixture();
         flow.OpenLevelFromMain();
@@ -58,12 +58,12 @@ public class BackAndKeysTests
 
         flow.Press(Key.P);
         Assert.Equal([Hud, LevelStart, Hud], flow.Stack);
-        flow.Press(Key.Escape);
-        flow.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
-
-        Assert.Equal([Hud, Hud], flow.Stack);
-        Assert.Equal(GameState.Playing, flow.Manager.State.Value);
         Assert.False(flow.Manager.IsPaused.Value);
+
+        // The Back table answers by the top screen, and the top screen is the HUD: Back pauses.
+        flow.Press(Key.Escape);
+        Assert.Equal(ActivityType.Pause, flow.Stack[^1]);
+        Assert.True(flow.Manager.IsPaused.Value);
     }
 
     [Fact]
