@@ -1,0 +1,52 @@
+namespace Desktop.Tests;
+
+/// <summary>The real executable runs the game itself; its screens are checked by colours of known regions.</summary>
+public class GameScreenTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("desktop-game-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    private Screenshot Render(int frames, params string[] extra)
+    {
+        var path = Path.Combine(folder, "shot.png");
+        var result = GameProcess.Run(["--frames", frames.ToString(), "--screenshot", path, "--data-dir", Path.Combine(folder, "data"), "--mute", .. extra]);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output} {result.Errors}");
+        Assert.DoesNotContain("[Error]", result.Output + result.Errors);
+        return new Screenshot(path);
+    }
+
+    private static bool IsGreen((int R, int G, int B) p) => p.G > 150 && p.R < 140 && p.B < 150;
+
+    private static bool IsOrange((int R, int G, int B) p) => p.R > 200 && p.G is > 100 and < 200 && p.B < 100;
+
+    private static bool IsGold((int R, int G, int B) p) => p.R > 200 && p.G > 150 && p.B < 110;
+
+    private static bool IsWallTeal((int R, int G, int B) p) => p.G > 130 && p.B > 110 && p.R < 120;
+
+    /// <summary>The walls' teal under a popup's dim: darker, still far greener than the indigo backdrop.</summary>
+    private static bool IsDimmedTeal((int R, int G, int B) p) => p.G > 60 && p.B > 50 && p.G > 2 * p.R;
+
+    [Fact]
+    public void The_game_opens_on_its_main_screen_with_the_title_and_the_play_and_shop_buttons()
+    {
+        var shot = Render(60);
+
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.True(shot.Count(90, 140, 370, 230, IsGold) > 2000, "title");
+        Assert.True(shot.Count(115, 570, 425, 640, IsGreen) > 12000, "Play button");
+        Assert.True(shot.Count(115, 685, 425, 755, IsOrange) > 12000, "Shop button");
+        // No level is on screen yet: no wall below the buttons, where a maze would show.
+        Assert.True(shot.Count(0, 780, 540, 960, IsWallTeal) < 100, "a level drawn under the main screen");
+    }
+
+    [Fact]
+    public void A_level_asked_for_on_the_command_line_opens_on_its_start_popup_over_the_maze()
+    {
+        var shot = Render(240, "--level", "1");
+
+        // The maze's outer wall runs down the left edge, where the main screen has only its dark backdrop.
+        Assert.True(shot.Count(10, 150, 50, 800, IsDimmedTeal) > 10000, $"left wall of the maze ({shot.Count(10, 150, 50, 800, IsDimmedTeal)})");
+        Assert.True(shot.Count(115, 540, 425, 610, IsGreen) > 12000, "Play on the level-start popup");
+    }
+}
