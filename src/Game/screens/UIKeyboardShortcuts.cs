@@ -36,7 +36,7 @@ public class UIKeyboardShortcuts : Behaviour, IRequarible<IUIManager<ActivityTyp
         {
             EventSystem.Current?.Selected?.GetComponent<Button>()?.Click();
         }
-        if (Input.GetKeyDown(Key.P) && KeyOwner.Of(controller.UIStack) is UIActivity top)
+        if (Input.GetKeyDown(Key.P) && PauseKeyOwner() is UIActivity top)
         {
             top.OnPauseKey();
         }
@@ -51,6 +51,23 @@ public class UIKeyboardShortcuts : Behaviour, IRequarible<IUIManager<ActivityTyp
         }
         var open = !AdIsShowing && (owner is not UIPopupActivity popup || popup.IsOpen);
         eventSystem.Selected = open && owner.defaultButton is { } button ? button.SceneObject : null;
+    }
+
+    /// <summary>
+    /// Usually the top of the stack; but the HUD is pushed a second time over the level-start popup so that
+    /// it shows while the popup is open, and P must not open a pause over the popup the player is looking at.
+    /// </summary>
+    private IActivity<ActivityType>? PauseKeyOwner()
+    {
+        var stack = controller!.UIStack;
+        for (var i = stack.Count - 1; i >= 0; i--)
+        {
+            if (stack[i] is not GameActivity)
+            {
+                return stack[i] is UIPopupActivity ? stack[i] : stack.Peek();
+            }
+        }
+        return stack.Peek();
     }
 
     private UIActivity? KeyboardOwner()
