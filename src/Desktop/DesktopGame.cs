@@ -86,6 +86,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         audio = options.Mute ? new SilentAudioBackend() : MonoGameAudioBackend.Open(runtime.Log);
         runtime.Audio.Backend = audio;
         timings.Mark("audio");
+        runtime.Application.SharePlugin = new DesktopSharePlugin(DesktopSharePlugin.DefaultPicturesFolder(), runtime.Log);
         UpdateView();
         entry.Start(runtime, new GameLaunchOptions { Level = options.Level });
         timings.Mark("scene");

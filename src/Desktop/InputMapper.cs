@@ -16,7 +16,7 @@ public sealed class InputMapper
         (Keys.Up, Engine.Key.Up), (Keys.Down, Engine.Key.Down), (Keys.Left, Engine.Key.Left), (Keys.Right, Engine.Key.Right),
         (Keys.W, Engine.Key.W), (Keys.A, Engine.Key.A), (Keys.S, Engine.Key.S), (Keys.D, Engine.Key.D),
         (Keys.Escape, Engine.Key.Escape), (Keys.Enter, Engine.Key.Enter), (Keys.Space, Engine.Key.Space),
-        (Keys.P, Engine.Key.P), (Keys.M, Engine.Key.M),
+        (Keys.P, Engine.Key.P), (Keys.M, Engine.Key.M), (Keys.F12, Engine.Key.F12),
     ];
 
     private static readonly (Buttons Device, Engine.Key Game)[] ButtonMap =

@@ -17,6 +17,7 @@ public static class ArtCatalog
         HazardArt.AddTo(catalog);
         CreatureArt.AddTo(catalog);
         EffectArt.AddTo(catalog);
+        TutorialArt.AddTo(catalog);
         SkinArt.AddTo(catalog);
         catalog.Add(SpriteKind.AppIcon, "icon", SkinArt.AppIcon(
             BlockPainter.Paint(WallMask.Left | WallMask.Right, BlockColors.Stone),

@@ -13,6 +13,8 @@ public static class Application
         set => State.TargetFrameRate = value;
     }
 
+    public static ISharePlugin? SharePlugin => State.SharePlugin;
+
     public static void Quit() => State.Quit();
 
     public static void CaptureScreenshot(string path) => State.CaptureScreenshot(path);

@@ -10,6 +10,9 @@ public sealed class ApplicationState(string dataFolder, TimeState time)
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The host's way of sharing; null where the platform has none (the headless host).</summary>
+    public ISharePlugin? SharePlugin { get; set; }
+
     public int TargetFrameRate
     {
         get => time.TargetFrameRate;

@@ -1,12 +1,14 @@
 using Engine;
 using UI;
+using Velmora.Share;
 using Velmora.Timing;
 
 namespace Game.Authoring;
 
 /// <summary>
 /// The main scene: the composition root with its timer, the game camera that follows the hero, the
-/// swipe area at the back of the UI, the canvas with every screen in front of it, and the keys.
+/// swipe area at the back of the UI, the canvas with every screen in front of it, the keys, and the
+/// stage of the first-time lessons.
 /// </summary>
 public static class MainScene
 {
@@ -17,6 +19,8 @@ public static class MainScene
 
     /// <summary>The swipe area's canvas draws under every screen's.</summary>
     public const int SwipeCanvasOrder = -100;
+
+    private static readonly Vector2 ToastSize = new(1000f, 210f);
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
@@ -38,7 +42,30 @@ public static class MainScene
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         var camera = BuildCamera();
         locator.tap = BuildSwipeArea(camera);
-        BuildCanvas();
+        var canvas = BuildCanvas();
+        TutorialRig.Build(camera, canvas.GetComponent<UIBackClicker>()!, canvas.Transform.Find("Game")?.Find("GameShield")?.SceneObject);
+        BuildSharing(canvas);
+    }
+
+    /// <summary>The share component, its F12 key, the level-complete button's link to it, and the toast on top of every screen.</summary>
+    private static void BuildSharing(SceneObject canvas)
+    {
+        var sharing = new SceneObject("Share");
+        var share = sharing.AddComponent<Share>();
+        sharing.AddComponent<ScreenshotKey>().share = share;
+        if (canvas.GetComponentInChildren<LevelCompleteActivity>(includeInactive: true) is { } levelComplete)
+        {
+            levelComplete.share = share;
+        }
+        var toast = sharing.AddComponent<ShareToast>();
+        toast.share = share;
+        var panel = UiKit.Image("ShareToast", canvas.Transform, "panel_small", UiKit.Top, new Vector2(0f, -115f), ToastSize);
+        panel.RaycastTarget = false;
+        toast.panel = panel.SceneObject.AddComponent<CanvasGroup>();
+        toast.panel.BlocksRaycasts = false;
+        toast.text = UiKit.Label("ShareToastText", panel.Transform, string.Empty, 40f, UiKit.Center, Vector2.Zero, ToastSize - new Vector2(80f, 40f));
+        toast.text.RaycastTarget = false;
+        panel.SceneObject.SetActive(false);
     }
 
     private static Camera BuildCamera()
@@ -67,7 +94,7 @@ public static class MainScene
         return catcher;
     }
 
-    private static void BuildCanvas()
+    private static SceneObject BuildCanvas()
     {
         var canvasRect = new RectTransform();
         var canvas = new SceneObject("Canvas", canvasRect);
@@ -78,5 +105,6 @@ public static class MainScene
         {
             build(canvasRect);
         }
+        return canvas;
     }
 }

@@ -6,6 +6,7 @@ using Velmora.ADS;
 using Velmora.Audio;
 using Velmora.Localizer;
 using Velmora.ServiceLocator;
+using Velmora.Share;
 using Velmora.UI;
 
 namespace UI;
@@ -47,6 +48,9 @@ public class LevelCompleteActivity : StatePopupActivity, IRequarible<IAdsManager
     public Color colorOff = Grey;
 
     public Color colorOn = Color.White;
+
+    /// <summary>Authored: what the share button hands the picture to.</summary>
+    public Share? share;
 
     private IAdsManager? ads;
     private ILanguageManager? localizer;
@@ -93,6 +97,16 @@ public class LevelCompleteActivity : StatePopupActivity, IRequarible<IAdsManager
         if (IsOpen)
         {
             controller?.Hide(Name, true, GoToNextLevel);
+        }
+    }
+
+    /// <summary>Shares a picture of the won level with a line naming it and its stars.</summary>
+    public void OnShareClick()
+    {
+        if (IsOpen && share is not null)
+        {
+            var line = localizer?.GetString("Share_LevelComplete") ?? string.Empty;
+            share.ShareScreenshotWithText(string.Format(CultureInfo.InvariantCulture, line, gManager?.Level.Value ?? 0, gManager?.Stars.Value ?? 0));
         }
     }
 

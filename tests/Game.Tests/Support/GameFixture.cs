@@ -15,6 +15,7 @@ public sealed class GameFixture : IDisposable
     public GameFixture(int shields = 3, int? storedLastOpenedLevel = null, bool withScreens = true, bool realScreens = false)
     {
         Host = new HeadlessHost();
+        Lessons.MarkShown();
         if (storedLastOpenedLevel is { } stored)
         {
             Preferences.SetInt("LastOpenedLevel", stored);

@@ -42,6 +42,7 @@ public static class IconArt
         yield return ("arrow_right", Icon(canvas => Glyph(canvas, Arrow(pointRight: true))));
         yield return ("plus", Icon(canvas => Glyph(canvas, Cross(0f))));
         yield return ("gear", Icon(canvas => Glyph(canvas, Gear())));
+        yield return ("share", Icon(canvas => Glyph(canvas, ShareNodes())));
     }
 
     /// <summary>The level-complete star in its lit and unlit state, sharing the icon star's shape.</summary>
@@ -293,6 +294,30 @@ public static class IconArt
         }
 
         return arrow;
+    }
+
+    /// <summary>Three dots joined by two lines, the usual picture for "send this on".</summary>
+    private static SKPath ShareNodes()
+    {
+        using SKPath upper = Build(builder =>
+        {
+            builder.MoveTo(38, 64);
+            builder.LineTo(90, 34);
+        });
+        using SKPath lower = Build(builder =>
+        {
+            builder.MoveTo(38, 64);
+            builder.LineTo(90, 94);
+        });
+        using SKPath upperLine = Thicken(upper, 10f);
+        using SKPath lowerLine = Thicken(lower, 10f);
+        using SKPath lines = Union(upperLine, lowerLine);
+        using SKPath left = Circle(36, 64, 17);
+        using SKPath top = Circle(92, 32, 17);
+        using SKPath bottom = Circle(92, 96, 17);
+        using SKPath dots = Union(left, top);
+        using SKPath allDots = Union(dots, bottom);
+        return Union(lines, allDots);
     }
 
     private static SKPath Gear()

@@ -14,7 +14,7 @@ public sealed class GeneratedArtTests(GeneratedArtFixture art) : IClassFixture<G
     {
         var files = new TheoryData<string, int, int>();
         IEnumerable<string> world32 = new[] { "point", "star", "star_glow", "breakable_0", "breakable_1", "ghost_open", "ghost_closed", "block",
-                "spiketrap_idle", "spiketrap_ready", "spiketrap_attack", "blade_off", "spider_0", "spider_1", "chaser_0", "chaser_1" }
+                "spiketrap_idle", "spiketrap_ready", "spiketrap_attack", "blade_off", "spider_0", "spider_1", "chaser_0", "chaser_1", "hand_0", "hand_1" }
             .Concat(Enumerable.Range(0, 4).Select(i => $"floor_{i}"))
             .Concat(Enumerable.Range(0, 16).Select(i => $"wall_{i:00}"))
             .Concat(Enumerable.Range(0, 6).Select(i => $"coin_{i}"))
@@ -32,6 +32,7 @@ public sealed class GeneratedArtTests(GeneratedArtFixture art) : IClassFixture<G
         files.Add("world/particle_dust.png", 8, 8);
         files.Add("world/particle_spark.png", 8, 8);
         files.Add("world/debris.png", 8, 8);
+        files.Add("world/lesson_hole.png", 64, 64);
         foreach (string skin in SkinNames)
         {
             files.Add($"skins/{skin}_stand.png", 32, 32);
@@ -48,7 +49,7 @@ public sealed class GeneratedArtTests(GeneratedArtFixture art) : IClassFixture<G
         }
 
         foreach (string icon in new[] { "coin", "heart", "heart_empty", "shield", "star", "star_empty", "pause", "play", "home", "restart",
-                     "shop", "close", "video", "sound_on", "sound_off", "lock", "check", "arrow_left", "arrow_right", "plus", "gear" })
+                     "shop", "close", "video", "sound_on", "sound_off", "lock", "check", "arrow_left", "arrow_right", "plus", "gear", "share" })
         {
             files.Add($"ui/{icon}.png", 128, 128);
         }

@@ -12,6 +12,9 @@ public static class LevelCompleteLayout
     private static readonly Vector2 StarSize = new(260f, 260f);
     private static readonly Vector2 SparkSize = new(56f, 56f);
 
+    /// <summary>Menu leaves room beside it for the round share button.</summary>
+    private static readonly Vector2 MenuSize = new(500f, 190f);
+
     /// <summary>The middle star sits higher and larger, as on a podium.</summary>
     private static readonly Vector2[] SlotPositions = [new(-290f, 190f), new(0f, 240f), new(290f, 190f)];
 
@@ -49,7 +52,15 @@ public static class LevelCompleteLayout
 
         popup.defaultButton = WideButton("LevelCompleteContinue", panel, "green", "Continue", Center, new Vector2(0f, -170f), popup.OnContinueClick)
             .WithIcon("arrow_right", atRight: true);
-        WideButton("LevelCompleteQuit", panel, "blue", "LevelComplete_Menu", Center, new Vector2(0f, -400f), popup.OnQuitClick).WithIcon("home");
+        var menu = WideButton("LevelCompleteQuit", panel, "blue", "LevelComplete_Menu", Center, new Vector2(-110f, -400f), popup.OnQuitClick);
+        var narrowing = new Vector2(WideButtonSize.X - MenuSize.X, 0f);
+        menu.RectTransform().SizeDelta = MenuSize;
+        if (menu.Transform.Find("LevelCompleteQuitText") is RectTransform caption)
+        {
+            caption.SizeDelta -= narrowing;
+        }
+        menu.WithIcon("home");
+        RoundButton("LevelCompleteShare", panel, "orange", "share", Center, new Vector2(260f, -400f), popup.OnShareClick);
         return popup.SceneObject;
     }
 

@@ -2,6 +2,7 @@ using Engine;
 using Game.Authoring;
 using Game.Authoring.Levels;
 using Game.Tests.Levels;
+using Game.Tests.Support;
 using UI;
 
 namespace Game.Tests.Gameplay.Elements;
@@ -17,9 +18,15 @@ public sealed class LevelPlay : IDisposable
         (Dirrection.Up, Key.Up), (Dirrection.Right, Key.Right), (Dirrection.Down, Key.Down), (Dirrection.Left, Key.Left),
     ];
 
-    public LevelPlay()
+    /// <param name="newPlayer">A first run, with the first-time lessons still to come; otherwise a player who has seen them.</param>
+    /// <param name="dataFolder">Saves to play on from, as a relaunch would; a fresh folder by default.</param>
+    public LevelPlay(bool newPlayer = false, string? dataFolder = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(new HeadlessHostOptions { DataFolder = dataFolder });
+        if (!newPlayer)
+        {
+            Lessons.MarkShown();
+        }
         MainScene.Register(Host.Runtime.SceneManager);
         LevelSceneBuilder.Register(Host.Runtime.SceneManager);
         Scenes.Load(MainScene.Name);
@@ -107,6 +114,7 @@ public sealed class LevelPlay : IDisposable
         {
             if (step.IsSwipe)
             {
+                WaitForTheLesson((Dirrection)step.Swipe);
                 Swipe((Dirrection)step.Swipe);
             }
             else
@@ -118,6 +126,17 @@ public sealed class LevelPlay : IDisposable
                 return;
             }
         }
+    }
+
+    /// <summary>While the swipe lesson runs, a new player waits for the hand to show the move before making it.</summary>
+    private void WaitForTheLesson(Dirrection next)
+    {
+        if (Scenes.FindFirst<TurorialManager>() is not { } lesson)
+        {
+            return;
+        }
+        Assert.True(Host.RunUntil(() => lesson.ShownDirrection == Dirrection.None || lesson.ShownDirrection == next, maxFrames: 600),
+            $"the lesson showed {lesson.ShownDirrection}, never {next}");
     }
 
     public void Dispose() => Host.Dispose();

@@ -15,7 +15,8 @@ public class LevelReplayTests
     {
         var path = Path.Combine(Folder, $"Level{number:d3}{LevelSolution.Extension}");
         Assert.True(LevelSolution.TryParse(File.ReadAllText(path), out var solution, out var error), error);
-        using var play = new LevelPlay();
+        // As a new player plays it: level 1 opens with the swipe lesson.
+        using var play = new LevelPlay(newPlayer: true);
         play.Start(number);
 
         play.Replay(solution);

@@ -1,0 +1,397 @@
+using System.Collections;
+using Engine;
+using UI;
+using Velmora.ServiceLocator;
+
+namespace Game;
+
+/// <summary>
+/// The two first-time lessons. On level 1 a hand shows right, up, left and down in turn and the hero
+/// moves only when the player copies the shown swipe; on level 2 the shield button is pointed at and
+/// highlighted until a shield is spent. Each lesson's flag is stored when it starts, so a lesson that
+/// was interrupted by quitting is not shown again.
+/// </summary>
+public sealed class TurorialManager : Behaviour,
+    IRequarible<IGameManager>, IRequarible<SwipeCatcher>, IRequarible<PurchasingManager>
+{
+    public const string SwipeLessonKey = "IsSwipeTutorShoved";
+    public const string ShieldLessonKey = "IsShieldTutorShoved";
+    public const string HandIdle = "IDLE";
+    public const string HandArrow = "Arrow";
+    public const string HandTap = "Tap";
+    public const float StepPause = 0.5f;
+    public const float SwipeShownSeconds = 1f;
+    public const float SwipeHiddenSeconds = 0.5f;
+    private const float SwipeHoleAlpha = 0.9f;
+    private const float ShieldHoleAlpha = 0.5f;
+    private const float HoleFadeSeconds = 0.5f;
+    private const float swipeLength = 3f;
+    private const float swipeTime = 0.5f;
+
+    /// <summary>Authored: Back is switched off while a lesson starts.</summary>
+    public UIBackClicker? backClicker;
+
+    /// <summary>Authored: the blocking overlay of the shield lesson.</summary>
+    public Collider? blackHover;
+
+    /// <summary>Authored: the lesson's hand.</summary>
+    public Animator? hand;
+
+    /// <summary>Authored: the trail behind the hand while it shows a swipe.</summary>
+    public TrailRenderer? handTrail;
+
+    /// <summary>Authored: where, in its parent's space, the hand starts each swipe it shows.</summary>
+    public Vector3 swipePos;
+
+    /// <summary>Authored: the in-game shield button.</summary>
+    public SceneObject? shiledButton;
+
+    /// <summary>Authored: where the hand and the highlight go in the shield lesson.</summary>
+    public Transform? shiledButtonTutorPos;
+
+    /// <summary>Authored: the camera that draws the lesson layer over the screens.</summary>
+    public Camera? tutorCamera;
+
+    /// <summary>Authored: the dark layer with a hole; its material's "_Alpha" fades it.</summary>
+    public Transform? hole;
+
+    /// <summary>Authored: the game camera.</summary>
+    public Camera? mainCamera;
+
+    private IGameManager? gManager;
+    private PurchasingManager? purchasingManager;
+    private SwipeCatcher? tap;
+    private Dirrection swipeDirrection;
+    private Player? player;
+    private Routine? swipeRoutine;
+    private bool isFollowing;
+
+    public static bool IsSwipeLessonShown => Preferences.GetInt(SwipeLessonKey) == 1;
+
+    public static bool IsShieldLessonShown => Preferences.GetInt(ShieldLessonKey) == 1;
+
+    /// <summary>The direction the hand shows now; None when no swipe lesson is waiting for a swipe.</summary>
+    public Dirrection ShownDirrection { get; private set; }
+
+    protected override void OnStart()
+    {
+        this.SetupService(out gManager);
+        this.SetupService(out tap);
+        this.SetupService(out purchasingManager);
+        if (gManager is not null)
+        {
+            gManager.State.OnValueChange += OnGameStateChange;
+            gManager.IsPaused.OnValueChange += OnPause;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!isFollowing)
+        {
+            return;
+        }
+        if (tutorCamera is not null && mainCamera is not null)
+        {
+            tutorCamera.Transform.Position = mainCamera.Transform.Position;
+        }
+        // The swipe lesson's highlight keeps the hero in its hole wherever the slides take it.
+        if (hole is not null && player is { IsDestroyed: false })
+        {
+            var hero = player.Transform.Position;
+            hole.Position = new Vector3(hero.X, hero.Y, 0f);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (gManager is not null)
+        {
+            gManager.State.OnValueChange -= OnGameStateChange;
+            gManager.IsPaused.OnValueChange -= OnPause;
+        }
+        StopListening();
+    }
+
+    /// <summary>The lesson layer draws over the screens; the pause popup must not sit under a dark highlight.</summary>
+    private void OnPause(bool isPaused)
+    {
+        if (tutorCamera is not null)
+        {
+            tutorCamera.Enabled = !isPaused;
+        }
+    }
+
+    private void OnGameStateChange(GameState state)
+    {
+        if (backClicker is not null)
+        {
+            backClicker.IsEnable = true;
+        }
+        var level = gManager?.Level.Value ?? 0;
+        if (state == GameState.None)
+        {
+            AbandonSwipeLesson();
+        }
+        else if (state == GameState.Playing)
+        {
+            if (level == 2 && !IsShieldLessonShown)
+            {
+                DisableBack();
+                Preferences.SetInt(ShieldLessonKey, 1);
+                SceneObject.SetActive(true);
+                if (blackHover is not null)
+                {
+                    blackHover.Enabled = true;
+                }
+                RunShieldLesson();
+                return;
+            }
+            if (level == 1 && !IsSwipeLessonShown && gManager?.Player is Player hero)
+            {
+                DisableBack();
+                SceneObject.SetActive(true);
+                RunSwipeLesson(hero);
+                Preferences.SetInt(SwipeLessonKey, 1);
+                return;
+            }
+            SceneObject.SetActive(false);
+        }
+        else if (state == GameState.Start && shiledButton is not null)
+        {
+            shiledButton.SetActive(true);
+            // No shields on the first level until the lesson on level 2 has introduced them.
+            if (level == 1 && !IsShieldLessonShown)
+            {
+                shiledButton.SetActive(false);
+            }
+        }
+    }
+
+    private void DisableBack()
+    {
+        if (backClicker is not null)
+        {
+            backClicker.IsEnable = false;
+        }
+    }
+
+    private void RunSwipeLesson(Player hero)
+    {
+        Log.Info("Swipe tutor started");
+        StartRoutine(SwipeLesson(hero));
+    }
+
+    private IEnumerator SwipeLesson(Player hero)
+    {
+        hand?.SetTrigger(HandIdle);
+        var expected = Dirrection.Right;
+        player = hero;
+        ShowHole(SwipeHoleAlpha);
+        isFollowing = true;
+        hero.IsEnable = false;
+        swipeDirrection = Dirrection.None;
+        if (tap is not null)
+        {
+            tap.OnSwipe += OnSwipe;
+        }
+        StartSwipeAnimation(expected);
+        while (true)
+        {
+            while (swipeDirrection != expected)
+            {
+                yield return null;
+            }
+            StopSwipeAnimation();
+            SetHandShown(false);
+            if (player is { IsDestroyed: false })
+            {
+                player.MoveTo(expected, true);
+            }
+            swipeDirrection = Dirrection.None;
+            expected = Next(expected);
+            if (expected == Dirrection.None)
+            {
+                break;
+            }
+            yield return new WaitSeconds(StepPause);
+            StartSwipeAnimation(expected);
+            yield return null;
+        }
+        EndSwipeLesson();
+    }
+
+    private static Dirrection Next(Dirrection shown) => shown switch
+    {
+        Dirrection.Right => Dirrection.Up,
+        Dirrection.Up => Dirrection.Left,
+        Dirrection.Left => Dirrection.Down,
+        _ => Dirrection.None,
+    };
+
+    private void EndSwipeLesson()
+    {
+        if (player is { IsDestroyed: false })
+        {
+            player.IsEnable = true;
+        }
+        StopListening();
+        SetHandShown(false);
+        isFollowing = false;
+        if (HoleMaterial is { } material)
+        {
+            Tweens.To(() => material.GetFloat(Material.AlphaProperty), value => material.SetFloat(Material.AlphaProperty, value), 0f, HoleFadeSeconds)
+                .SetEase(Ease.Linear)
+                .SetTarget(hole!)
+                .OnComplete(() => hole!.SceneObject.SetActive(false));
+        }
+    }
+
+    /// <summary>
+    /// Leaving the level in the middle of the swipe lesson ends it where it stands: its flag is already
+    /// stored, and a lesson still listening would take the next level's swipes.
+    /// </summary>
+    private void AbandonSwipeLesson()
+    {
+        if (!isFollowing)
+        {
+            return;
+        }
+        StopAllRoutines();
+        StopSwipeAnimation();
+        StopListening();
+        SetHandShown(false);
+        hole?.SceneObject.SetActive(false);
+        isFollowing = false;
+        player = null;
+    }
+
+    private void OnSwipe(Dirrection dirrection) => swipeDirrection = dirrection;
+
+    private void StopListening()
+    {
+        if (tap is not null)
+        {
+            tap.OnSwipe -= OnSwipe;
+        }
+        ShownDirrection = Dirrection.None;
+    }
+
+    private void StartSwipeAnimation(Dirrection dirrection)
+    {
+        ShownDirrection = dirrection;
+        swipeRoutine = StartRoutine(SwipeAnimation(dirrection));
+    }
+
+    private void StopSwipeAnimation()
+    {
+        StopRoutine(swipeRoutine);
+        swipeRoutine = null;
+        if (hand is not null)
+        {
+            Tweens.Kill(hand.Transform);
+        }
+    }
+
+    private IEnumerator SwipeAnimation(Dirrection dirrection)
+    {
+        while (true)
+        {
+            if (handTrail is not null)
+            {
+                handTrail.Clear();
+                handTrail.Emitting = true;
+            }
+            SetHandShown(true);
+            if (hand is not null)
+            {
+                var handTransform = hand.Transform;
+                handTransform.LocalPosition = swipePos;
+                handTransform.LocalRotation = dirrection is Dirrection.Up or Dirrection.Down ? 90f : 0f;
+                if (dirrection != Dirrection.None)
+                {
+                    var step = Dirrections.ToVector(dirrection) * swipeLength;
+                    handTransform.LocalMoveTo(swipePos + new Vector3(step.X, step.Y, 0f), swipeTime);
+                }
+            }
+            yield return new WaitSeconds(SwipeShownSeconds);
+            if (handTrail is not null)
+            {
+                handTrail.Emitting = false;
+            }
+            SetHandShown(false);
+            yield return new WaitSeconds(SwipeHiddenSeconds);
+        }
+    }
+
+    private void RunShieldLesson()
+    {
+        Log.Info("Shield tutor started");
+        if (tutorCamera is not null)
+        {
+            tutorCamera.Transform.Position = Vector3.Zero;
+        }
+        PlaceOnShieldButton();
+        if (hand is not null)
+        {
+            SetHandShown(true);
+            hand.Enabled = true;
+            if (shiledButtonTutorPos is not null)
+            {
+                hand.Transform.Position = shiledButtonTutorPos.Position;
+            }
+            hand.Transform.LocalRotation = 0f;
+            hand.SetTrigger(HandArrow);
+        }
+        if (hole is not null && shiledButtonTutorPos is not null)
+        {
+            hole.Position = shiledButtonTutorPos.Position;
+        }
+        ShowHole(ShieldHoleAlpha);
+        if (purchasingManager is not null)
+        {
+            purchasingManager.ProtectionCount.OnValueChange += OnShieldSpent;
+        }
+    }
+
+    /// <summary>
+    /// The shield button is laid out on the canvas, which stretches with the window; the spot the lesson
+    /// points at follows it, so the hand lands on the button at any window shape.
+    /// </summary>
+    private void PlaceOnShieldButton()
+    {
+        if (shiledButtonTutorPos is null || tutorCamera is null || shiledButton?.Transform is not RectTransform button
+            || button.FindCanvas() is not { } canvas)
+        {
+            return;
+        }
+        var world = tutorCamera.ScreenToWorld(canvas.CanvasToWindow(button.CanvasCenter));
+        shiledButtonTutorPos.Position = new Vector3(world.X, world.Y, 0f);
+    }
+
+    private void OnShieldSpent(int count)
+    {
+        if (purchasingManager is not null)
+        {
+            purchasingManager.ProtectionCount.OnValueChange -= OnShieldSpent;
+        }
+        hole?.SceneObject.SetActive(false);
+        hand?.SetTrigger(HandIdle);
+        SetHandShown(false);
+    }
+
+    private Material? HoleMaterial => hole?.SceneObject.GetComponentInChildren<SpriteRenderer>()?.Material;
+
+    private void ShowHole(float alpha)
+    {
+        if (hole is null)
+        {
+            return;
+        }
+        Tweens.Kill(hole);
+        hole.SceneObject.SetActive(true);
+        HoleMaterial?.SetFloat(Material.AlphaProperty, alpha);
+    }
+
+    private void SetHandShown(bool shown) => hand?.SceneObject.SetActive(shown);
+}

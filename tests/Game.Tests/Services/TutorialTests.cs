@@ -1,0 +1,157 @@
+using Engine;
+using Game.Tests.Gameplay.Elements;
+using Game.Tests.Levels;
+using Velmora.Tutorial;
+
+namespace Game.Tests.Services;
+
+public class TutorialTests
+{
+    /// <summary>Found while the main scene is fresh: the lesson hides its object once no lesson is due.</summary>
+    private static TurorialManager FindLesson() => Scenes.FindFirst<TurorialManager>()!;
+
+    [Fact]
+    public void A_new_player_on_level_1_copies_the_hand_swipe_by_swipe_and_a_wrong_swipe_is_ignored()
+    {
+        using var play = new LevelPlay(newPlayer: true);
+        var lesson = FindLesson();
+        play.StartLevel(1);
+        Assert.False(lesson.shiledButton!.ActiveSelf);
+
+        var hero = play.Start(1);
+        Assert.Equal(1, Preferences.GetInt(TurorialManager.SwipeLessonKey));
+        Assert.Contains(play.Host.Log.Entries, entry => entry.Message == "Swipe tutor started");
+        Assert.Equal(Dirrection.Right, lesson.ShownDirrection);
+        var start = hero.Pos;
+
+        play.Swipe(Dirrection.Left);
+        play.Host.Advance(1f);
+        Assert.Equal(start, hero.Pos);
+        Assert.Equal(Dirrection.Right, lesson.ShownDirrection);
+
+        play.Press(Dirrection.Right);
+        play.Host.Step(2);
+        Assert.False(lesson.hand!.SceneObject.ActiveSelf);
+        play.Host.Advance(TurorialManager.StepPause - 0.1f);
+        Assert.Equal(LevelPlay.Centre(9, 5), hero.Pos);
+        Assert.False(lesson.hand.SceneObject.ActiveSelf);
+        play.Host.Advance(0.2f);
+        Assert.Equal(Dirrection.Up, lesson.ShownDirrection);
+        Assert.True(lesson.hand.SceneObject.ActiveSelf);
+
+        // Back stays off while the lesson runs, so Escape does not pause it away.
+        play.Host.Runtime.Input.QueueKeyDown(Key.Escape);
+        play.Host.Step(2);
+        Assert.False(play.Game.IsPaused.Value);
+    }
+
+    [Fact]
+    public void After_the_fourth_swipe_the_lesson_ends_the_hero_takes_swipes_again_and_the_highlight_fades()
+    {
+        using var play = new LevelPlay(newPlayer: true);
+        var lesson = FindLesson();
+        var hero = play.Start(1);
+        foreach (var step in new[] { Dirrection.Right, Dirrection.Up, Dirrection.Left, Dirrection.Down })
+        {
+            Assert.True(play.Host.RunUntil(() => lesson.ShownDirrection == step, maxFrames: 300));
+            play.Swipe(step);
+        }
+        Assert.Equal(LevelPlay.Centre(3, 1), hero.Pos);
+        Assert.Equal(Dirrection.None, lesson.ShownDirrection);
+        Assert.True(hero.IsEnable);
+
+        play.Host.Advance(0.6f);
+        Assert.False(lesson.hole!.SceneObject.ActiveSelf);
+        play.Swipe(Dirrection.Right);
+        Assert.Equal(LevelPlay.Centre(9, 1), hero.Pos);
+    }
+
+    [Fact]
+    public void Level_1_played_again_shows_no_lesson_and_keeps_the_shield_button_hidden_until_the_shield_lesson()
+    {
+        using var play = new LevelPlay(newPlayer: true);
+        var lesson = FindLesson();
+        Preferences.SetInt(TurorialManager.SwipeLessonKey, 1);
+        var hero = play.Start(1);
+
+        Assert.False(lesson.SceneObject.ActiveSelf);
+        Assert.False(lesson.shiledButton!.ActiveSelf);
+        Assert.True(hero.IsEnable);
+        play.Swipe(Dirrection.Right);
+        Assert.Equal(LevelPlay.Centre(9, 5), hero.Pos);
+    }
+
+    [Fact]
+    public void Level_2_points_at_the_shield_button_until_a_shield_is_spent_and_only_the_first_time()
+    {
+        using var play = new LevelPlay(newPlayer: true);
+        var lesson = FindLesson();
+        Preferences.SetInt(TurorialManager.SwipeLessonKey, 1);
+        play.Start(2);
+
+        Assert.Equal(1, Preferences.GetInt(TurorialManager.ShieldLessonKey));
+        Assert.Contains(play.Host.Log.Entries, entry => entry.Message == "Shield tutor started");
+        Assert.True(lesson.shiledButton!.ActiveSelf);
+        var highlight = lesson.hole!.SceneObject;
+        Assert.True(highlight.ActiveSelf);
+        Assert.Equal(0.5f, highlight.GetComponentInChildren<SpriteRenderer>()!.Material!.GetFloat(Material.AlphaProperty));
+        var hand = lesson.hand!.SceneObject;
+        Assert.True(hand.ActiveSelf);
+        Assert.Equal(lesson.shiledButtonTutorPos!.Position, hand.Transform.Position);
+
+        play.Host.Advance(5f);
+        Assert.True(highlight.ActiveSelf);
+        Assert.True(play.Host.ClickButton("GameShield"));
+        play.Host.Step();
+        Assert.False(highlight.ActiveSelf);
+        Assert.False(hand.ActiveSelf);
+
+        play.Game.DestroyLevel();
+        play.Host.Step();
+        play.Start(2);
+        Assert.False(lesson.SceneObject.ActiveSelf);
+        Assert.False(highlight.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_swipe_lesson_cut_short_by_quitting_is_not_shown_again_and_lets_go_of_the_swipes()
+    {
+        using var saves = new TempFolder();
+        using (var first = new LevelPlay(newPlayer: true, dataFolder: saves.Path))
+        {
+            var interrupted = FindLesson();
+            first.Start(1);
+            first.Game.DestroyLevel();
+            first.Host.Step();
+            Assert.Equal(Dirrection.None, interrupted.ShownDirrection);
+            Assert.False(interrupted.hand!.SceneObject.ActiveSelf);
+        }
+
+        using var relaunch = new LevelPlay(newPlayer: true, dataFolder: saves.Path);
+        var lesson = FindLesson();
+        var hero = relaunch.Start(1);
+        Assert.False(lesson.SceneObject.ActiveSelf);
+        relaunch.Swipe(Dirrection.Right);
+        Assert.Equal(LevelPlay.Centre(9, 5), hero.Pos);
+    }
+
+    [Fact]
+    public void A_bubble_on_the_left_is_mirrored_but_its_text_still_reads_left_to_right()
+    {
+        using var host = new HeadlessHost();
+        var cloud = new SceneObject("Cloud").AddComponent<TutorialInfoCloud>();
+        var holder = new SceneObject("Holder", new RectTransform());
+        cloud.holder = (RectTransform)holder.Transform;
+        cloud.infoCloudText = new SceneObject("Text", new RectTransform()).AddComponent<Label>();
+        cloud.infoCloudText.Transform.SetParent(holder.Transform);
+        host.Step();
+
+        cloud.Show(new Vector2(-2f, 1f), "Tap the shield");
+        host.Advance(0.6f);
+
+        Assert.Equal(new Vector3(-1f, 1f, 1f), holder.Transform.LocalScale);
+        // The label's own mirroring cancels the bubble's.
+        Assert.Equal(1f, holder.Transform.LocalScale.X * cloud.infoCloudText.Transform.LocalScale.X);
+        Assert.Equal("Tap the shield", cloud.Text);
+    }
+}
