@@ -28,6 +28,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private TextureAtlas? atlas;
     private WorldRenderer? world;
     private FontLibrary? fonts;
+    private UiBatch? uiBatch;
     private UiRenderer? ui;
     private FrameCapture? capture;
     private IAudioBackend? audio;
@@ -80,7 +81,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         timings.Mark("world renderer");
         fonts = new FontLibrary(Path.Combine(runtime.Resources.ContentRoot, "fonts"), runtime.Log);
         timings.Mark("fonts");
-        ui = new UiRenderer(new UiBatch(GraphicsDevice), atlas, fonts);
+        uiBatch = new UiBatch(GraphicsDevice);
+        ui = new UiRenderer(uiBatch, atlas, fonts);
         capture = new FrameCapture(GraphicsDevice);
         timings.Mark("ui renderer");
         audio = options.Mute ? new SilentAudioBackend() : MonoGameAudioBackend.Open(runtime.Log);
@@ -162,6 +164,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             runtimeScope.Dispose();
             (audio as IDisposable)?.Dispose();
             capture?.Dispose();
+            world?.Dispose();
+            uiBatch?.Dispose();
             fonts?.Dispose();
             atlas?.Dispose();
         }

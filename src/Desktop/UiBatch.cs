@@ -10,7 +10,7 @@ namespace Desktop;
 /// pixel art. Glyph quads from FontStashSharp arrive in a label's own text frame and go through
 /// <see cref="GlyphTransform"/>, so rotated and scaled labels draw like everything else.
 /// </summary>
-public sealed class UiBatch : IFontStashRenderer2
+public sealed class UiBatch : IFontStashRenderer2, IDisposable
 {
     private const int MaxVertices = 4096;
     private const int MaxIndices = MaxVertices / 4 * 6;
@@ -32,6 +32,8 @@ public sealed class UiBatch : IFontStashRenderer2
 
     /// <summary>Maps glyph positions (a label's text frame) to window pixels.</summary>
     public System.Numerics.Matrix3x2 GlyphTransform { get; set; } = System.Numerics.Matrix3x2.Identity;
+
+    public void Dispose() => effect.Dispose();
 
     public void Begin()
     {

@@ -10,7 +10,7 @@ namespace Desktop;
 /// sprites, trails and particles together by sorting order (tile layers first among equals). Pixel
 /// art is point-sampled; everything goes through one sprite batch except trails, which are strips.
 /// </summary>
-public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas)
+public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : IDisposable
 {
     private const int MaxTrailVertices = (TrailRenderer.Capacity + 1) * 2;
 
@@ -24,6 +24,12 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas)
     private bool batching;
 
     public SpriteBatch Batch => batch;
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        trailEffect.Dispose();
+    }
 
     /// <summary>
     /// Draws the enabled cameras of one side of the UI into the current viewport: those under the

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Desktop;
 using Engine;
 
 namespace Desktop.Tests;

@@ -26,7 +26,7 @@ internal static class Commands
             return 1;
         }
         var walled = WallBuilder.BuildWalls(level, borderX, borderY);
-        if (LevelFile.WriteWalls(file, walled) is { } error)
+        if (LevelWallWriter.WriteWalls(file, walled) is { } error)
         {
             Console.Error.WriteLine(error);
             return 1;

@@ -5,9 +5,9 @@ namespace Engine;
 
 internal static class BehaviourHookCache
 {
-    private static readonly ConcurrentDictionary<Type, BehaviourHooks> cache = new();
+    private static readonly ConcurrentDictionary<Type, BehaviourHooks> Cache = new();
 
-    public static BehaviourHooks For(Type type) => cache.GetOrAdd(type, Find);
+    public static BehaviourHooks For(Type type) => Cache.GetOrAdd(type, Find);
 
     private static BehaviourHooks Find(Type type)
     {

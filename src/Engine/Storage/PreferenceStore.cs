@@ -1,23 +1,20 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Engine;
 
 /// <summary>
 /// The persistent key-value store. Every change marks the store dirty; at the end of the frame the
-/// whole store is serialised (small) and handed to a writer thread, which replaces the file
-/// atomically (temp file, flush to disk, rename), so a crash at any moment leaves the old or the new
-/// file, never a torn one. A file that cannot be read is set aside and the game starts from defaults.
+/// whole store is serialised (small) and handed to a <see cref="PreferenceFileWriter"/>, which replaces
+/// the file atomically, so a crash at any moment leaves the old or the new file, never a torn one. Its
+/// errors are logged here at the end of the next frame. A file that cannot be read is set aside and
+/// the game starts from defaults.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
     private const int FormatVersion = 1;
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly DebugLog log;
-    private readonly object writeLock = new();
-    private readonly AutoResetEvent wake = new(false);
-    private readonly Thread? writer;
-    private byte[]? pendingWrite;
+    private readonly PreferenceFileWriter? writer;
     private bool dirty;
     private bool disposed;
 
@@ -30,8 +27,7 @@ public sealed class PreferenceStore : IDisposable
             return;
         }
         Load(path);
-        writer = new Thread(WriteLoop) { IsBackground = true, Name = "Preference writer" };
-        writer.Start();
+        writer = new PreferenceFileWriter(path);
     }
 
     /// <summary>The JSON file, or null for a store that lives in memory only.</summary>
@@ -80,32 +76,30 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Hands the changes of this frame to the writer thread without waiting for the disk.</summary>
     public void EndFrame()
     {
-        if (!dirty || FilePath is null)
+        if (writer is null)
+        {
+            return;
+        }
+        LogWriterErrors();
+        if (!dirty)
         {
             return;
         }
         dirty = false;
-        var bytes = Serialize();
-        lock (writeLock)
-        {
-            pendingWrite = bytes;
-        }
-        wake.Set();
+        writer.WriteLater(Serialize());
     }
 
     /// <summary>Writes everything now and waits for the disk: used on quit and by tests.</summary>
     public void Flush()
     {
-        if (FilePath is null)
+        if (writer is null)
         {
             return;
         }
         dirty = false;
-        var bytes = Serialize();
-        lock (writeLock)
+        if (writer.WriteNow(Serialize()) is { } error)
         {
-            pendingWrite = null;
-            WriteFile(FilePath, bytes);
+            log.Error(error);
         }
     }
 
@@ -117,9 +111,8 @@ public sealed class PreferenceStore : IDisposable
         }
         Flush();
         disposed = true;
-        wake.Set();
-        writer?.Join(TimeSpan.FromSeconds(5));
-        wake.Dispose();
+        writer?.Dispose();
+        LogWriterErrors();
     }
 
     private void Set(string key, PreferenceValue value)
@@ -129,42 +122,11 @@ public sealed class PreferenceStore : IDisposable
         dirty = true;
     }
 
-    private void WriteLoop()
+    private void LogWriterErrors()
     {
-        while (true)
+        while (writer is not null && writer.TryTakeError(out var error))
         {
-            wake.WaitOne();
-            lock (writeLock)
-            {
-                if (pendingWrite is not null)
-                {
-                    WriteFile(FilePath!, pendingWrite);
-                    pendingWrite = null;
-                }
-                if (disposed)
-                {
-                    return;
-                }
-            }
-        }
-    }
-
-    private void WriteFile(string path, byte[] bytes)
-    {
-        var temporary = path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Preferences could not be saved to {path}: {error.Message}");
+            log.Error(error);
         }
     }
 

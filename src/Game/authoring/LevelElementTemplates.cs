@@ -1,17 +1,16 @@
 using Engine;
+using Game.Authoring.Elements;
 using Game.Authoring.Levels;
 
 namespace Game.Authoring;
 
 /// <summary>
 /// The recipes a level is built from, by the kind name a level file gives an element ("hero",
-/// "exit", "point", ...), plus the spikes builder and the decorations of the walls layer. The
-/// element recipes live with their components; <see cref="Shipped"/> collects them all.
+/// "exit", "point", ...), plus the spikes builder and the decorations of the walls layer.
+/// <see cref="Shipped"/> collects the recipes the game ships with.
 /// </summary>
-public sealed partial class LevelElementTemplates
+public sealed class LevelElementTemplates
 {
-    private static LevelElementTemplates? shipped;
-
     private readonly Dictionary<string, ElementBuilder> builders = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<Action<SceneObject>> wallsDecorators = new();
 
@@ -22,7 +21,7 @@ public sealed partial class LevelElementTemplates
     public delegate SceneObject SpikesBuilder(CellPos cell, GridDirection facing, Vector3 cellCentre);
 
     /// <summary>Every recipe the game ships with; built once, since recipes hold no state.</summary>
-    public static LevelElementTemplates Shipped => shipped ??= CreateShipped();
+    public static LevelElementTemplates Shipped { get; } = CreateShipped();
 
     public SpikesBuilder? Spikes { get; set; }
 
@@ -46,10 +45,15 @@ public sealed partial class LevelElementTemplates
     {
         var templates = new LevelElementTemplates();
         templates.Register(ElementKind.Hero.FileName(), (_, centre) => HeroTemplate.Hero.Instantiate(centre));
-        RegisterElements(templates);
+        templates.Register(ElementKind.Exit.FileName(), ElementTemplates.Exit);
+        templates.Register(ElementKind.Point.FileName(), ElementTemplates.Point);
+        templates.Register(ElementKind.Coin.FileName(), ElementTemplates.Point);
+        templates.Register(ElementKind.Star.FileName(), ElementTemplates.Star);
+        templates.Register(ElementKind.Bounce.FileName(), ElementTemplates.Bounce);
+        templates.Register(ElementKind.Breakable.FileName(), ElementTemplates.Breakable);
+        templates.Register(ElementKind.Ghost.FileName(), ElementTemplates.Ghost);
+        templates.Spikes = ElementTemplates.Spikes;
+        templates.DecorateWalls(walls => walls.AddComponent<WallBlinker>());
         return templates;
     }
-
-    /// <summary>The level elements' recipes, written next to them.</summary>
-    static partial void RegisterElements(LevelElementTemplates templates);
 }

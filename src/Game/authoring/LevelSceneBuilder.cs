@@ -19,10 +19,8 @@ public static class LevelSceneBuilder
     private const int FloorVariants = 4;
 
     /// <summary>Resolves every "LevelNNN" scene name to its file, with the shipped templates.</summary>
-    public static void Register(SceneManager scenes) => Register(scenes, LevelElementTemplates.Shipped);
-
-    public static void Register(SceneManager scenes, LevelElementTemplates templates) =>
-        scenes.AddResolver(name => IsLevelName(name) ? scene => Build(scene, templates) : null);
+    public static void Register(SceneManager scenes) =>
+        scenes.AddResolver(name => IsLevelName(name) ? scene => Build(scene, LevelElementTemplates.Shipped, LevelPath(scene.Name)) : null);
 
     /// <summary>"Level" followed by at least three digits, as the game manager names level scenes.</summary>
     public static bool IsLevelName(string name) =>
@@ -32,8 +30,6 @@ public static class LevelSceneBuilder
 
     public static string LevelPath(string sceneName) =>
         Path.Combine(EngineRuntime.Current.Resources.ContentRoot, LevelsFolder, sceneName + ".tmx");
-
-    public static void Build(Scene scene, LevelElementTemplates templates) => Build(scene, templates, LevelPath(scene.Name));
 
     /// <summary>Builds the scene from the level file at <paramref name="path"/>.</summary>
     public static void Build(Scene scene, LevelElementTemplates templates, string path)

@@ -22,9 +22,11 @@ public static class MainScene
 
     private static readonly Vector2 ToastSize = new(1000f, 210f);
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+    public static void Register(SceneManager scenes, MainSceneOptions? options = null) =>
+        scenes.Register(Name, scene => Build(scene, options));
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the scene; <paramref name="options"/> null builds it with the shipped services.</summary>
+    public static void Build(Scene scene, MainSceneOptions? options = null)
     {
         var root = new SceneObject("ServiceLocator");
         var timer = root.AddComponent<Timer>();
@@ -38,6 +40,7 @@ public static class MainScene
         locator.purchasingSettings = SettingsAssets.Load<PurchasingSettings>(nameof(PurchasingSettings));
         locator.soundSettings = SettingsAssets.Load<Sound.SoundSettings>(nameof(Sound.SoundSettings));
         locator.audioSourcesPool = AudioTemplates.SourcePool;
+        locator.options = options ?? new MainSceneOptions();
 
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         var camera = BuildCamera();

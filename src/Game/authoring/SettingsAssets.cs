@@ -12,7 +12,7 @@ namespace Game.Authoring;
 /// </summary>
 public static class SettingsAssets
 {
-    private static readonly JsonSerializerOptions options = new()
+    private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
@@ -31,7 +31,7 @@ public static class SettingsAssets
         }
         try
         {
-            var asset = JsonSerializer.Deserialize<T>(text, options);
+            var asset = JsonSerializer.Deserialize<T>(text, Options);
             if (asset is null)
             {
                 Log.Error($"Settings {path} hold no object; the defaults are used.");

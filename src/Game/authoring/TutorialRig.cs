@@ -1,5 +1,4 @@
 using Engine;
-using Game.Authoring.Elements;
 using UI;
 
 namespace Game.Authoring;

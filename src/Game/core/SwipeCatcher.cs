@@ -15,7 +15,7 @@ public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, 
 {
     private const float RadiansToDegrees = 57.29578f;
 
-    private static readonly (Key Key, Dirrection Dirrection)[] keyMap =
+    private static readonly (Key Key, Dirrection Dirrection)[] KeyMap =
     [
         (Key.Up, Dirrection.Up), (Key.W, Dirrection.Up),
         (Key.Right, Dirrection.Right), (Key.D, Dirrection.Right),
@@ -72,7 +72,7 @@ public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, 
 
     protected override void OnUpdate()
     {
-        foreach (var (key, dirrection) in keyMap)
+        foreach (var (key, dirrection) in KeyMap)
         {
             if (Input.GetKeyDown(key) && IsReachable())
             {

@@ -6,7 +6,7 @@ namespace Game;
 public sealed class BounceWallView : ElementView
 {
     private const float HitDuration = 0.3f;
-    private static readonly Vector3 hitShake = new(0.15f, 0.15f, 0f);
+    private static readonly Vector3 HitShake = new(0.15f, 0.15f, 0f);
 
     /// <summary>Turns the whole wall object: the picture's rest orientation faces north-east.</summary>
     public void Init(BounceWallDirrection dirrection)
@@ -28,8 +28,8 @@ public sealed class BounceWallView : ElementView
     public void OnHit()
     {
         Tweens.Kill(Transform, complete: true);
-        Transform.ShakeScale(HitDuration, hitShake, 10, 90f, fadeOut: true);
-        Transform.ShakePosition(HitDuration, hitShake, 10, 90f, snapping: false, fadeOut: true);
+        Transform.ShakeScale(HitDuration, HitShake, 10, 90f, fadeOut: true);
+        Transform.ShakePosition(HitDuration, HitShake, 10, 90f, snapping: false, fadeOut: true);
         Transform.ShakeRotation(HitDuration, new Vector3(0f, 0f, 15f), 10, 90f, fadeOut: true);
         PlayWhenVisible(static settings => settings.GetBounceWallSound());
     }

@@ -6,7 +6,7 @@ namespace Game;
 public sealed class GhostWallView : ElementView
 {
     private const float LockDuration = 0.5f;
-    private static readonly Color lockedColor = new(0.5f, 0.5f, 0.5f, 1f);
+    private static readonly Color LockedColor = new(0.5f, 0.5f, 0.5f, 1f);
 
     /// <summary>Authored.</summary>
     public SpriteRenderer? rend;
@@ -25,7 +25,7 @@ public sealed class GhostWallView : ElementView
             {
                 rend.Sprite = lockedSprite;
             }
-            rend.ColorTo(lockedColor, LockDuration).SetEase(Ease.OutBack);
+            rend.ColorTo(LockedColor, LockDuration).SetEase(Ease.OutBack);
         }
         fx?.Play();
         PlayWhenVisible(static settings => settings.ghostWallSound);

@@ -12,7 +12,7 @@ public sealed class WallBlinker : Behaviour
 {
     private const float HalfPeriod = 1f;
 
-    private static readonly WaitSeconds halfPeriod = new(HalfPeriod);
+    private static readonly WaitSeconds HalfPeriodWait = new(HalfPeriod);
 
     /// <summary>Authored: the layer whose tint glows; the tile layer on this object when left empty.</summary>
     public TileLayer? walls;
@@ -39,9 +39,9 @@ public sealed class WallBlinker : Behaviour
         while (true)
         {
             layer.ColorTo(brightColor, HalfPeriod).SetEase(Ease.Linear);
-            yield return halfPeriod;
+            yield return HalfPeriodWait;
             layer.ColorTo(baseColor, HalfPeriod).SetEase(Ease.Linear);
-            yield return halfPeriod;
+            yield return HalfPeriodWait;
         }
     }
 }

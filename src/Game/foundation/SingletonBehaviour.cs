@@ -14,14 +14,14 @@ public abstract class SingletonBehaviour<T> : Behaviour where T : SingletonBehav
     private const string HolderName = "Managers";
 
     // The class-wide values live per runtime: a process runs one runtime, tests run one each.
-    private static readonly ConditionalWeakTable<EngineRuntime, Slot> slots = new();
+    private static readonly ConditionalWeakTable<EngineRuntime, Slot> Slots = new();
 
     /// <summary>The single instance; found in the loaded scenes, or added to the "Managers" object.</summary>
     public static T Instance
     {
         get
         {
-            var slot = slots.GetValue(EngineRuntime.Current, static _ => new Slot());
+            var slot = Slots.GetValue(EngineRuntime.Current, static _ => new Slot());
             if (!Exists(slot.instance))
             {
                 slot.instance = Scenes.FindFirst<T>() ?? AddToHolder();
@@ -42,7 +42,7 @@ public abstract class SingletonBehaviour<T> : Behaviour where T : SingletonBehav
 
     protected sealed override void OnCreate()
     {
-        var slot = slots.GetValue(EngineRuntime.Current, static _ => new Slot());
+        var slot = Slots.GetValue(EngineRuntime.Current, static _ => new Slot());
         if (!Exists(slot.instance))
         {
             slot.instance = (T)this;

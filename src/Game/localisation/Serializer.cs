@@ -10,7 +10,7 @@ public static class Serializer
     /// <summary>Far above any dictionary the game ships; anything larger is not a dictionary.</summary>
     public const int MaxDocumentCharacters = 4 * 1024 * 1024;
 
-    private static readonly XmlReaderSettings readerSettings = new()
+    private static readonly XmlReaderSettings ReaderSettings = new()
     {
         // No DTDs means no entity expansion and no external fetches; the resolver is off for the same reason.
         DtdProcessing = DtdProcessing.Prohibit,
@@ -41,7 +41,7 @@ public static class Serializer
         }
         try
         {
-            using var reader = XmlReader.Create(new StringReader(text), readerSettings);
+            using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
             return new XmlSerializer(typeof(T)).Deserialize(reader) as T ?? new T();
         }
         catch (Exception error) when (error is XmlException or InvalidOperationException)

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Content;
 
 public class ResourceStoreTests : IDisposable

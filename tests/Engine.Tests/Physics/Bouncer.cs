@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Tests;
 
 /// <summary>Slides at a fixed speed and turns back whenever it bumps into something: traffic for the long-run tests.</summary>

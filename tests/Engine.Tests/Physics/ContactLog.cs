@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Tests;
 
 /// <summary>Records every contact callback of its object as "step kind other", plus the collisions themselves.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Tests;
 
 /// <summary>Small scenes for the physics tests: one frame is exactly one physics step.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using static Engine.Tests.PhysicsFixture;
 
 namespace Engine.Tests;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Storage;
 
 public class PreferenceStoreTests : IDisposable
@@ -99,6 +97,28 @@ public class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_background_write_is_logged_once_on_the_main_thread_at_a_frame_end()
+    {
+        var threads = new ThreadRecordingSink();
+        log.AddSink(threads);
+        using var store = new PreferenceStore(FilePath, log);
+        // A folder where the temp file should go makes every write fail.
+        Directory.CreateDirectory(FilePath + ".tmp");
+
+        store.SetInt("LastOpenedLevel", 4);
+        store.EndFrame();
+
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            store.EndFrame();
+            return captured.Count(LogLevel.Error) > 0;
+        }, TimeSpan.FromSeconds(5)));
+        Assert.Equal(1, captured.Count(LogLevel.Error));
+        Assert.Contains("could not be saved", captured.Entries.Single(entry => entry.Level == LogLevel.Error).Message);
+        Assert.All(threads.ThreadIds, id => Assert.Equal(Environment.CurrentManagedThreadId, id));
+    }
+
+    [Fact]
     public void Non_finite_floats_are_stored_as_zero_so_the_file_stays_readable()
     {
         using (var store = new PreferenceStore(FilePath, log))
@@ -108,5 +128,12 @@ public class PreferenceStoreTests : IDisposable
         using var reopened = new PreferenceStore(FilePath, log);
         Assert.Equal(0f, reopened.GetFloat("Volume", 1f));
         Assert.Equal(1, captured.Count(LogLevel.Warning));
+    }
+
+    private sealed class ThreadRecordingSink : ILogSink
+    {
+        public List<int> ThreadIds { get; } = new();
+
+        public void Write(in LogEntry entry) => ThreadIds.Add(Environment.CurrentManagedThreadId);
     }
 }

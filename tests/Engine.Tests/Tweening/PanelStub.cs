@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Tests.Tweening;
 
 /// <summary>Stands in for the UI pieces: an anchored position, a canvas group's alpha and an image's fill.</summary>

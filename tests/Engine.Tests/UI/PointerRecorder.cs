@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Tests.UI;
 
 /// <summary>Records every UI event it receives as "object:event" into a log that several recorders can share.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Tests.UI;
 
 /// <summary>A canvas (1080 x 1920 units on the headless 540 x 960 window) with an event system, and helpers to place elements.</summary>

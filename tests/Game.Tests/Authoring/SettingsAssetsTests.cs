@@ -16,23 +16,24 @@ public class SettingsAssetsTests
         Assert.True(gameData.maxLevel >= 1);
     }
 
-    public static TheoryData<string?, int, float, LogLevel?> Files => new()
+    /// <summary>A file's text, the values it sets (null: the default of a new object) and what it logs.</summary>
+    public static TheoryData<string?, int?, float?, LogLevel?> Files => new()
     {
-        { """{ "maxLevel": 12 }""", 12, 50f, null },
-        { """{ "moveSpeed": 7.5, /* tuned */ }""", 46, 7.5f, null },
-        { """{ "MaxLevel": 12 }""", 46, 50f, LogLevel.Warning },   // names are case-sensitive
-        { """{ "maxLevel": 12, "moveSpeed": }""", 46, 50f, LogLevel.Error },
-        { """{ "maxLevel": "many" }""", 46, 50f, LogLevel.Error },
-        { """{ "maxLevel": 99999999999 }""", 46, 50f, LogLevel.Error },
-        { """[1, 2]""", 46, 50f, LogLevel.Error },
-        { "null", 46, 50f, LogLevel.Error },
-        { "", 46, 50f, LogLevel.Error },
-        { null, 46, 50f, LogLevel.Warning },                       // no file at all
+        { """{ "maxLevel": 12 }""", 12, null, null },
+        { """{ "moveSpeed": 7.5, /* tuned */ }""", null, 7.5f, null },
+        { """{ "MaxLevel": 12 }""", null, null, LogLevel.Warning },   // names are case-sensitive
+        { """{ "maxLevel": 12, "moveSpeed": }""", null, null, LogLevel.Error },
+        { """{ "maxLevel": "many" }""", null, null, LogLevel.Error },
+        { """{ "maxLevel": 99999999999 }""", null, null, LogLevel.Error },
+        { """[1, 2]""", null, null, LogLevel.Error },
+        { "null", null, null, LogLevel.Error },
+        { "", null, null, LogLevel.Error },
+        { null, null, null, LogLevel.Warning },                       // no file at all
     };
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void Omitted_fields_keep_their_defaults_and_a_broken_file_is_reported_once(string? text, int maxLevel, float moveSpeed, LogLevel? reported)
+    public void Omitted_fields_keep_their_defaults_and_a_broken_file_is_reported_once(string? text, int? maxLevel, float? moveSpeed, LogLevel? reported)
     {
         var content = Directory.CreateTempSubdirectory("settings-test-");
         try
@@ -46,7 +47,10 @@ public class SettingsAssetsTests
 
             var gameData = SettingsAssets.Load<GameData>(nameof(GameData));
 
-            Assert.Equal((maxLevel, moveSpeed, 0.25f), (gameData.maxLevel, gameData.moveSpeed, gameData.swipeLifeTime));
+            var defaults = new GameData();
+            Assert.Equal(
+                (maxLevel ?? defaults.maxLevel, moveSpeed ?? defaults.moveSpeed, defaults.swipeLifeTime),
+                (gameData.maxLevel, gameData.moveSpeed, gameData.swipeLifeTime));
             Assert.Equal(reported is null ? [] : [reported.Value], host.Log.Entries.Select(entry => entry.Level));
         }
         finally

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Authoring;
+using Game.Tests.Services;
 using Velmora.ServiceLocator;
 using Velmora.Timing;
 
@@ -88,9 +89,40 @@ public class CompositionRootTests
 
         var warnings = host.Log.Entries.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message).ToList();
         Assert.All(["GameData", "Timer", "SoundSettings"], missing => Assert.Contains(warnings, warning => warning.Contains(missing)));
-        Assert.Equal(46, root.GetService<GameData>()!.maxLevel);
+        Assert.Equal(new GameData().maxLevel, root.GetService<GameData>()!.maxLevel);
         Assert.Equal(1, root.GetService<IGameManager>()!.LastOpenedLevel.Value);
         Assert.NotNull(root.GetService<ITimer>());
+    }
+
+    [Fact]
+    public void The_options_replace_the_clock_the_ad_sdk_and_the_analytics_sink()
+    {
+        using var host = new HeadlessHost();
+        var clock = new ManualClock();
+        var sdk = new FakeAdsSdk();
+        var sink = new RecordingSink();
+        MainScene.Register(host.Runtime.SceneManager, new MainSceneOptions { Clock = clock, AdsSdk = (_, _) => sdk, AnalyticsSink = () => sink });
+        Scenes.Load(MainScene.Name);
+        host.Step();
+        var root = ServiceLocator.ServiceLocator.Instance;
+
+        var energy = root.GetService<Velmora.Energy.EnergyManager>()!;
+        energy.RemoveEnergy();
+        var untilRefill = energy.Time;
+        clock.Advance(10);
+        Assert.Equal(untilRefill - 10, energy.Time);
+        Assert.Contains(sdk.Calls, call => call.StartsWith("init", StringComparison.Ordinal));
+        // Only an SDK that draws its own advertisements stands in for the overlay.
+        Assert.Null(root.GetService<Velmora.ADS.IAdOverlay>());
+        root.GetService<IGameManager>()!.State.Value = GameState.Start;
+        Assert.Equal(["Level Started"], sink.Events);
+    }
+
+    private sealed class RecordingSink : Analytics.IAnalyticsSink
+    {
+        public List<string> Events { get; } = new();
+
+        public void ReportEvent(string eventName, IReadOnlyDictionary<string, object> parameters) => Events.Add(eventName);
     }
 
     public sealed class EarlyReader : Behaviour, IRequarible<IGameManager>, IRequarible<GameData>, IRequarible<ITimer>

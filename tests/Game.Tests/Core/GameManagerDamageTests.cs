@@ -153,7 +153,8 @@ public class GameManagerDamageTests
 
         Assert.Equal(["Kill"], impostor.Calls);
         Assert.False(player.IsProtected);
-        Assert.Equal(1, game.Host.Log.Count(LogLevel.Warning));
+        // The fixture's tiny levels have no level controller, which the camera reports on its own.
+        Assert.Single(game.Host.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("CHASER"));
     }
 
     private static FakeEnemy Enemy(DamageType type) => type == DamageType.CHASER ? new FakeChaiser() : new FakeEnemy(type);

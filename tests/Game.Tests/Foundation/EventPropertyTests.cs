@@ -106,6 +106,6 @@ public class EventPropertyTests
 
     private sealed class Recorder(string name, List<string> heard)
     {
-        public void Hear(int value) => heard.Add(name);
+        public void Hear(int _) => heard.Add(name);
     }
 }

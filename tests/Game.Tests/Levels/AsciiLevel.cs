@@ -6,7 +6,7 @@ namespace Game.Tests.Levels;
 /// <summary>
 /// Builds levels from a sketch, top row first: '#' wall, ' ' nothing, '.' road, 'H' hero, 'E' exit,
 /// 'p' point, 'c' coin, '*' star, 'X' breakable, 'G' ghost, '1'..'4' bounce NE, SE, SW, NW,
-/// '^' '>' 'v' '<' spikes facing that way.
+/// '^' '&gt;' 'v' '&lt;' spikes facing that way.
 /// </summary>
 internal static class AsciiLevel
 {

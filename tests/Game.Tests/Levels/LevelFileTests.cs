@@ -94,7 +94,7 @@ public class LevelFileTests
         var original = LevelFile.Load(path).Level!;
         var bare = original.WithWalls(new bool[original.Width * original.Height]);
 
-        Assert.Null(LevelFile.WriteWalls(path, WallBuilder.BuildWalls(bare, 0, 0)));
+        Assert.Null(LevelWallWriter.WriteWalls(path, WallBuilder.BuildWalls(bare, 0, 0)));
 
         var reread = LevelFile.Load(path);
         Assert.True(reread.IsSuccess, reread.Error?.ToString());

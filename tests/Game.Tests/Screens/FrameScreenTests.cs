@@ -1,6 +1,5 @@
 using Engine;
 using UI;
-using Velmora.UI;
 
 namespace Game.Tests.Screens;
 

@@ -19,7 +19,7 @@ public sealed class PopupFlow : IDisposable
 
     public PopupFlow(bool videosAvailable = true)
     {
-        Fixture = new GameFixture(realScreens: true);
+        Fixture = new GameFixture(realScreens: true, videosAvailable: videosAvailable);
         var root = ServiceLocator.ServiceLocator.Instance;
         Screens = root.GetService<IUIManager<ActivityType>>()!;
         Energy = root.GetService<EnergyManager>()!;
@@ -27,8 +27,6 @@ public sealed class PopupFlow : IDisposable
         GameData = root.GetService<GameData>()!;
         AdsSettings = root.adsSettings!;
         AdsSdk = Host.Runtime.SceneManager.FindFirst<LocalAdsSdk>()!;
-        // Decided before the placements finish loading, a second after start.
-        AdsSdk.settings.neverReady = !videosAvailable;
         Host.Advance(1.5f);
     }
 

@@ -1,7 +1,5 @@
 using Engine;
 using Game.Authoring;
-using UI;
-using Velmora.UI;
 
 namespace Game.Tests.Support;
 
@@ -12,7 +10,7 @@ namespace Game.Tests.Support;
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(int shields = 3, int? storedLastOpenedLevel = null, bool withScreens = true, bool realScreens = false)
+    public GameFixture(int shields = 3, int? storedLastOpenedLevel = null, bool withScreens = true, bool realScreens = false, bool videosAvailable = true)
     {
         Host = new HeadlessHost();
         Lessons.MarkShown();
@@ -20,26 +18,30 @@ public sealed class GameFixture : IDisposable
         {
             Preferences.SetInt("LastOpenedLevel", stored);
         }
-        MainScene.Register(Host.Runtime.SceneManager);
+        var shippedScreens = new MainSceneOptions().Screens;
+        MainScene.Register(Host.Runtime.SceneManager, new MainSceneOptions
+        {
+            Screens = !withScreens ? () => null : realScreens ? shippedScreens : () => Screens,
+            // Decided before the placements finish loading, a second after start.
+            AdsSdk = (root, settings) =>
+            {
+                settings.neverReady = !videosAvailable;
+                return MainSceneOptions.AddLocalAdsSdk(root, settings);
+            },
+        });
         for (var level = 1; level <= 3; level++)
         {
             RegisterLevel(GameManager.LevelSceneName(level), collectables: level + 1);
         }
         Scenes.Load(MainScene.Name);
         var root = ServiceLocator.ServiceLocator.Instance;
-        if (!withScreens)
-        {
-            root.UnRegisterService(root.GetService<IUIManager<ActivityType>>());
-        }
-        else if (!realScreens)
-        {
-            root.RegisterService<IUIManager<ActivityType>>(Screens);
-        }
         Shields = root.GetService<IShieldStock>()!;
         Shields.ProtectionCount.Value = shields;
         Game = root.GetService<IGameManager>()!;
         Game.State.OnValueChange += States.Add;
         Host.Step();
+        // The main scene's screens register with the double as they start; tests watch what follows.
+        Screens.Calls.Clear();
     }
 
     public HeadlessHost Host { get; }

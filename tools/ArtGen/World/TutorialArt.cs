@@ -1,6 +1,5 @@
 using ArtGen.Output;
 using ArtGen.Pixel;
-using SkiaSharp;
 
 namespace ArtGen.World;
 

@@ -17,19 +17,19 @@ public static class ElementTemplates
     private const int EffectOrder = 6;
 
     /// <summary>Pickups are smaller than a cell, so touching them means moving over them.</summary>
-    private static readonly Vector2 pickupSize = new(0.6f, 0.6f);
+    private static readonly Vector2 PickupSize = new(0.6f, 0.6f);
 
     /// <summary>
     /// Reaches half a cell into each neighbour, so a hero one cell from the spikes and sliding toward
     /// them already overlaps: at full speed the hero crosses a cell per physics step and would
     /// otherwise be seen only on the spikes' own centre, where it no longer counts as approaching.
     /// </summary>
-    private static readonly Vector2 spikesReach = new(1.5f, 1.5f);
+    private static readonly Vector2 SpikesReach = new(1.5f, 1.5f);
 
     public static SceneObject Exit(LevelElement element, Vector3 position)
     {
         var root = Root("Exit", GameLayers.Pickups, position);
-        Trigger(root, pickupSize);
+        Trigger(root, PickupSize);
         root.AddComponent<ExitArea>();
         var view = Picture(root, WorldArt.Sprite("exit_0"), FloorDecalOrder);
         Loop(view.SceneObject, "Swirl", WorldArt.Frames("exit", 4), 8f);
@@ -42,7 +42,7 @@ public static class ElementTemplates
     public static SceneObject Star(LevelElement element, Vector3 position)
     {
         var root = Root("Star", GameLayers.Pickups, position);
-        Trigger(root, pickupSize);
+        Trigger(root, PickupSize);
         var star = root.AddComponent<CollectableStar>();
         Picture(root, WorldArt.Sprite("star_glow"), FloorDecalOrder);
         Picture(root, WorldArt.Sprite("star"), PickupOrder);
@@ -98,7 +98,7 @@ public static class ElementTemplates
     public static SceneObject Spikes(CellPos cell, GridDirection facing, Vector3 position)
     {
         var root = Root($"Spikes {facing} {cell}", GameLayers.Hazards, position);
-        Trigger(root, spikesReach);
+        Trigger(root, SpikesReach);
         root.AddComponent<Spikes>().type = DamageType.SPIKES;
         return root;
     }
@@ -106,7 +106,7 @@ public static class ElementTemplates
     private static SceneObject CollectablePointOf(PointType type, Vector3 position)
     {
         var root = Root("CollectablePoint", GameLayers.Pickups, position);
-        Trigger(root, pickupSize);
+        Trigger(root, PickupSize);
         var point = root.AddComponent<CollectablePoint>();
         point.type = type;
         var picture = Picture(root, WorldArt.Sprite("point"), PickupOrder);

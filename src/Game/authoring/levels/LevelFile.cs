@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Xml;
 using System.Xml.Linq;
 using Engine;
@@ -27,32 +26,7 @@ public static class LevelFile
     public static LevelLoadResult Parse(string fileName, string xml, string directory) =>
         Guard(fileName, () => ReadMap(fileName, xml, directory));
 
-    /// <summary>
-    /// Rewrites the walls layer of the file at <paramref name="path"/> from <paramref name="level"/>:
-    /// each wall gets the tile of its neighbour mask, spikes keep a tile of their facing. Null on success.
-    /// </summary>
-    public static LevelLoadError? WriteWalls(string path, LevelData level)
-    {
-        var fileName = Path.GetFileName(path);
-        var written = Guard(fileName, () =>
-        {
-            var document = SafeXml.Parse(SafeXml.ReadFile(path));
-            var map = RequireMap(document);
-            var tiles = TilesetIndex.Read(map, Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
-            var data = FindTileLayer(map, WallsLayer).Element("data") ?? throw new LevelFormatException($"layer '{WallsLayer}' has no data");
-            data.Value = WallsCsv(level, tiles);
-            var temporary = path + ".tmp";
-            using (var writer = XmlWriter.Create(temporary, new XmlWriterSettings { Encoding = new UTF8Encoding(false) }))
-            {
-                document.Save(writer);
-            }
-            File.Move(temporary, path, overwrite: true);
-            return LevelLoadResult.Success(level);
-        });
-        return written.Error;
-    }
-
-    private static LevelLoadResult Guard(string fileName, Func<LevelLoadResult> read)
+    internal static LevelLoadResult Guard(string fileName, Func<LevelLoadResult> read)
     {
         try
         {
@@ -133,7 +107,7 @@ public static class LevelFile
         return LevelLoadResult.Success(level);
     }
 
-    private static XElement RequireMap(XDocument document) =>
+    internal static XElement RequireMap(XDocument document) =>
         document.Root is { Name.LocalName: "map" } map
             ? map
             : throw new LevelFormatException($"the root element is <{document.Root?.Name.LocalName}>, not <map>");
@@ -146,7 +120,7 @@ public static class LevelFile
             : throw new LevelFormatException($"the {element.Name.LocalName}'s {attribute} '{text}' is not a whole number");
     }
 
-    private static XElement FindTileLayer(XElement map, string name) =>
+    internal static XElement FindTileLayer(XElement map, string name) =>
         map.Descendants("layer").FirstOrDefault(layer => (string?)layer.Attribute("name") == name)
         ?? throw new LevelFormatException($"there is no tile layer '{name}'");
 
@@ -297,41 +271,5 @@ public static class LevelFile
         {
             throw new LevelFormatException("there is no exit");
         }
-    }
-
-    private static string WallsCsv(LevelData level, TilesetIndex tiles)
-    {
-        var wallGids = new uint[16];
-        for (var mask = 0; mask < 16; mask++)
-        {
-            var wanted = mask;
-            wallGids[mask] = tiles.FindGid(tile => tile.Kind == TileInfo.Wall && tile.WallMask == wanted)
-                ?? throw new LevelFormatException($"the tileset has no wall tile with mask {mask}");
-        }
-        var spikeGids = new Dictionary<GridDirection, uint>();
-        foreach (var facing in level.Spikes.Values.Distinct())
-        {
-            spikeGids[facing] = tiles.FindGid(tile => tile.Kind == TileInfo.Spikes && tile.Facing == facing)
-                ?? throw new LevelFormatException($"the tileset has no spikes tile facing {facing.ToString().ToLowerInvariant()}");
-        }
-        var csv = new StringBuilder("\n");
-        for (var row = 0; row < level.Height; row++)
-        {
-            var y = level.Height - 1 - row;
-            for (var x = 0; x < level.Width; x++)
-            {
-                var cell = new CellPos(x, y);
-                var gid = level.Spikes.TryGetValue(cell, out var facing) ? spikeGids[facing]
-                    : level.IsWall(cell) ? wallGids[WallAutoTile.Mask(cell, level.IsWall)]
-                    : 0u;
-                csv.Append(gid.ToString(CultureInfo.InvariantCulture));
-                if (x < level.Width - 1 || row < level.Height - 1)
-                {
-                    csv.Append(',');
-                }
-            }
-            csv.Append('\n');
-        }
-        return csv.ToString();
     }
 }

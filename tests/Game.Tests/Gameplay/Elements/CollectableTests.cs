@@ -95,5 +95,5 @@ public class CollectableTests
 
     /// <summary>Keeps every point as authored, so a test knows which pickups are coins.</summary>
     private static void NoRandomCoins(LevelPlay play) =>
-        ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!.coinsPerLevel = 0;
+        play.Host.Runtime.SceneManager.FindFirst<ServiceLocator.ServiceLocator>()!.GetService<GameData>()!.coinsPerLevel = 0;
 }

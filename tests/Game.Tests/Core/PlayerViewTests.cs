@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Gameplay.Elements;
 
-namespace Game.Tests.Gameplay.Core;
+namespace Game.Tests.Core;
 
 public class PlayerViewTests
 {

@@ -46,16 +46,35 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
     /// <summary>Authored: the template of the pool of sound players.</summary>
     public ObjectTemplate? audioSourcesPool;
 
+    /// <summary>Authored: the clock, SDKs and screen manager to build with; the shipped ones when not set.</summary>
+    public MainSceneOptions? options;
+
     private GameManager? gManager;
-    private UIManager? uiManager;
+    private IUIManager<ActivityType>? uiManager;
     private LanguageManager? lManager;
     private AudioManager? sounds;
     private AudioSourcePool? audioSources;
     private IAnalytics? analytics;
     private AdsManager? ads;
-    private LocalAdsSdk? adsSdk;
+    private IAdsSdk? adsSdk;
     private EnergyManager? energy;
     private PurchasingManager? purchasingManager;
+    private readonly HashSet<(Type Requester, Type Service)> reportedMissing = new();
+
+    /// <summary>
+    /// The service registered under <typeparamref name="TService"/> for <paramref name="requester"/>;
+    /// when there is none, a warning names both, once per requester type and service type, so a wiring
+    /// mistake is seen instead of a component that quietly does nothing.
+    /// </summary>
+    public TService? ResolveFor<TService>(object requester)
+    {
+        var service = GetService<TService>();
+        if (service is null && reportedMissing.Add((requester.GetType(), typeof(TService))))
+        {
+            Log.Warning($"ServiceLocator: {requester.GetType().Name} asked for {typeof(TService).Name}, which is not registered; it goes on without it.");
+        }
+        return service;
+    }
 
     protected override void OnInit()
     {
@@ -74,23 +93,26 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
             Log.Warning("ServiceLocator: no SoundSettings was assigned; the defaults are used.");
             soundSettings = new SoundSettings();
         }
+        options ??= new MainSceneOptions();
         gManager = new GameManager();
-        uiManager = new UIManager();
+        uiManager = options.Screens();
         lManager = new LanguageManager();
-        analytics = new EventAnalyticsManager(new LocalAnalyticsSink());
+        analytics = new EventAnalyticsManager(options.AnalyticsSink());
         adsSettings ??= new AdsSettings();
-        adsSdk = SceneObject.AddComponent<LocalAdsSdk>();
-        adsSdk.settings = adsSettings.localSdk;
+        adsSdk = options.AdsSdk(SceneObject, adsSettings.localSdk);
         ads = new AdsManager(adsSettings, adsSdk);
         energyData ??= new EnergyData();
-        energy = new EnergyManager(energyData.maxEnergy, energyData.delaySeconds);
+        energy = new EnergyManager(energyData.maxEnergy, energyData.delaySeconds, options.Clock);
         purchasingManager = new PurchasingManager(purchasingSettings ?? new PurchasingSettings());
         audioSources = (audioSourcesPool ?? AudioTemplates.SourcePool).Instantiate(Transform).GetComponent<AudioSourcePool>()!;
         sounds = new AudioManager(audioSources);
 
         // Registration order is fixed; a later service goes into its place in this list.
         RegisterService<IGameManager>(gManager);
-        RegisterService<IUIManager<ActivityType>>(uiManager);
+        if (uiManager is not null)
+        {
+            RegisterService(uiManager);
+        }
         RegisterService<ILanguageManager>(lManager);
         RegisterService<IAudioManager>(sounds);
         RegisterService(analytics);
@@ -107,13 +129,16 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
         RegisterService<ITimer>(timer);
         // The game manager pays shields through this view of the wallet; the ad overlay reads the local SDK.
         RegisterService<IShieldStock>(purchasingManager);
-        RegisterService<IAdOverlay>(adsSdk);
+        if (adsSdk is IAdOverlay overlay)
+        {
+            RegisterService(overlay);
+        }
     }
 
     protected override void OnAfterInit()
     {
         gManager!.Init();
-        uiManager!.Initialize();
+        (uiManager as UIManager)?.Initialize();
         analytics!.Init();
         ads!.Init();
         sounds!.UpdateState();

@@ -1,7 +1,6 @@
-using Engine;
 using Game.Tests.Gameplay.Elements;
 
-namespace Game.Tests.Gameplay.Core;
+namespace Game.Tests.Core;
 
 /// <summary>Whole flows with the real main scene: swipes from the keyboard, slides stopped by the walls layer.</summary>
 public class PlayerMovementTests

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Gameplay.Core;
+namespace Game.Tests.Core;
 
 public class WallControllerTests
 {

@@ -3,11 +3,10 @@ using Game.Authoring;
 using Game.Authoring.Levels;
 using Game.Tests.Gameplay.Elements;
 using Game.Tests.Levels;
-using Game.Tests.Support;
 using UI;
 using Velmora.UI;
 
-namespace Game.Tests.Gameplay.Core;
+namespace Game.Tests.Authoring;
 
 public class LevelSceneBuilderTests
 {
