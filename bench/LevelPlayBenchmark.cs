@@ -3,16 +3,19 @@ using Engine;
 using Game;
 using Game.Authoring;
 using Game.Authoring.Levels;
+using Velmora.Audio;
 
 namespace Bench;
 
 /// <summary>
 /// The game's own costs on the largest shipped level: loading it (reading the file, building every
-/// object, its first frame) and one frame of play with the hero sliding from wall to wall.
+/// object, its first frame) and one frame of play with the hero sliding from wall to wall; and one
+/// frame of play with a chaser following the hero round a ring while spiders pace.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelPlayBenchmark
 {
+    private const int EnemyLevelNumber = 999;
     private static readonly Dirrection[] circuit = [Dirrection.Right, Dirrection.Up, Dirrection.Left, Dirrection.Down];
 
     private HeadlessHost host = null!;
@@ -20,26 +23,39 @@ public class LevelPlayBenchmark
     private int largestLevel;
     private int nextSwipe;
 
-    [GlobalSetup]
+    [GlobalSetup(Targets = [nameof(LoadLevel), nameof(PlayFrame)])]
     public void Setup()
     {
         var content = FindContent();
         largestLevel = LargestLevel(Path.Combine(content, LevelSceneBuilder.LevelsFolder));
-        host = new HeadlessHost(new HeadlessHostOptions { PersistPreferences = false, ContentRoot = content });
-        MainScene.Register(host.Runtime.SceneManager);
-        LevelSceneBuilder.Register(host.Runtime.SceneManager);
-        Scenes.Load(MainScene.Name);
-        host.Step();
-        game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()!;
-        // The way a player gets there: through the loading overlay to the start popup, then Play.
-        game.StartLevel(largestLevel);
-        host.RunUntil(() => game.State.Value == GameState.Start);
-        host.Advance(2f);
-        if (!host.ClickButton("LevelStartPlay"))
+        Play(content, largestLevel);
+    }
+
+    /// <summary>
+    /// The enemy ring, played until the chaser has woken. Its killers are made harmless, so the hero can
+    /// run round for ever and every frame measured is one of enemies moving. The game is muted, as with
+    /// --mute, so the hero's frequent one-shots (kept by the headless host's recorder) do not hide what the
+    /// enemies cost; their loops still start and stop.
+    /// </summary>
+    [GlobalSetup(Target = nameof(PlayFrameWithEnemies))]
+    public void SetupEnemies()
+    {
+        Play(FindContent(), EnemyLevelNumber);
+        ((AudioManager)ServiceLocator.ServiceLocator.Instance.GetService<IAudioManager>()!).IsMute = true;
+        var killers = new List<KillerBehaviour>();
+        host.Runtime.SceneManager.FindAll(killers);
+        foreach (var killer in killers)
         {
-            throw new InvalidOperationException("the level-start popup did not take the click");
+            killer.playerMask = LayerMask.Nothing;
         }
-        host.Advance(1f);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            PlayFrameWithEnemies();
+        }
+        if (Scenes.FindFirst<Chaiser>() is not { IsChasing: true })
+        {
+            throw new InvalidOperationException("the chaser did not wake");
+        }
     }
 
     [GlobalCleanup]
@@ -57,14 +73,40 @@ public class LevelPlayBenchmark
     }
 
     [Benchmark]
-    public void PlayFrame()
+    public void PlayFrame() => SwipeRoundAndTick(circuit);
+
+    [Benchmark]
+    public void PlayFrameWithEnemies() => SwipeRoundAndTick(EnemyLevel.Circuit);
+
+    private void SwipeRoundAndTick(Dirrection[] swipes)
     {
         if (game.Player is Player { IsMoving: false, QueuedSwipes: 0 } player)
         {
-            player.OnSwipe(circuit[nextSwipe]);
-            nextSwipe = (nextSwipe + 1) % circuit.Length;
+            player.OnSwipe(swipes[nextSwipe]);
+            nextSwipe = (nextSwipe + 1) % swipes.Length;
         }
         host.Runtime.Tick(1f / 60f);
+    }
+
+    private void Play(string content, int level)
+    {
+        host = new HeadlessHost(new HeadlessHostOptions { PersistPreferences = false, ContentRoot = content });
+        MainScene.Register(host.Runtime.SceneManager);
+        LevelSceneBuilder.Register(host.Runtime.SceneManager);
+        var enemies = EnemyLevel.Build();
+        host.Runtime.SceneManager.Register(GameManager.LevelSceneName(EnemyLevelNumber), _ => LevelSceneBuilder.Build(enemies, LevelElementTemplates.Shipped));
+        Scenes.Load(MainScene.Name);
+        host.Step();
+        game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()!;
+        // The way a player gets there: through the loading overlay to the start popup, then Play.
+        game.StartLevel(level);
+        host.RunUntil(() => game.State.Value == GameState.Start);
+        host.Advance(2f);
+        if (!host.ClickButton("LevelStartPlay"))
+        {
+            throw new InvalidOperationException("the level-start popup did not take the click");
+        }
+        host.Advance(1f);
     }
 
     private static int LargestLevel(string folder)

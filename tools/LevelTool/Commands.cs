@@ -129,6 +129,8 @@ internal static class Commands
             ElementKind.Bounce => 'b',
             ElementKind.Breakable => 'X',
             ElementKind.Ghost => 'G',
+            ElementKind.Chaser => 'C',
+            ElementKind.Spider => 'S',
             _ => '_',
         };
     }

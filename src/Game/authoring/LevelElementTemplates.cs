@@ -1,5 +1,6 @@
 using Engine;
 using Game.Authoring.Elements;
+using Game.Authoring.Enemies;
 using Game.Authoring.Levels;
 
 namespace Game.Authoring;
@@ -54,6 +55,8 @@ public sealed class LevelElementTemplates
         templates.Register(ElementKind.Ghost.FileName(), ElementTemplates.Ghost);
         templates.Spikes = ElementTemplates.Spikes;
         templates.DecorateWalls(walls => walls.AddComponent<WallBlinker>());
+        templates.Register(ElementKind.Chaser.FileName(), EnemyTemplates.Chaser);
+        templates.Register(ElementKind.Spider.FileName(), EnemyTemplates.Spider);
         return templates;
     }
 }

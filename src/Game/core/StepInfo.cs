@@ -1,9 +1,12 @@
 namespace Game;
 
-/// <summary>One step of a planned path: the direction taken and the world position where the step ends.</summary>
-public sealed class StepInfo(Dirrection dirrection, Vector2 position)
+/// <summary>
+/// One step of a planned path: the direction taken and the world position where the step ends. A value,
+/// so a chaser recording every move of the hero allocates nothing per step.
+/// </summary>
+public readonly struct StepInfo(Dirrection dirrection, Vector2 position)
 {
-    public Dirrection dirrection = dirrection;
+    public readonly Dirrection dirrection = dirrection;
 
-    public Vector2 position = position;
+    public readonly Vector2 position = position;
 }

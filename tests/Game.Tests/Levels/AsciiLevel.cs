@@ -6,7 +6,8 @@ namespace Game.Tests.Levels;
 /// <summary>
 /// Builds levels from a sketch, top row first: '#' wall, ' ' nothing, '.' road, 'H' hero, 'E' exit,
 /// 'p' point, 'c' coin, '*' star, 'X' breakable, 'G' ghost, '1'..'4' bounce NE, SE, SW, NW,
-/// '^' '&gt;' 'v' '&lt;' spikes facing that way.
+/// '^' '&gt;' 'v' '&lt;' spikes facing that way, 'C' a chaser watching all four ways, 'S' a horizontal and 'V' a
+/// vertical spider.
 /// </summary>
 internal static class AsciiLevel
 {
@@ -52,6 +53,9 @@ internal static class AsciiLevel
             '*' => new LevelElement(ElementKind.Star, cell, none),
             'X' => new LevelElement(ElementKind.Breakable, cell, none),
             'G' => new LevelElement(ElementKind.Ghost, cell, none),
+            'C' => new LevelElement(ElementKind.Chaser, cell, none) { Sight = GridDirections.All },
+            'S' => new LevelElement(ElementKind.Spider, cell, none) { Orientation = Orientation.HORIZONTAL },
+            'V' => new LevelElement(ElementKind.Spider, cell, none) { Orientation = Orientation.VERTICAL },
             >= '1' and <= '4' => new LevelElement(ElementKind.Bounce, cell, none) { Corner = (BounceCorner)(symbol - '1') },
             _ => null,
         };

@@ -4,13 +4,11 @@ namespace Game.Tests.Levels;
 
 public class ShippedLevelsTests
 {
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
-
-    public static TheoryData<string> Levels => new(Enumerable.Range(1, 5).Select(number => $"Level{number:d3}"));
+    public static TheoryData<string> Levels => new(ShippedLevelFiles.Numbers().Select(number => $"Level{number:d3}"));
 
     private static LevelData Load(string name)
     {
-        var result = LevelFile.Load(Path.Combine(Folder, name + ".tmx"));
+        var result = LevelFile.Load(Path.Combine(ShippedLevelFiles.Folder, name + ".tmx"));
         Assert.True(result.IsSuccess, result.Error?.ToString());
         return result.Level;
     }
@@ -27,7 +25,7 @@ public class ShippedLevelsTests
     public void The_recorded_solution_takes_every_star_and_ends_at_the_exit(string name)
     {
         var level = Load(name);
-        Assert.True(LevelSolution.TryParse(File.ReadAllText(Path.Combine(Folder, name + LevelSolution.Extension)), out var solution, out var error), error);
+        Assert.True(LevelSolution.TryParse(File.ReadAllText(Path.Combine(ShippedLevelFiles.Folder, name + LevelSolution.Extension)), out var solution, out var error), error);
         var swipes = solution.Swipes.ToList();
 
         var run = new SlideSimulator(level).Run(swipes);

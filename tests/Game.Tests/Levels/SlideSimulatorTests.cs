@@ -26,6 +26,14 @@ public class SlideSimulatorTests
         Assert.Equal((SlideOutcome.Blocked, new CellPos(1, 2)), (up.Outcome, up.State.Hero));
     }
 
+    [Fact]
+    public void Enemy_cells_are_open_road_for_the_static_checks()
+    {
+        var right = SlideFromHero(GridDirection.Right, "########", "#H.C.SE#", "########");
+
+        Assert.Equal((SlideOutcome.Won, new CellPos(6, 1)), (right.Outcome, right.State.Hero));
+    }
+
     public static TheoryData<char, GridDirection, GridDirection> Bounces => new()
     {
         { '1', GridDirection.Down, GridDirection.Right },

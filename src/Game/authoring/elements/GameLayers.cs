@@ -23,6 +23,12 @@ public static class GameLayers
     /// <summary>Spikes and every other killer.</summary>
     public const int Hazards = 12;
 
+    /// <summary>The chaser's body: it meets the hero, and the special walls that end its pursuit.</summary>
+    public const int Enemies = 13;
+
+    /// <summary>The solid feet of a pacing enemy: walls and special walls stop them; the hero and pickups never meet them.</summary>
+    public const int EnemyFeet = 14;
+
     public static LayerMask HeroMask => LayerMask.Of(Hero);
 
     /// <summary>Sets the collision matrix: every level layer meets the hero and nothing else of the level.</summary>
@@ -37,5 +43,19 @@ public static class GameLayers
             }
             Physics.IgnoreLayerCollision(layer, Hero, ignore: false);
         }
+        ConfigureEnemyCollisions();
+    }
+
+    private static void ConfigureEnemyCollisions()
+    {
+        for (var layer = 0; layer < 32; layer++)
+        {
+            Physics.IgnoreLayerCollision(Enemies, layer);
+            Physics.IgnoreLayerCollision(EnemyFeet, layer);
+        }
+        Physics.IgnoreLayerCollision(Enemies, Hero, ignore: false);
+        Physics.IgnoreLayerCollision(Enemies, SpecialWalls, ignore: false);
+        Physics.IgnoreLayerCollision(EnemyFeet, Walls, ignore: false);
+        Physics.IgnoreLayerCollision(EnemyFeet, SpecialWalls, ignore: false);
     }
 }

@@ -12,6 +12,8 @@ public static class ElementKinds
         ElementKind.Star => "star",
         ElementKind.Bounce => "bounce",
         ElementKind.Breakable => "breakable",
+        ElementKind.Chaser => "chaser",
+        ElementKind.Spider => "spider",
         _ => "ghost",
     };
 

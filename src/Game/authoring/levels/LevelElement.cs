@@ -10,4 +10,10 @@ public sealed record LevelElement(ElementKind Kind, CellPos Cell, IReadOnlyDicti
 {
     /// <summary>The deflecting corner of a bounce wall; NE for every other kind.</summary>
     public BounceCorner Corner { get; init; }
+
+    /// <summary>The directions a chaser watches; empty for every other kind.</summary>
+    public IReadOnlyList<GridDirection> Sight { get; init; } = [];
+
+    /// <summary>The line a spider paces; horizontal for every other kind.</summary>
+    public Orientation Orientation { get; init; }
 }

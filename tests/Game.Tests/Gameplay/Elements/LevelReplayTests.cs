@@ -1,19 +1,18 @@
 using Engine;
 using Game.Authoring.Levels;
+using Game.Tests.Levels;
 
 namespace Game.Tests.Gameplay.Elements;
 
 public class LevelReplayTests
 {
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
-
-    public static TheoryData<int> ShippedLevels => new(Enumerable.Range(1, 5));
+    public static TheoryData<int> ShippedLevels => new(ShippedLevelFiles.Numbers());
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
     public void The_recorded_solution_wins_the_level_with_every_star_in_the_real_game(int number)
     {
-        var path = Path.Combine(Folder, $"Level{number:d3}{LevelSolution.Extension}");
+        var path = Path.Combine(ShippedLevelFiles.Folder, $"Level{number:d3}{LevelSolution.Extension}");
         Assert.True(LevelSolution.TryParse(File.ReadAllText(path), out var solution, out var error), error);
         // As a new player plays it: level 1 opens with the swipe lesson.
         using var play = new LevelPlay(newPlayer: true);
