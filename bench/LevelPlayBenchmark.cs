@@ -3,16 +3,20 @@ using Engine;
 using Game;
 using Game.Authoring;
 using Game.Authoring.Levels;
+using Velmora.Pooling;
 
 namespace Bench;
 
 /// <summary>
 /// The game's own costs on the largest shipped level: loading it (reading the file, building every
-/// object, its first frame) and one frame of play with the hero sliding from wall to wall.
+/// object, its first frame) and one frame of play with the hero sliding from wall to wall; and one
+/// frame of the largest crossbow level with bolts in flight.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelPlayBenchmark
 {
+    private const float BoltShootDelay = 0.2f;
+
     private static readonly Dirrection[] circuit = [Dirrection.Right, Dirrection.Up, Dirrection.Left, Dirrection.Down];
 
     private HeadlessHost host = null!;
@@ -20,26 +24,30 @@ public class LevelPlayBenchmark
     private int largestLevel;
     private int nextSwipe;
 
-    [GlobalSetup]
+    [GlobalSetup(Targets = [nameof(LoadLevel), nameof(PlayFrame)])]
     public void Setup()
     {
-        var content = FindContent();
-        largestLevel = LargestLevel(Path.Combine(content, LevelSceneBuilder.LevelsFolder));
-        host = new HeadlessHost(new HeadlessHostOptions { PersistPreferences = false, ContentRoot = content });
-        MainScene.Register(host.Runtime.SceneManager);
-        LevelSceneBuilder.Register(host.Runtime.SceneManager);
-        Scenes.Load(MainScene.Name);
-        host.Step();
-        game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()!;
-        // The way a player gets there: through the loading overlay to the start popup, then Play.
-        game.StartLevel(largestLevel);
-        host.RunUntil(() => game.State.Value == GameState.Start);
-        host.Advance(2f);
-        if (!host.ClickButton("LevelStartPlay"))
+        largestLevel = LargestLevel(_ => true);
+        Open(largestLevel);
+    }
+
+    /// <summary>
+    /// The largest level with crossbows, firing far more often than they do in play so that bolts are
+    /// always in the air; the hero waits off their lanes. A few seconds of play first fill the pool.
+    /// </summary>
+    [GlobalSetup(Target = nameof(PlayFrameWithBoltsInFlight))]
+    public void SetupBolts()
+    {
+        Open(LargestLevel(level => level.ElementsOf(ElementKind.Crossbow).Any()));
+        ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!.shootDelay = BoltShootDelay;
+        host.Advance(3f);
+        var pool = (BulletPool)ServiceLocator.ServiceLocator.Instance.GetService<IPool<Bullet>>()!;
+        var bolts = new List<Bullet>();
+        pool.SceneObject.GetComponentsInChildren(bolts, includeInactive: true);
+        if (game.State.Value != GameState.Playing || !bolts.Exists(bolt => bolt.IsActive))
         {
-            throw new InvalidOperationException("the level-start popup did not take the click");
+            throw new InvalidOperationException("no bolts are in flight over a living hero");
         }
-        host.Advance(1f);
     }
 
     [GlobalCleanup]
@@ -56,6 +64,10 @@ public class LevelPlayBenchmark
         host.Step();
     }
 
+    /// <summary>One frame with several bolts flying, striking and being fired from the warm pool.</summary>
+    [Benchmark]
+    public void PlayFrameWithBoltsInFlight() => host.Runtime.Tick(1f / 60f);
+
     [Benchmark]
     public void PlayFrame()
     {
@@ -67,13 +79,33 @@ public class LevelPlayBenchmark
         host.Runtime.Tick(1f / 60f);
     }
 
-    private static int LargestLevel(string folder)
+    /// <summary>The way a player gets there: through the loading overlay to the start popup, then Play.</summary>
+    private void Open(int level)
+    {
+        host = new HeadlessHost(new HeadlessHostOptions { PersistPreferences = false, ContentRoot = FindContent() });
+        MainScene.Register(host.Runtime.SceneManager);
+        LevelSceneBuilder.Register(host.Runtime.SceneManager);
+        Scenes.Load(MainScene.Name);
+        host.Step();
+        game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()!;
+        game.StartLevel(level);
+        host.RunUntil(() => game.State.Value == GameState.Start);
+        host.Advance(2f);
+        if (!host.ClickButton("LevelStartPlay"))
+        {
+            throw new InvalidOperationException("the level-start popup did not take the click");
+        }
+        host.Advance(1f);
+    }
+
+    /// <summary>The number of the largest shipped level that <paramref name="wanted"/> accepts.</summary>
+    private static int LargestLevel(Func<LevelData, bool> wanted)
     {
         var largest = 1;
         var largestCells = 0;
-        foreach (var file in Directory.GetFiles(folder, "Level*.tmx"))
+        foreach (var file in Directory.GetFiles(Path.Combine(FindContent(), LevelSceneBuilder.LevelsFolder), "Level*.tmx").Order(StringComparer.Ordinal))
         {
-            if (LevelFile.Load(file).Level is { } level && level.Width * level.Height > largestCells)
+            if (LevelFile.Load(file).Level is { } level && wanted(level) && level.Width * level.Height > largestCells)
             {
                 largestCells = level.Width * level.Height;
                 largest = int.Parse(Path.GetFileNameWithoutExtension(file)["Level".Length..]);

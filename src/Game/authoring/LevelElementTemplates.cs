@@ -47,6 +47,7 @@ public sealed partial class LevelElementTemplates
         var templates = new LevelElementTemplates();
         templates.Register(ElementKind.Hero.FileName(), (_, centre) => HeroTemplate.Hero.Instantiate(centre));
         RegisterElements(templates);
+        TrapTemplates.Register(templates);
         return templates;
     }
 

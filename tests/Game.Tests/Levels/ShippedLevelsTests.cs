@@ -6,7 +6,11 @@ public class ShippedLevelsTests
 {
     private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
-    public static TheoryData<string> Levels => new(Enumerable.Range(1, 5).Select(number => $"Level{number:d3}"));
+    public static TheoryData<string> Levels => new(ShippedLevelNames());
+
+    /// <summary>Every Level*.tmx shipped, in order; a new level needs no edit here.</summary>
+    public static IEnumerable<string> ShippedLevelNames() =>
+        Directory.GetFiles(Folder, "Level*.tmx").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal)!;
 
     private static LevelData Load(string name)
     {
@@ -40,9 +44,10 @@ public class ShippedLevelsTests
     {
         var firstUse = new Dictionary<ElementKind, int>();
         var spikesFrom = 0;
-        for (var number = 5; number >= 1; number--)
+        foreach (var name in ShippedLevelNames().Reverse())
         {
-            var level = Load($"Level{number:d3}");
+            var number = int.Parse(name["Level".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            var level = Load(name);
             foreach (var kind in level.Elements.Select(element => element.Kind))
             {
                 firstUse[kind] = number;
@@ -53,5 +58,6 @@ public class ShippedLevelsTests
         Assert.Equal(
             (1, 2, 3, 4, 4, 5),
             (firstUse[ElementKind.Point], firstUse[ElementKind.Coin], firstUse[ElementKind.Bounce], firstUse[ElementKind.Breakable], firstUse[ElementKind.Ghost], spikesFrom));
+        Assert.Equal((25, 29, 29), (firstUse[ElementKind.Crossbow], firstUse[ElementKind.SpikeTrap], firstUse[ElementKind.Blades]));
     }
 }

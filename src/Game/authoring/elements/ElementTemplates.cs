@@ -122,21 +122,21 @@ public static class ElementTemplates
         return root;
     }
 
-    private static SceneObject Root(string name, int layer, Vector3 position)
+    internal static SceneObject Root(string name, int layer, Vector3 position)
     {
         var root = new SceneObject(name) { Layer = layer };
         root.Transform.Position = position;
         return root;
     }
 
-    private static void Trigger(SceneObject root, Vector2 size)
+    internal static void Trigger(SceneObject root, Vector2 size)
     {
         var trigger = root.AddComponent<BoxCollider>();
         trigger.Size = size;
         trigger.IsTrigger = true;
     }
 
-    private static SpriteRenderer Picture(SceneObject root, Sprite? sprite, int order)
+    internal static SpriteRenderer Picture(SceneObject root, Sprite? sprite, int order)
     {
         var view = new SceneObject("View") { Layer = root.Layer };
         view.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -158,7 +158,7 @@ public static class ElementTemplates
         return pickup;
     }
 
-    private static ParticleBurst Burst(SceneObject root, string name, Sprite? sprite, Color color, int count, float gravity)
+    internal static ParticleBurst Burst(SceneObject root, string name, Sprite? sprite, Color color, int count, float gravity)
     {
         var item = new SceneObject(name) { Layer = root.Layer };
         item.Transform.SetParent(root.Transform, worldPositionStays: false);

@@ -23,6 +23,12 @@ public static class GameLayers
     /// <summary>Spikes and every other killer.</summary>
     public const int Hazards = 12;
 
+    /// <summary>Crossbow bolts, as killers: they meet only the hero.</summary>
+    public const int Bolts = 20;
+
+    /// <summary>The bolts' wall sensors: they meet only the walls, so a bolt flies over everything else.</summary>
+    public const int BoltSensors = 21;
+
     public static LayerMask HeroMask => LayerMask.Of(Hero);
 
     /// <summary>Sets the collision matrix: every level layer meets the hero and nothing else of the level.</summary>
@@ -36,6 +42,11 @@ public static class GameLayers
                 Physics.IgnoreLayerCollision(layer, other);
             }
             Physics.IgnoreLayerCollision(layer, Hero, ignore: false);
+        }
+        for (var layer = 0; layer < 32; layer++)
+        {
+            Physics.IgnoreLayerCollision(Bolts, layer, ignore: layer != Hero);
+            Physics.IgnoreLayerCollision(BoltSensors, layer, ignore: layer != Walls);
         }
     }
 }

@@ -11,4 +11,7 @@ public enum ElementKind
     Bounce,
     Breakable,
     Ghost,
+    Crossbow,
+    SpikeTrap,
+    Blades,
 }

@@ -12,6 +12,9 @@ public static class ElementKinds
         ElementKind.Star => "star",
         ElementKind.Bounce => "bounce",
         ElementKind.Breakable => "breakable",
+        ElementKind.Crossbow => "crossbow",
+        ElementKind.SpikeTrap => "spiketrap",
+        ElementKind.Blades => "blades",
         _ => "ghost",
     };
 

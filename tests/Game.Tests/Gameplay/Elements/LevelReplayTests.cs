@@ -1,5 +1,6 @@
 using Engine;
 using Game.Authoring.Levels;
+using Game.Tests.Levels;
 
 namespace Game.Tests.Gameplay.Elements;
 
@@ -7,7 +8,8 @@ public class LevelReplayTests
 {
     private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
-    public static TheoryData<int> ShippedLevels => new(Enumerable.Range(1, 5));
+    public static TheoryData<int> ShippedLevels => new(
+        ShippedLevelsTests.ShippedLevelNames().Select(name => int.Parse(name["Level".Length..], System.Globalization.CultureInfo.InvariantCulture)));
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
