@@ -4,18 +4,21 @@ using Game;
 using Game.Authoring;
 using Game.Authoring.Levels;
 using Velmora.Audio;
+using Velmora.Pooling;
 
 namespace Bench;
 
 /// <summary>
 /// The game's own costs on the largest shipped level: loading it (reading the file, building every
 /// object, its first frame) and one frame of play with the hero sliding from wall to wall; and one
-/// frame of play with a chaser following the hero round a ring while spiders pace.
+/// frame of play with a chaser following the hero round a ring while spiders pace; and one frame of the
+/// largest crossbow level with bolts in flight.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelPlayBenchmark
 {
     private const int EnemyLevelNumber = 999;
+    private const float BoltShootDelay = 0.2f;
     private static readonly Dirrection[] circuit = [Dirrection.Right, Dirrection.Up, Dirrection.Left, Dirrection.Down];
 
     private HeadlessHost host = null!;
@@ -26,9 +29,8 @@ public class LevelPlayBenchmark
     [GlobalSetup(Targets = [nameof(LoadLevel), nameof(PlayFrame)])]
     public void Setup()
     {
-        var content = FindContent();
-        largestLevel = LargestLevel(Path.Combine(content, LevelSceneBuilder.LevelsFolder));
-        Play(content, largestLevel);
+        largestLevel = LargestLevel(_ => true);
+        Play(FindContent(), largestLevel);
     }
 
     /// <summary>
@@ -58,6 +60,25 @@ public class LevelPlayBenchmark
         }
     }
 
+    /// <summary>
+    /// The largest level with crossbows, firing far more often than they do in play so that bolts are
+    /// always in the air; the hero waits off their lanes. A few seconds of play first fill the pool.
+    /// </summary>
+    [GlobalSetup(Target = nameof(PlayFrameWithBoltsInFlight))]
+    public void SetupBolts()
+    {
+        Play(FindContent(), LargestLevel(level => level.ElementsOf(ElementKind.Crossbow).Any()));
+        ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!.shootDelay = BoltShootDelay;
+        host.Advance(3f);
+        var pool = (BulletPool)ServiceLocator.ServiceLocator.Instance.GetService<IPool<Bullet>>()!;
+        var bolts = new List<Bullet>();
+        pool.SceneObject.GetComponentsInChildren(bolts, includeInactive: true);
+        if (game.State.Value != GameState.Playing || !bolts.Exists(bolt => bolt.IsActive))
+        {
+            throw new InvalidOperationException("no bolts are in flight over a living hero");
+        }
+    }
+
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
@@ -74,6 +95,10 @@ public class LevelPlayBenchmark
 
     [Benchmark]
     public void PlayFrame() => SwipeRoundAndTick(circuit);
+
+    /// <summary>One frame with several bolts flying, striking and being fired from the warm pool.</summary>
+    [Benchmark]
+    public void PlayFrameWithBoltsInFlight() => host.Runtime.Tick(1f / 60f);
 
     [Benchmark]
     public void PlayFrameWithEnemies() => SwipeRoundAndTick(EnemyLevel.Circuit);
@@ -109,13 +134,14 @@ public class LevelPlayBenchmark
         host.Advance(1f);
     }
 
-    private static int LargestLevel(string folder)
+    /// <summary>The number of the largest shipped level that <paramref name="wanted"/> accepts.</summary>
+    private static int LargestLevel(Func<LevelData, bool> wanted)
     {
         var largest = 1;
         var largestCells = 0;
-        foreach (var file in Directory.GetFiles(folder, "Level*.tmx"))
+        foreach (var file in Directory.GetFiles(Path.Combine(FindContent(), LevelSceneBuilder.LevelsFolder), "Level*.tmx").Order(StringComparer.Ordinal))
         {
-            if (LevelFile.Load(file).Level is { } level && level.Width * level.Height > largestCells)
+            if (LevelFile.Load(file).Level is { } level && wanted(level) && level.Width * level.Height > largestCells)
             {
                 largestCells = level.Width * level.Height;
                 largest = int.Parse(Path.GetFileNameWithoutExtension(file)["Level".Length..]);

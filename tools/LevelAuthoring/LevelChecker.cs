@@ -18,6 +18,7 @@ public static class LevelChecker
         var problems = new List<string>();
         CheckWalls(level, problems);
         CheckSpikes(level, problems);
+        CheckCrossbows(level, problems);
         var starCount = level.ElementsOf(ElementKind.Star).Count();
         if (starCount != StarsPerLevel)
         {
@@ -79,6 +80,20 @@ public static class LevelChecker
             if (level.ElementAt(cell) is { } element)
             {
                 problems.Add($"the spikes at {cell} share their cell with the {element.Kind.FileName()}");
+            }
+        }
+    }
+
+    /// <summary>A bolt passes out of the wall it is fired from; fired from open floor it would fly through the first wall it meets.</summary>
+    private static void CheckCrossbows(LevelData level, List<string> problems)
+    {
+        foreach (var crossbow in level.ElementsOf(ElementKind.Crossbow))
+        {
+            var facing = TrapProperties.FiringDirection(crossbow);
+            var mount = crossbow.Cell + facing.Opposite().Step();
+            if (!level.IsWall(mount))
+            {
+                problems.Add($"the crossbow at {crossbow.Cell} fires {facing.ToString().ToLowerInvariant()} but {mount} behind it is not a wall");
             }
         }
     }

@@ -57,6 +57,7 @@ public sealed class LevelElementTemplates
         templates.DecorateWalls(walls => walls.AddComponent<WallBlinker>());
         templates.Register(ElementKind.Chaser.FileName(), EnemyTemplates.Chaser);
         templates.Register(ElementKind.Spider.FileName(), EnemyTemplates.Spider);
+        TrapTemplates.Register(templates);
         return templates;
     }
 }

@@ -43,6 +43,9 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
     /// <summary>Authored: the sound names and their throttling.</summary>
     public SoundSettings? soundSettings;
 
+    /// <summary>Authored: the template of the pool of crossbow bolts.</summary>
+    public ObjectTemplate? bulletPoolPrefab;
+
     /// <summary>Authored: the template of the pool of sound players.</summary>
     public ObjectTemplate? audioSourcesPool;
 
@@ -54,6 +57,7 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
     private LanguageManager? lManager;
     private AudioManager? sounds;
     private AudioSourcePool? audioSources;
+    private BulletPool? bullets;
     private IAnalytics? analytics;
     private AdsManager? ads;
     private IAdsSdk? adsSdk;
@@ -106,6 +110,8 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
         purchasingManager = new PurchasingManager(purchasingSettings ?? new PurchasingSettings());
         audioSources = (audioSourcesPool ?? AudioTemplates.SourcePool).Instantiate(Transform).GetComponent<AudioSourcePool>()!;
         sounds = new AudioManager(audioSources);
+        // Well outside any level, so an idle bolt never meets anything.
+        bullets = (bulletPoolPrefab ?? TrapTemplates.BulletPool).Instantiate(new Vector3(-50f, 0f, 0f), Transform).GetComponent<BulletPool>()!;
 
         // Registration order is fixed; a later service goes into its place in this list.
         RegisterService<IGameManager>(gManager);
@@ -117,6 +123,7 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
         RegisterService<IAudioManager>(sounds);
         RegisterService(analytics);
         RegisterService<IAdsManager>(ads);
+        RegisterService<IPool<Bullet>>(bullets);
         RegisterService<IPool<PoolableAudioSource>>(audioSources);
         if (tap is not null)
         {

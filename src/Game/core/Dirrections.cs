@@ -22,4 +22,17 @@ public static class Dirrections
         Dirrection.Left => new Engine.CellPos(-1, 0),
         _ => default,
     };
+
+    /// <summary>
+    /// The turn about z, in degrees, of a picture drawn facing up so that it faces the move; null for
+    /// <see cref="Dirrection.None"/> or any other value, which leaves the picture as it is.
+    /// </summary>
+    public static float? ToAngle(this Dirrection dirrection) => dirrection switch
+    {
+        Dirrection.Up => 0f,
+        Dirrection.Right => -90f,
+        Dirrection.Down => 180f,
+        Dirrection.Left => 90f,
+        _ => null,
+    };
 }

@@ -11,7 +11,10 @@ namespace Game.Tests.Levels;
 /// </summary>
 internal static class AsciiLevel
 {
-    public static LevelData Parse(params string[] rows)
+    public static LevelData Parse(params string[] rows) => Parse((_, _) => null, rows);
+
+    /// <summary>As <see cref="Parse(string[])"/>, with <paramref name="extra"/> asked for every symbol the sketch alphabet leaves free.</summary>
+    public static LevelData Parse(Func<char, CellPos, LevelElement?> extra, params string[] rows)
     {
         var width = rows[0].Length;
         var height = rows.Length;
@@ -32,7 +35,7 @@ internal static class AsciiLevel
                 {
                     spikes[cell] = (GridDirection)(facing + 1);
                 }
-                if (ElementOf(symbol, cell) is { } element)
+                if ((ElementOf(symbol, cell) ?? extra(symbol, cell)) is { } element)
                 {
                     elements.Add(element);
                 }

@@ -16,13 +16,14 @@ public class LevelCheckerTests
         { Fine.Replace("#H*p", "#H*<"), "the spikes at (3, 1) point left but (4, 1) behind them is not a wall" },
         { Fine.Replace("#H*p", "#Hpp"), "the level has 2 stars; it needs 3" },
         { Fine.Replace("#H*p*p*E#", "#H*p*pE*#"), "no run collects every star before it reaches the exit" },
+        { Fine.Replace("#H*p", "#H*l"), "the crossbow at (3, 1) fires left but (4, 1) behind it is not a wall" },
     };
 
     [Theory]
     [MemberData(nameof(Faults))]
     public void Names_what_keeps_a_level_from_shipping(string sketch, string expected)
     {
-        var problems = LevelChecker.Check(AsciiLevel.Parse(sketch.Split('\n')), coinsPerLevel: 2);
+        var problems = LevelChecker.Check(Gameplay.Enemies.TrapSketch.Parse(sketch.Split('\n')), coinsPerLevel: 2);
 
         Assert.Contains(expected, problems);
     }

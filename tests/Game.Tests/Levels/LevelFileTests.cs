@@ -25,6 +25,9 @@ public class LevelFileTests
         Assert.Equal("Ring", level.Properties["title"]);
     }
 
+    /// <summary>The fixture's point; the trap rows put a trap on the road cell (2, 1) in its place.</summary>
+    private const string Point = "<object id=\"4\" gid=\"7\" x=\"64\" y=\"64\" width=\"32\" height=\"32\"/>";
+
     public static TheoryData<string, string, string> BrokenFiles => new()
     {
         { "<map", "<mapp", "malformed XML" },
@@ -52,11 +55,25 @@ public class LevelFileTests
         { "type=\"exit\" x=\"128\" y=\"96\"", "type=\"exit\" x=\"64\" y=\"32\"", "the point at (2, 3) shares its cell with the exit" },
         { "<property name=\"direction\" value=\"se\"/>", "<property name=\"direction\" value=\"up\"/>", "the bounce at (1, 3) has direction 'up'; use NE, SE, SW or NW" },
         { "<property name=\"direction\" value=\"se\"/>", "", "the bounce at (1, 3) has no direction; use NE, SE, SW or NW" },
+        { Point, Trap("crossbow", "direction", "north"), "object 4, the crossbow at (2, 1), has direction 'north'; use up, right, down or left" },
+        { Point, "<object id=\"4\" type=\"crossbow\" x=\"64\" y=\"96\" width=\"32\" height=\"32\"/>", "object 4, the crossbow at (2, 1), has no direction" },
+        { Point, Trap("blades", "phase", "soon"), "object 4, the blades at (2, 1), have phase 'soon'; give seconds from 0 to 60" },
+        { Point, Trap("blades", "phase", "-1"), "object 4, the blades at (2, 1), have phase '-1'" },
         { "<object id=\"1\" gid=\"4\" x=\"32\" y=\"128\" width=\"32\" height=\"32\"/>", "", "there is no hero" },
         { "<object id=\"4\" gid=\"7\"", "<object id=\"4\" gid=\"4\"", "there are 2 heroes; a level has one" },
         { "<object id=\"2\" type=\"exit\" x=\"128\" y=\"96\" width=\"32\" height=\"32\"/>", "", "there is no exit" },
         { "<tileset firstgid=\"1\" name=\"fixture\"", "<tileset firstgid=\"1\" source=\"missing.tsx\" name=\"fixture\"", "tileset 'missing.tsx' cannot be read" },
     };
+
+    [Fact]
+    public void Reads_the_traps_with_their_direction_and_phase()
+    {
+        var crossbow = LevelFile.Parse("Traps.tmx", TmxFixture.With(Point, Trap("crossbow", "direction", "Left")), ".").Level!.ElementAt(new CellPos(2, 1))!;
+        var blades = LevelFile.Parse("Traps.tmx", TmxFixture.With(Point, Trap("blades", "phase", "0.5")), ".").Level!.ElementAt(new CellPos(2, 1))!;
+
+        Assert.Equal((ElementKind.Crossbow, GridDirection.Left), (crossbow.Kind, TrapProperties.FiringDirection(crossbow)));
+        Assert.Equal((ElementKind.Blades, 0.5f), (blades.Kind, TrapProperties.PhaseSeconds(blades)));
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
@@ -102,4 +119,7 @@ public class LevelFileTests
         Assert.Equal(original.Spikes, reread.Level.Spikes);
         Assert.Equal(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "Level005.tmx")), File.ReadAllText(path));
     }
+
+    private static string Trap(string kind, string property, string value) =>
+        $"<object id=\"4\" type=\"{kind}\" x=\"64\" y=\"96\" width=\"32\" height=\"32\"><properties><property name=\"{property}\" value=\"{value}\"/></properties></object>";
 }

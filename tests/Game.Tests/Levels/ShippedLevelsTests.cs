@@ -38,7 +38,7 @@ public class ShippedLevelsTests
     {
         var firstUse = new Dictionary<ElementKind, int>();
         var spikesFrom = 0;
-        for (var number = 5; number >= 1; number--)
+        foreach (var number in ShippedLevelFiles.Numbers().Reverse())
         {
             var level = Load($"Level{number:d3}");
             foreach (var kind in level.Elements.Select(element => element.Kind))
@@ -51,5 +51,6 @@ public class ShippedLevelsTests
         Assert.Equal(
             (1, 2, 3, 4, 4, 5),
             (firstUse[ElementKind.Point], firstUse[ElementKind.Coin], firstUse[ElementKind.Bounce], firstUse[ElementKind.Breakable], firstUse[ElementKind.Ghost], spikesFrom));
+        Assert.Equal((25, 29, 29), (firstUse[ElementKind.Crossbow], firstUse[ElementKind.SpikeTrap], firstUse[ElementKind.Blades]));
     }
 }

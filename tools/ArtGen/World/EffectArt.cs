@@ -13,6 +13,7 @@ public static class EffectArt
         catalog.Add(SpriteKind.World, "particle_dust", Dust());
         catalog.Add(SpriteKind.World, "particle_spark", Spark());
         catalog.Add(SpriteKind.World, "trail", Trail());
+        catalog.Add(SpriteKind.World, "explosion", Explosion());
     }
 
     /// <summary>48 pixels wide so it rings a 32-pixel hero with room to spare; mostly clear so the hero stays visible.</summary>
@@ -79,6 +80,19 @@ public static class EffectArt
         }
 
         canvas.FillRect(3, 3, 2, 2, Palette.White);
+        return canvas;
+    }
+
+    /// <summary>A bolt's blast: a four-pointed flash with a hot core and a soft halo, near-white for tinting.</summary>
+    private static PixelCanvas Explosion()
+    {
+        const int Size = 16;
+        const float Center = Size / 2f;
+        var canvas = new PixelCanvas(Size, Size);
+        canvas.Glow(Center, Center, 7.5f, Palette.White, 0.55f);
+        canvas.FillPolygon([new(Center, 0.5f), new(Center + 2f, Center - 2f), new(Size - 0.5f, Center), new(Center + 2f, Center + 2f),
+            new(Center, Size - 0.5f), new(Center - 2f, Center + 2f), new(0.5f, Center), new(Center - 2f, Center - 2f)], Palette.WithAlpha(Palette.White, 0.85f));
+        canvas.FillEllipse(Center, Center, 2.5f, 2.5f, Palette.White);
         return canvas;
     }
 

@@ -31,6 +31,7 @@ public sealed class GeneratedArtTests(GeneratedArtFixture art) : IClassFixture<G
         files.Add("world/shield.png", 48, 48);
         files.Add("world/particle_dust.png", 8, 8);
         files.Add("world/particle_spark.png", 8, 8);
+        files.Add("world/explosion.png", 16, 16);
         files.Add("world/debris.png", 8, 8);
         files.Add("world/lesson_hole.png", 64, 64);
         foreach (string skin in SkinNames)

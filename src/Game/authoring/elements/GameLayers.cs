@@ -29,6 +29,12 @@ public static class GameLayers
     /// <summary>The solid feet of a pacing enemy: walls and special walls stop them; the hero and pickups never meet them.</summary>
     public const int EnemyFeet = 14;
 
+    /// <summary>Crossbow bolts, as killers: they meet only the hero.</summary>
+    public const int Bolts = 20;
+
+    /// <summary>The bolts' wall sensors: they meet only the walls, so a bolt flies over everything else.</summary>
+    public const int BoltSensors = 21;
+
     public static LayerMask HeroMask => LayerMask.Of(Hero);
 
     /// <summary>Sets the collision matrix: every level layer meets the hero and nothing else of the level.</summary>
@@ -44,6 +50,7 @@ public static class GameLayers
             Physics.IgnoreLayerCollision(layer, Hero, ignore: false);
         }
         ConfigureEnemyCollisions();
+        ConfigureBoltCollisions();
     }
 
     private static void ConfigureEnemyCollisions()
@@ -57,5 +64,14 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(Enemies, SpecialWalls, ignore: false);
         Physics.IgnoreLayerCollision(EnemyFeet, Walls, ignore: false);
         Physics.IgnoreLayerCollision(EnemyFeet, SpecialWalls, ignore: false);
+    }
+
+    private static void ConfigureBoltCollisions()
+    {
+        for (var layer = 0; layer < 32; layer++)
+        {
+            Physics.IgnoreLayerCollision(Bolts, layer, ignore: layer != Hero);
+            Physics.IgnoreLayerCollision(BoltSensors, layer, ignore: layer != Walls);
+        }
     }
 }

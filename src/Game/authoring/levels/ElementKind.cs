@@ -13,4 +13,7 @@ public enum ElementKind
     Ghost,
     Chaser,
     Spider,
+    Crossbow,
+    SpikeTrap,
+    Blades,
 }

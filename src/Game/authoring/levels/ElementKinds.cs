@@ -14,6 +14,9 @@ public static class ElementKinds
         ElementKind.Breakable => "breakable",
         ElementKind.Chaser => "chaser",
         ElementKind.Spider => "spider",
+        ElementKind.Crossbow => "crossbow",
+        ElementKind.SpikeTrap => "spiketrap",
+        ElementKind.Blades => "blades",
         _ => "ghost",
     };
 

@@ -229,6 +229,7 @@ public static class LevelFile
             var authored = properties.TryGetValue("direction", out var text) ? $"direction '{text}'" : "no direction";
             throw new LevelFormatException($"the bounce at {cell} has {authored}; use NE, SE, SW or NW");
         }
+        TrapProperties.Check(kind, id, cell, properties);
         return EnemyProperties.Read(new LevelElement(kind, cell, properties) { Corner = corner }, id);
     }
 

@@ -51,11 +51,11 @@ public sealed class LevelPlay : IDisposable
     public static Vector2 Centre(int x, int y) => new(x + 0.5f, y + 0.5f);
 
     /// <summary>Makes level <paramref name="number"/> the sketch, top row first (see <see cref="AsciiLevel"/>).</summary>
-    public void Sketch(int number, params string[] rows)
-    {
-        var level = AsciiLevel.Parse(rows);
+    public void Sketch(int number, params string[] rows) => Sketch(number, AsciiLevel.Parse(rows));
+
+    /// <summary>Makes level <paramref name="number"/> a level built in the test.</summary>
+    public void Sketch(int number, LevelData level) =>
         Host.Runtime.SceneManager.Register(GameManager.LevelSceneName(number), _ => LevelSceneBuilder.Build(level, LevelElementTemplates.Shipped));
-    }
 
     /// <summary>Starts a level and waits, through the loading overlay, until its hero has registered.</summary>
     public void StartLevel(int number)
