@@ -7,8 +7,9 @@ using Game.Authoring.Levels;
 namespace Bench;
 
 /// <summary>
-/// The game's own costs on the largest shipped level: loading it (reading the file, building every
-/// object, its first frame) and one frame of play with the hero sliding from wall to wall.
+/// The game's own costs on two shipped levels, the largest and the busiest with moving blocks:
+/// loading it (reading the file, building every object, its first frame) and one frame of play with
+/// the hero sliding from wall to wall while the blocks shuttle.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelPlayBenchmark
@@ -17,14 +18,27 @@ public class LevelPlayBenchmark
 
     private HeadlessHost host = null!;
     private IGameManager game = null!;
-    private int largestLevel;
+    private int levelNumber;
     private int nextSwipe;
+
+    /// <summary>Which shipped level is measured.</summary>
+    public enum Choice
+    {
+        Largest,
+        MostBlocks,
+    }
+
+    [Params(Choice.Largest, Choice.MostBlocks)]
+    public Choice Level { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
         var content = FindContent();
-        largestLevel = LargestLevel(Path.Combine(content, LevelSceneBuilder.LevelsFolder));
+        var levels = Path.Combine(content, LevelSceneBuilder.LevelsFolder);
+        levelNumber = Level == Choice.Largest
+            ? Pick(levels, data => data.Width * data.Height)
+            : Pick(levels, data => data.ElementsOf(ElementKind.Block).Count() * 10_000 + data.Elements.Count);
         host = new HeadlessHost(new HeadlessHostOptions { PersistPreferences = false, ContentRoot = content });
         MainScene.Register(host.Runtime.SceneManager);
         LevelSceneBuilder.Register(host.Runtime.SceneManager);
@@ -32,7 +46,7 @@ public class LevelPlayBenchmark
         host.Step();
         game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()!;
         // The way a player gets there: through the loading overlay to the start popup, then Play.
-        game.StartLevel(largestLevel);
+        game.StartLevel(levelNumber);
         host.RunUntil(() => game.State.Value == GameState.Start);
         host.Advance(2f);
         if (!host.ClickButton("LevelStartPlay"))
@@ -49,7 +63,7 @@ public class LevelPlayBenchmark
     [Benchmark]
     public void LoadLevel()
     {
-        var scene = GameManager.LevelSceneName(largestLevel);
+        var scene = GameManager.LevelSceneName(levelNumber);
         Scenes.UnloadAsync(scene);
         host.Step();
         Scenes.Load(scene);
@@ -67,19 +81,20 @@ public class LevelPlayBenchmark
         host.Runtime.Tick(1f / 60f);
     }
 
-    private static int LargestLevel(string folder)
+    /// <summary>The shipped level that scores highest (the first of equals).</summary>
+    private static int Pick(string folder, Func<LevelData, int> score)
     {
-        var largest = 1;
-        var largestCells = 0;
-        foreach (var file in Directory.GetFiles(folder, "Level*.tmx"))
+        var best = 1;
+        var bestScore = int.MinValue;
+        foreach (var file in Directory.GetFiles(folder, "Level*.tmx").Order())
         {
-            if (LevelFile.Load(file).Level is { } level && level.Width * level.Height > largestCells)
+            if (LevelFile.Load(file).Level is { } level && score(level) > bestScore)
             {
-                largestCells = level.Width * level.Height;
-                largest = int.Parse(Path.GetFileNameWithoutExtension(file)["Level".Length..]);
+                bestScore = score(level);
+                best = int.Parse(Path.GetFileNameWithoutExtension(file)["Level".Length..]);
             }
         }
-        return largest;
+        return best;
     }
 
     /// <summary>The repository's content folder: the benchmark runs from a build folder somewhere below it.</summary>

@@ -47,9 +47,13 @@ public sealed partial class LevelElementTemplates
         var templates = new LevelElementTemplates();
         templates.Register(ElementKind.Hero.FileName(), (_, centre) => HeroTemplate.Hero.Instantiate(centre));
         RegisterElements(templates);
+        RegisterBlocksAndPortals(templates);
         return templates;
     }
 
     /// <summary>The level elements' recipes, written next to them.</summary>
     static partial void RegisterElements(LevelElementTemplates templates);
+
+    /// <summary>The moving blocks' and portals' recipes.</summary>
+    static partial void RegisterBlocksAndPortals(LevelElementTemplates templates);
 }

@@ -122,21 +122,21 @@ public static class ElementTemplates
         return root;
     }
 
-    private static SceneObject Root(string name, int layer, Vector3 position)
+    internal static SceneObject Root(string name, int layer, Vector3 position)
     {
         var root = new SceneObject(name) { Layer = layer };
         root.Transform.Position = position;
         return root;
     }
 
-    private static void Trigger(SceneObject root, Vector2 size)
+    internal static void Trigger(SceneObject root, Vector2 size)
     {
         var trigger = root.AddComponent<BoxCollider>();
         trigger.Size = size;
         trigger.IsTrigger = true;
     }
 
-    private static SpriteRenderer Picture(SceneObject root, Sprite? sprite, int order)
+    internal static SpriteRenderer Picture(SceneObject root, Sprite? sprite, int order)
     {
         var view = new SceneObject("View") { Layer = root.Layer };
         view.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -146,7 +146,7 @@ public static class ElementTemplates
         return renderer;
     }
 
-    private static void Loop(SceneObject view, string state, List<Sprite> frames, float frameRate) =>
+    internal static void Loop(SceneObject view, string state, List<Sprite> frames, float frameRate) =>
         view.AddComponent<Animator>().AddState(new SpriteAnimation(state, frames, frameRate));
 
     private static PickupBurst Sparkle(SceneObject root, Color color)

@@ -23,6 +23,9 @@ public static class GameLayers
     /// <summary>Spikes and every other killer.</summary>
     public const int Hazards = 12;
 
+    /// <summary>Moving blocks: solid to the hero, the walls and each other; they pass over pickups and hazards.</summary>
+    public const int Blocks = 14;
+
     public static LayerMask HeroMask => LayerMask.Of(Hero);
 
     /// <summary>Sets the collision matrix: every level layer meets the hero and nothing else of the level.</summary>
@@ -37,5 +40,7 @@ public static class GameLayers
             }
             Physics.IgnoreLayerCollision(layer, Hero, ignore: false);
         }
+        Physics.IgnoreLayerCollision(Blocks, Pickups);
+        Physics.IgnoreLayerCollision(Blocks, Hazards);
     }
 }

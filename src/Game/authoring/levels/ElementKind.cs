@@ -11,4 +11,6 @@ public enum ElementKind
     Bounce,
     Breakable,
     Ghost,
+    Block,
+    Portal,
 }

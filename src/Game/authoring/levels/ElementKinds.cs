@@ -12,6 +12,8 @@ public static class ElementKinds
         ElementKind.Star => "star",
         ElementKind.Bounce => "bounce",
         ElementKind.Breakable => "breakable",
+        ElementKind.Block => "block",
+        ElementKind.Portal => "portal",
         _ => "ghost",
     };
 
