@@ -11,8 +11,9 @@ namespace Bench;
 /// <summary>
 /// The game's own costs on the largest shipped level: loading it (reading the file, building every
 /// object, its first frame) and one frame of play with the hero sliding from wall to wall; and one
-/// frame of play with a chaser following the hero round a ring while spiders pace; and one frame of the
-/// largest crossbow level with bolts in flight.
+/// frame of play with a chaser following the hero round a ring while spiders pace; one frame of the
+/// largest crossbow level with bolts in flight; and one frame of the busiest level with moving blocks,
+/// the hero sliding round while they shuttle.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelPlayBenchmark
@@ -29,7 +30,7 @@ public class LevelPlayBenchmark
     [GlobalSetup(Targets = [nameof(LoadLevel), nameof(PlayFrame)])]
     public void Setup()
     {
-        largestLevel = LargestLevel(_ => true);
+        largestLevel = Pick(level => level.Width * level.Height);
         Play(FindContent(), largestLevel);
     }
 
@@ -67,7 +68,7 @@ public class LevelPlayBenchmark
     [GlobalSetup(Target = nameof(PlayFrameWithBoltsInFlight))]
     public void SetupBolts()
     {
-        Play(FindContent(), LargestLevel(level => level.ElementsOf(ElementKind.Crossbow).Any()));
+        Play(FindContent(), Pick(level => level.ElementsOf(ElementKind.Crossbow).Any() ? level.Width * level.Height : 0));
         ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!.shootDelay = BoltShootDelay;
         host.Advance(3f);
         var pool = (BulletPool)ServiceLocator.ServiceLocator.Instance.GetService<IPool<Bullet>>()!;
@@ -78,6 +79,9 @@ public class LevelPlayBenchmark
             throw new InvalidOperationException("no bolts are in flight over a living hero");
         }
     }
+
+    [GlobalSetup(Target = nameof(PlayFrameWithBlocks))]
+    public void SetupBlocks() => Play(FindContent(), Pick(level => level.ElementsOf(ElementKind.Block).Count() * 10_000 + level.Elements.Count));
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
@@ -99,6 +103,9 @@ public class LevelPlayBenchmark
     /// <summary>One frame with several bolts flying, striking and being fired from the warm pool.</summary>
     [Benchmark]
     public void PlayFrameWithBoltsInFlight() => host.Runtime.Tick(1f / 60f);
+
+    [Benchmark]
+    public void PlayFrameWithBlocks() => SwipeRoundAndTick(circuit);
 
     [Benchmark]
     public void PlayFrameWithEnemies() => SwipeRoundAndTick(EnemyLevel.Circuit);
@@ -134,20 +141,20 @@ public class LevelPlayBenchmark
         host.Advance(1f);
     }
 
-    /// <summary>The number of the largest shipped level that <paramref name="wanted"/> accepts.</summary>
-    private static int LargestLevel(Func<LevelData, bool> wanted)
+    /// <summary>The number of the shipped level that scores highest; a score of 0 leaves a level out.</summary>
+    private static int Pick(Func<LevelData, int> score)
     {
-        var largest = 1;
-        var largestCells = 0;
+        var best = 1;
+        var bestScore = 0;
         foreach (var file in Directory.GetFiles(Path.Combine(FindContent(), LevelSceneBuilder.LevelsFolder), "Level*.tmx").Order(StringComparer.Ordinal))
         {
-            if (LevelFile.Load(file).Level is { } level && wanted(level) && level.Width * level.Height > largestCells)
+            if (LevelFile.Load(file).Level is { } level && score(level) > bestScore)
             {
-                largestCells = level.Width * level.Height;
-                largest = int.Parse(Path.GetFileNameWithoutExtension(file)["Level".Length..]);
+                bestScore = score(level);
+                best = int.Parse(Path.GetFileNameWithoutExtension(file)["Level".Length..]);
             }
         }
-        return largest;
+        return best;
     }
 
     /// <summary>The repository's content folder: the benchmark runs from a build folder somewhere below it.</summary>

@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="UTF-8"?>
-<tileset version="1.8" tiledversion="1.8.2" name="tiles" tilewidth="32" tileheight="32" tilecount="32" columns="0">
+<tileset version="1.8" tiledversion="1.8.2" name="tiles" tilewidth="32" tileheight="32" tilecount="34" columns="0">
  <grid orientation="orthogonal" width="1" height="1"/>
  <tile id="0">
   <properties>
@@ -216,5 +216,17 @@
    <property name="kind" value="ghost"/>
   </properties>
   <image width="32" height="32" source="../sprites/world/ghost_open.png"/>
+ </tile>
+ <tile id="32">
+  <properties>
+   <property name="kind" value="block"/>
+  </properties>
+  <image width="32" height="32" source="../sprites/world/block.png"/>
+ </tile>
+ <tile id="33">
+  <properties>
+   <property name="kind" value="portal"/>
+  </properties>
+  <image width="32" height="32" source="../sprites/world/portal_a_0.png"/>
  </tile>
 </tileset>

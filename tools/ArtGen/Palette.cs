@@ -76,6 +76,12 @@ public static class Palette
     public static readonly SKColor PortalBLight = new(0xb0, 0xe4, 0xff);
     public static readonly SKColor PortalB = new(0x3c, 0x8c, 0xff);
     public static readonly SKColor PortalBDeep = new(0x1c, 0x32, 0xb0);
+    public static readonly SKColor PortalCLight = new(0xf0, 0xc8, 0xff);
+    public static readonly SKColor PortalC = new(0xb4, 0x5c, 0xff);
+    public static readonly SKColor PortalCDeep = new(0x56, 0x1c, 0x9c);
+    public static readonly SKColor PortalDLight = new(0xe8, 0xff, 0xa8);
+    public static readonly SKColor PortalD = new(0xa4, 0xe0, 0x2c);
+    public static readonly SKColor PortalDDeep = new(0x46, 0x78, 0x10);
 
     public static readonly SKColor ShieldLight = new(0xd8, 0xfa, 0xff);
     public static readonly SKColor Shield = new(0x5c, 0xd6, 0xff);

@@ -29,6 +29,11 @@ public static class LevelChecker
         {
             problems.Add($"the level has {pointCount} points; the game turns {coinsPerLevel} into coins, so it needs at least that many");
         }
+        if (SlideSimulator.HasMovingBlocks(level))
+        {
+            // What slides can reach depends on where the blocks are; the recorded solution's replay proves the level.
+            return problems;
+        }
         if (SlideSimulator.Limitation(level) is { } limitation)
         {
             problems.Add(limitation);

@@ -7,7 +7,8 @@ namespace Game.Authoring.Levels;
 /// Plays slides on a level's cells the way the game's physics will: the hero runs from cell centre to
 /// cell centre until the next cell is not open road. A bounce wall turns it; a breakable wall stops
 /// it and breaks, leaving road; a ghost wall lets it through and closes once the hero has left it;
-/// spikes kill it as it enters their cell; stars are picked up on the way; an exit ends the level.
+/// spikes kill it as it enters their cell; stars are picked up on the way; a portal sends it on from
+/// its partner in the same direction; an exit ends the level.
 /// </summary>
 public sealed class SlideSimulator
 {
@@ -39,6 +40,10 @@ public sealed class SlideSimulator
     /// <summary>Why a level is too big for the simulator, or null when it fits.</summary>
     public static string? Limitation(LevelData level)
     {
+        if (HasMovingBlocks(level))
+        {
+            return "the level has moving blocks, which slides alone cannot model; its recorded solution is played in the game instead";
+        }
         foreach (var kind in new[] { ElementKind.Star, ElementKind.Breakable, ElementKind.Ghost })
         {
             var count = level.ElementsOf(kind).Count();
@@ -49,6 +54,9 @@ public sealed class SlideSimulator
         }
         return null;
     }
+
+    /// <summary>Blocks change the level with time, so only a replay in the game can judge a run through it.</summary>
+    public static bool HasMovingBlocks(LevelData level) => level.ElementsOf(ElementKind.Block).Any();
 
     public bool HasAllStars(SlideState state) => BitOperations.PopCount(state.Stars) == stars.Count;
 
@@ -94,6 +102,12 @@ public sealed class SlideSimulator
             if (element?.Kind == ElementKind.Bounce)
             {
                 direction = element.Corner.Turn(direction);
+            }
+            if (element is { Kind: ElementKind.Portal, Partner: { } partner })
+            {
+                // Sent on from the partner's centre in the same direction; the partner stays shut while the hero is on it.
+                cell = partner;
+                path.Add(cell);
             }
             if (!seen.Add((cell, direction)))
             {

@@ -43,9 +43,13 @@ internal static class Commands
         }
         var problems = LevelChecker.Check(level, coinsPerLevel).ToList();
         var solutionPath = LevelSolution.PathFor(file);
-        if (File.Exists(solutionPath) && SlideSimulator.Limitation(level) is null)
+        if (File.Exists(solutionPath))
         {
-            problems.AddRange(CheckRecording(level, File.ReadAllText(solutionPath)));
+            problems.AddRange(CheckRecording(file, File.ReadAllText(solutionPath)));
+        }
+        else if (SlideSimulator.HasMovingBlocks(level))
+        {
+            problems.Add($"the level has moving blocks, so it needs a recorded solution ({Path.GetFileName(solutionPath)}) for the game to replay");
         }
         foreach (var problem in problems)
         {
@@ -131,23 +135,30 @@ internal static class Commands
             ElementKind.Ghost => 'G',
             ElementKind.Chaser => 'C',
             ElementKind.Spider => 'S',
+            ElementKind.Block => 'B',
+            ElementKind.Portal => 'O',
             _ => '_',
         };
     }
 
-    private static IEnumerable<string> CheckRecording(LevelData level, string text)
+    /// <summary>The recording is played in the whole game, in the headless host, with the content the level ships with.</summary>
+    private static IEnumerable<string> CheckRecording(string file, string text)
     {
         if (!LevelSolution.TryParse(text, out var solution, out var error))
         {
             return [$"recorded solution: {error}"];
         }
-        var swipes = solution.Swipes.ToList();
-        var run = new SlideSimulator(level).Run(swipes);
-        if (run.Outcome != SlideOutcome.Won || run.Stars != LevelChecker.StarsPerLevel || run.SwipesUsed != swipes.Count)
-        {
-            return [$"recorded solution ends {run.Outcome} after {run.SwipesUsed} of {swipes.Count} swipes with {run.Stars} stars"];
-        }
-        return [];
+        return RecordedSolutionCheck.Run(file, solution, ContentRoot(file)) is { } problem ? [$"recorded solution: {problem}"] : [];
+    }
+
+    /// <summary>The content folder holding the level's folder, else the one shipped next to the tool.</summary>
+    private static string ContentRoot(string file)
+    {
+        var levels = Path.GetDirectoryName(Path.GetFullPath(file));
+        var root = levels is null ? null : Path.GetDirectoryName(levels);
+        return root is not null && Directory.Exists(Path.Combine(root, "settings"))
+            ? root
+            : Path.Combine(AppContext.BaseDirectory, "content");
     }
 
     private static bool TryLoad(string file, [NotNullWhen(true)] out LevelData? level)

@@ -58,6 +58,8 @@ public sealed class LevelElementTemplates
         templates.Register(ElementKind.Chaser.FileName(), EnemyTemplates.Chaser);
         templates.Register(ElementKind.Spider.FileName(), EnemyTemplates.Spider);
         TrapTemplates.Register(templates);
+        templates.Register(ElementKind.Block.FileName(), BlockAndPortalTemplates.Block);
+        templates.Register(ElementKind.Portal.FileName(), BlockAndPortalTemplates.Portal);
         return templates;
     }
 }

@@ -51,6 +51,9 @@ public sealed class Player : Behaviour, IPlayer,
 
     public Dirrection PrevDirrection => prevDirrection;
 
+    /// <summary>The moving block carrying the hero, or null.</summary>
+    public MovableBlock? Elevator { get; private set; }
+
     /// <summary>Swipes waiting for the current slide to end, oldest first.</summary>
     public int QueuedSwipes => dirrections.Count;
 
@@ -96,7 +99,12 @@ public sealed class Player : Behaviour, IPlayer,
         mover.MoveTo(dirrection, isPositionSaved);
     }
 
-    public void MoveInstantTo(Vector2 pos) => Movable?.MoveInstantTo(pos);
+    /// <summary>Puts the hero at <paramref name="pos"/> at once; the trail starts afresh there rather than streaking across the level.</summary>
+    public void MoveInstantTo(Vector2 pos)
+    {
+        Movable?.MoveInstantTo(pos);
+        view?.trail?.Clear();
+    }
 
     public void Stop() => Movable?.Stop();
 
@@ -126,8 +134,9 @@ public sealed class Player : Behaviour, IPlayer,
     }
 
     /// <summary>A moving block fastens the hero with itself, and lets go with null; riding heroes are not snapped.</summary>
-    public void SetElevator(Behaviour? block)
+    public void SetElevator(MovableBlock? block)
     {
+        Elevator = block;
         Stop();
         if (Movable is { } mover)
         {

@@ -7,7 +7,8 @@ namespace Game.Tests.Levels;
 /// Builds levels from a sketch, top row first: '#' wall, ' ' nothing, '.' road, 'H' hero, 'E' exit,
 /// 'p' point, 'c' coin, '*' star, 'X' breakable, 'G' ghost, '1'..'4' bounce NE, SE, SW, NW,
 /// '^' '&gt;' 'v' '&lt;' spikes facing that way, 'C' a chaser watching all four ways, 'S' a horizontal and 'V' a
-/// vertical spider.
+/// vertical spider, 'u' 'r' 'd' 'l' a moving block setting off up, right, down or left, and portals 'O' and 'o'
+/// (one pair) and 'Q' and 'q' (another), each sending the hero to its partner.
 /// </summary>
 internal static class AsciiLevel
 {
@@ -41,7 +42,22 @@ internal static class AsciiLevel
                 }
             }
         }
-        return new LevelData("Sketch", width, height, road, walls, spikes, elements, new Dictionary<string, string>());
+        return new LevelData("Sketch", width, height, road, walls, spikes, LinkPortals(elements), new Dictionary<string, string>());
+    }
+
+    private static List<LevelElement> LinkPortals(List<LevelElement> elements)
+    {
+        var portals = elements.Where(element => element.Kind == ElementKind.Portal).ToList();
+        return elements.Select(element =>
+        {
+            if (element.Kind != ElementKind.Portal)
+            {
+                return element;
+            }
+            var pair = element.Properties["pair"];
+            var partner = portals.Single(other => other.Properties["pair"] == (char.IsUpper(pair[0]) ? pair.ToLowerInvariant() : pair.ToUpperInvariant()));
+            return element with { Partner = partner.Cell, PortalColour = char.ToUpperInvariant(pair[0]) == 'O' ? 0 : 1 };
+        }).ToList();
     }
 
     private static LevelElement? ElementOf(char symbol, CellPos cell)
@@ -60,6 +76,8 @@ internal static class AsciiLevel
             'S' => new LevelElement(ElementKind.Spider, cell, none) { Orientation = Orientation.HORIZONTAL },
             'V' => new LevelElement(ElementKind.Spider, cell, none) { Orientation = Orientation.VERTICAL },
             >= '1' and <= '4' => new LevelElement(ElementKind.Bounce, cell, none) { Corner = (BounceCorner)(symbol - '1') },
+            'u' or 'r' or 'd' or 'l' => new LevelElement(ElementKind.Block, cell, none) { Travel = (GridDirection)("urdl".IndexOf(symbol) + 1) },
+            'O' or 'o' or 'Q' or 'q' => new LevelElement(ElementKind.Portal, cell, new Dictionary<string, string> { ["pair"] = symbol.ToString() }),
             _ => null,
         };
     }

@@ -16,7 +16,7 @@ public class LevelCheckerTests
         { Fine.Replace("#H*p", "#H*<"), "the spikes at (3, 1) point left but (4, 1) behind them is not a wall" },
         { Fine.Replace("#H*p", "#Hpp"), "the level has 2 stars; it needs 3" },
         { Fine.Replace("#H*p*p*E#", "#H*p*pE*#"), "no run collects every star before it reaches the exit" },
-        { Fine.Replace("#H*p", "#H*l"), "the crossbow at (3, 1) fires left but (4, 1) behind it is not a wall" },
+        { Fine.Replace("#H*p", "#H*w"), "the crossbow at (3, 1) fires left but (4, 1) behind it is not a wall" },
     };
 
     [Theory]

@@ -25,8 +25,34 @@ public class LevelFileTests
         Assert.Equal("Ring", level.Properties["title"]);
     }
 
-    /// <summary>The fixture's point; the trap rows put a trap on the road cell (2, 1) in its place.</summary>
-    private const string Point = "<object id=\"4\" gid=\"7\" x=\"64\" y=\"64\" width=\"32\" height=\"32\"/>";
+    private const string PointObject = "<object id=\"4\" gid=\"7\" x=\"64\" y=\"64\" width=\"32\" height=\"32\"/>";
+
+    private static string Partner(int id) => $"<property name=\"partner\" type=\"object\" value=\"{id}\"/>";
+
+    private static string Portal(int id, int x, int y, string properties) =>
+        $"<object id=\"{id}\" type=\"portal\" x=\"{x}\" y=\"{y}\" width=\"32\" height=\"32\"><properties>{properties}</properties></object>";
+
+    private static string Block(int id, int x, int y, string direction) =>
+        $"<object id=\"{id}\" type=\"block\" x=\"{x}\" y=\"{y}\" width=\"32\" height=\"32\"><properties><property name=\"direction\" value=\"{direction}\"/></properties></object>";
+
+    [Fact]
+    public void Reads_a_block_s_direction_and_links_portals_by_object_reference_with_one_colour_per_linked_group()
+    {
+        var xml = TmxFixture.With(PointObject, PointObject
+            + Portal(5, 64, 96, Partner(6)) + Portal(6, 96, 96, Partner(5)) + Portal(7, 128, 32, Partner(5))
+            + Block(8, 32, 64, "down")
+            + Portal(9, 96, 32, Partner(10)) + Portal(10, 128, 64, Partner(9)));
+
+        var result = LevelFile.Parse("Linked.tmx", xml, ".");
+
+        Assert.True(result.IsSuccess, result.Error?.ToString());
+        var level = result.Level;
+        LevelElement At(int x, int y) => level.ElementAt(new CellPos(x, y))!;
+        Assert.Equal((ElementKind.Block, GridDirection.Down), (At(1, 2).Kind, At(1, 2).Travel));
+        Assert.Equal(
+            [(new CellPos(3, 1), 0), (new CellPos(2, 1), 0), (new CellPos(2, 1), 0), (new CellPos(4, 2), 1), (new CellPos(3, 3), 1)],
+            new[] { At(2, 1), At(3, 1), At(4, 3), At(3, 3), At(4, 2) }.Select(portal => (portal.Partner!.Value, portal.PortalColour)));
+    }
 
     public static TheoryData<string, string, string> BrokenFiles => new()
     {
@@ -55,10 +81,18 @@ public class LevelFileTests
         { "type=\"exit\" x=\"128\" y=\"96\"", "type=\"exit\" x=\"64\" y=\"32\"", "the point at (2, 3) shares its cell with the exit" },
         { "<property name=\"direction\" value=\"se\"/>", "<property name=\"direction\" value=\"up\"/>", "the bounce at (1, 3) has direction 'up'; use NE, SE, SW or NW" },
         { "<property name=\"direction\" value=\"se\"/>", "", "the bounce at (1, 3) has no direction; use NE, SE, SW or NW" },
-        { Point, Trap("crossbow", "direction", "north"), "object 4, the crossbow at (2, 1), has direction 'north'; use up, right, down or left" },
-        { Point, "<object id=\"4\" type=\"crossbow\" x=\"64\" y=\"96\" width=\"32\" height=\"32\"/>", "object 4, the crossbow at (2, 1), has no direction" },
-        { Point, Trap("blades", "phase", "soon"), "object 4, the blades at (2, 1), have phase 'soon'; give seconds from 0 to 60" },
-        { Point, Trap("blades", "phase", "-1"), "object 4, the blades at (2, 1), have phase '-1'" },
+        { PointObject, Trap("crossbow", "direction", "north"), "object 4, the crossbow at (2, 1), has direction 'north'; use up, right, down or left" },
+        { PointObject, "<object id=\"4\" type=\"crossbow\" x=\"64\" y=\"96\" width=\"32\" height=\"32\"/>", "object 4, the crossbow at (2, 1), has no direction" },
+        { PointObject, Trap("blades", "phase", "soon"), "object 4, the blades at (2, 1), have phase 'soon'; give seconds from 0 to 60" },
+        { PointObject, Trap("blades", "phase", "-1"), "object 4, the blades at (2, 1), have phase '-1'" },
+        { PointObject, PointObject + Portal(5, 64, 96, ""), "object 5: the portal at (2, 1) has no partner" },
+        { PointObject, PointObject + Portal(5, 64, 96, "<property name=\"partner\" type=\"object\" value=\"0\"/>"), "object 5: the portal at (2, 1) has no partner" },
+        { PointObject, PointObject + Portal(5, 64, 96, "<property name=\"partner\" value=\"2\"/>"), "object 5: the portal at (2, 1) names its partner in a string property" },
+        { PointObject, PointObject + Portal(5, 64, 96, Partner(2)), "object 5: the portal at (2, 1) names object 2 as its partner, but that is the exit at (4, 1), not a portal" },
+        { PointObject, PointObject + Portal(5, 64, 96, Partner(9)), "object 5: the portal at (2, 1) names object 9 as its partner, and there is no such object" },
+        { PointObject, PointObject + Portal(5, 64, 96, Partner(5)), "object 5: the portal at (2, 1) names itself as its partner" },
+        { PointObject, PointObject + Block(5, 64, 64, "up"), "object 5: the block at (2, 2) is not on a road cell" },
+        { PointObject, PointObject + Block(5, 64, 96, "north"), "object 5: the block at (2, 1) has direction 'north'; use up, right, down or left" },
         { "<object id=\"1\" gid=\"4\" x=\"32\" y=\"128\" width=\"32\" height=\"32\"/>", "", "there is no hero" },
         { "<object id=\"4\" gid=\"7\"", "<object id=\"4\" gid=\"4\"", "there are 2 heroes; a level has one" },
         { "<object id=\"2\" type=\"exit\" x=\"128\" y=\"96\" width=\"32\" height=\"32\"/>", "", "there is no exit" },
@@ -68,8 +102,8 @@ public class LevelFileTests
     [Fact]
     public void Reads_the_traps_with_their_direction_and_phase()
     {
-        var crossbow = LevelFile.Parse("Traps.tmx", TmxFixture.With(Point, Trap("crossbow", "direction", "Left")), ".").Level!.ElementAt(new CellPos(2, 1))!;
-        var blades = LevelFile.Parse("Traps.tmx", TmxFixture.With(Point, Trap("blades", "phase", "0.5")), ".").Level!.ElementAt(new CellPos(2, 1))!;
+        var crossbow = LevelFile.Parse("Traps.tmx", TmxFixture.With(PointObject, Trap("crossbow", "direction", "Left")), ".").Level!.ElementAt(new CellPos(2, 1))!;
+        var blades = LevelFile.Parse("Traps.tmx", TmxFixture.With(PointObject, Trap("blades", "phase", "0.5")), ".").Level!.ElementAt(new CellPos(2, 1))!;
 
         Assert.Equal((ElementKind.Crossbow, GridDirection.Left), (crossbow.Kind, TrapProperties.FiringDirection(crossbow)));
         Assert.Equal((ElementKind.Blades, 0.5f), (blades.Kind, TrapProperties.PhaseSeconds(blades)));

@@ -65,6 +65,30 @@ public class SlideSimulatorTests
     }
 
     [Fact]
+    public void A_portal_sends_the_hero_on_from_its_partner_the_same_way_and_the_partner_does_not_send_it_back()
+    {
+        // The pair points at each other; the partner's far side is a wall, so the hero rests in it.
+        string[] rows = ["#######", "#o.*..#", "#######", "#.O.H.#", "#######"];
+
+        var left = SlideFromHero(GridDirection.Left, rows);
+        var simulator = new SlideSimulator(AsciiLevel.Parse(rows));
+        var back = simulator.Slide(simulator.Slide(simulator.Start, GridDirection.Left).State, GridDirection.Right);
+
+        Assert.Equal((SlideOutcome.Stopped, new CellPos(1, 3)), (left.Outcome, left.State.Hero));
+        Assert.Equal([new CellPos(3, 1), new CellPos(2, 1), new CellPos(1, 3)], left.Path);
+        Assert.Equal((SlideOutcome.Stopped, new CellPos(5, 3), 1), (back.Outcome, back.State.Hero, System.Numerics.BitOperations.PopCount(back.State.Stars)));
+    }
+
+    [Fact]
+    public void Portals_that_pass_the_hero_round_for_ever_make_an_endless_slide()
+    {
+        // Out of the left portal, along the row, into the right one, which sends the hero back to the left.
+        var result = SlideFromHero(GridDirection.Right, "#######", "#oH..O#", "#######");
+
+        Assert.Equal(SlideOutcome.Endless, result.Outcome);
+    }
+
+    [Fact]
     public void A_breakable_wall_stops_the_first_slide_and_is_open_road_afterwards()
     {
         var simulator = new SlideSimulator(AsciiLevel.Parse("#######", "#H.X.E#", "#######"));

@@ -27,14 +27,20 @@ public static class PickupArt
             catalog.Add(SpriteKind.World, $"exit_{frame}", Exit(frame));
         }
 
-        for (int frame = 0; frame < SwirlFrames; frame++)
+        // One colour per linked pair of portals, so the player sees which portal leads where.
+        (string Name, SKColor Light, SKColor Mid, SKColor Deep)[] pairs =
+        [
+            ("a", Palette.PortalALight, Palette.PortalA, Palette.PortalADeep),
+            ("b", Palette.PortalBLight, Palette.PortalB, Palette.PortalBDeep),
+            ("c", Palette.PortalCLight, Palette.PortalC, Palette.PortalCDeep),
+            ("d", Palette.PortalDLight, Palette.PortalD, Palette.PortalDDeep),
+        ];
+        foreach ((string name, SKColor light, SKColor mid, SKColor deep) in pairs)
         {
-            catalog.Add(SpriteKind.World, $"portal_a_{frame}", Portal(frame, Palette.PortalALight, Palette.PortalA, Palette.PortalADeep));
-        }
-
-        for (int frame = 0; frame < SwirlFrames; frame++)
-        {
-            catalog.Add(SpriteKind.World, $"portal_b_{frame}", Portal(frame, Palette.PortalBLight, Palette.PortalB, Palette.PortalBDeep));
+            for (int frame = 0; frame < SwirlFrames; frame++)
+            {
+                catalog.Add(SpriteKind.World, $"portal_{name}_{frame}", Portal(frame, light, mid, deep));
+            }
         }
     }
 

@@ -35,6 +35,7 @@ public static class TileArt
         catalog.Add(SpriteKind.World, "ghost_open", GhostOpen());
         catalog.Add(SpriteKind.World, "ghost_closed", GhostClosed());
         catalog.Add(SpriteKind.World, "block", MovingBlock());
+        catalog.Add(SpriteKind.World, "block_arrow", BlockArrow());
     }
 
     /// <summary>
@@ -201,6 +202,24 @@ public static class TileArt
         return canvas;
     }
 
+    /// <summary>
+    /// A bold gold chevron pointing right, drawn over the block's centre; the game turns it to the way the
+    /// block travels, so the player can read where it goes next.
+    /// </summary>
+    private static PixelCanvas BlockArrow()
+    {
+        var arrow = new PixelCanvas(Size, Size);
+        for (int row = 0; row < 13; row++)
+        {
+            int reach = 6 - Math.Abs(row - 6);
+            int y = 10 + row;
+            arrow.HorizontalLine(10 + reach, y, 6, row < 6 ? Palette.GoldLight : Palette.Gold);
+        }
+
+        arrow.AddOutline(0.6f);
+        return arrow;
+    }
+
     /// <summary>Steel with rivets and a cross brace: clearly a thing that moves, not part of the maze.</summary>
     private static PixelCanvas MovingBlock()
     {
@@ -227,8 +246,7 @@ public static class TileArt
             canvas.Set(x, y, Palette.SteelLight);
         }
 
-        canvas.FillRect(14, 14, 4, 4, Palette.PortalA);
-        canvas.Set(14, 14, Palette.PortalALight);
+        canvas.FillRect(13, 13, 6, 6, Palette.SteelDeep);
         canvas.HorizontalLine(0, 0, Size, Palette.SteelDeep);
         canvas.HorizontalLine(0, Size - 1, Size, Palette.Darken(Palette.SteelDeep, 0.5f));
         canvas.VerticalLine(0, 0, Size, Palette.SteelDeep);

@@ -13,12 +13,12 @@ public sealed class GeneratedArtTests(GeneratedArtFixture art) : IClassFixture<G
     public static TheoryData<string, int, int> ExpectedFiles()
     {
         var files = new TheoryData<string, int, int>();
-        IEnumerable<string> world32 = new[] { "point", "star", "star_glow", "breakable_0", "breakable_1", "ghost_open", "ghost_closed", "block",
+        IEnumerable<string> world32 = new[] { "point", "star", "star_glow", "breakable_0", "breakable_1", "ghost_open", "ghost_closed", "block", "block_arrow",
                 "spiketrap_idle", "spiketrap_ready", "spiketrap_attack", "blade_off", "spider_0", "spider_1", "chaser_0", "chaser_1", "hand_0", "hand_1" }
             .Concat(Enumerable.Range(0, 4).Select(i => $"floor_{i}"))
             .Concat(Enumerable.Range(0, 16).Select(i => $"wall_{i:00}"))
             .Concat(Enumerable.Range(0, 6).Select(i => $"coin_{i}"))
-            .Concat(Enumerable.Range(0, 4).SelectMany(i => new[] { $"exit_{i}", $"blade_on_{i}", $"portal_a_{i}", $"portal_b_{i}" }))
+            .Concat(Enumerable.Range(0, 4).SelectMany(i => new[] { $"exit_{i}", $"blade_on_{i}", $"portal_a_{i}", $"portal_b_{i}", $"portal_c_{i}", $"portal_d_{i}" }))
             .Concat(new[] { "up", "right", "down", "left" }.SelectMany(d => new[] { $"spikes_{d}", $"crossbow_{d}" }))
             .Concat(new[] { "ne", "nw", "se", "sw" }.Select(d => $"bounce_{d}"));
         foreach (string name in world32)

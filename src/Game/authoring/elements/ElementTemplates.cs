@@ -146,7 +146,7 @@ public static class ElementTemplates
         return renderer;
     }
 
-    private static void Loop(SceneObject view, string state, List<Sprite> frames, float frameRate) =>
+    internal static void Loop(SceneObject view, string state, List<Sprite> frames, float frameRate) =>
         view.AddComponent<Animator>().AddState(new SpriteAnimation(state, frames, frameRate));
 
     private static PickupBurst Sparkle(SceneObject root, Color color)

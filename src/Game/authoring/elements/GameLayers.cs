@@ -35,6 +35,9 @@ public static class GameLayers
     /// <summary>The bolts' wall sensors: they meet only the walls, so a bolt flies over everything else.</summary>
     public const int BoltSensors = 21;
 
+    /// <summary>Moving blocks: solid to the hero, the walls and each other; they pass over pickups and hazards.</summary>
+    public const int Blocks = 15;
+
     public static LayerMask HeroMask => LayerMask.Of(Hero);
 
     /// <summary>Sets the collision matrix: every level layer meets the hero and nothing else of the level.</summary>
@@ -51,6 +54,11 @@ public static class GameLayers
         }
         ConfigureEnemyCollisions();
         ConfigureBoltCollisions();
+        Physics.IgnoreLayerCollision(Blocks, Pickups);
+        Physics.IgnoreLayerCollision(Blocks, Hazards);
+        // A block is a moving wall to what paces and what flies: spiders turn at it, bolts burst on it.
+        Physics.IgnoreLayerCollision(Blocks, EnemyFeet, ignore: false);
+        Physics.IgnoreLayerCollision(Blocks, BoltSensors, ignore: false);
     }
 
     private static void ConfigureEnemyCollisions()

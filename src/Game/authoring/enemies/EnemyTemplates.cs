@@ -53,7 +53,7 @@ public static class EnemyTemplates
         feet.Transform.SetParent(root.Transform, worldPositionStays: false);
         feet.AddComponent<BoxCollider>().Size = FeetSize;
         var mover = root.AddComponent<MovableBehaviour>();
-        mover.obstacleMask = LayerMask.Of(GameLayers.Walls, GameLayers.SpecialWalls);
+        mover.obstacleMask = LayerMask.Of(GameLayers.Walls, GameLayers.SpecialWalls, GameLayers.Blocks);
         var killer = root.AddComponent<KillerBehaviour>();
         killer.type = DamageType.SPIDER;
         killer.playerMask = GameLayers.HeroMask;

@@ -16,4 +16,6 @@ public enum ElementKind
     Crossbow,
     SpikeTrap,
     Blades,
+    Block,
+    Portal,
 }

@@ -17,6 +17,8 @@ public static class ElementKinds
         ElementKind.Crossbow => "crossbow",
         ElementKind.SpikeTrap => "spiketrap",
         ElementKind.Blades => "blades",
+        ElementKind.Block => "block",
+        ElementKind.Portal => "portal",
         _ => "ghost",
     };
 

@@ -16,4 +16,13 @@ public sealed record LevelElement(ElementKind Kind, CellPos Cell, IReadOnlyDicti
 
     /// <summary>The line a spider paces; horizontal for every other kind.</summary>
     public Orientation Orientation { get; init; }
+
+    /// <summary>The way a moving block sets off; None for every other kind.</summary>
+    public GridDirection Travel { get; init; }
+
+    /// <summary>The cell of the portal a portal sends the hero to; null for every other kind.</summary>
+    public CellPos? Partner { get; init; }
+
+    /// <summary>Which colour a portal shows: portals linked to each other share one, numbered from 0 in file order.</summary>
+    public int PortalColour { get; init; }
 }

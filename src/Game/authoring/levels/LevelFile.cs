@@ -165,21 +165,24 @@ public static class LevelFile
             ?? throw new LevelFormatException($"there is no object layer '{ObjectsLayer}'");
         var elements = new List<LevelElement>();
         var taken = new Dictionary<CellPos, LevelElement>();
+        var links = new ElementLinks();
         foreach (var item in layer.Elements("object"))
         {
             var element = ReadElement(item, grid, tiles);
+            var id = (string?)item.Attribute("id") ?? "?";
             if (!road[grid.Index(element.Cell)])
             {
-                throw new LevelFormatException($"the {element.Kind.FileName()} at {element.Cell} is not on a road cell");
+                throw new LevelFormatException($"object {id}: the {element.Kind.FileName()} at {element.Cell} is not on a road cell");
             }
             if (taken.TryGetValue(element.Cell, out var other))
             {
                 throw new LevelFormatException($"the {element.Kind.FileName()} at {element.Cell} shares its cell with the {other.Kind.FileName()}");
             }
             taken[element.Cell] = element;
+            links.Add(id, item, element);
             elements.Add(element);
         }
-        return elements;
+        return links.Resolve(elements);
     }
 
     private static LevelElement ReadElement(XElement item, MapGrid grid, TilesetIndex tiles)
@@ -230,7 +233,7 @@ public static class LevelFile
             throw new LevelFormatException($"the bounce at {cell} has {authored}; use NE, SE, SW or NW");
         }
         TrapProperties.Check(kind, id, cell, properties);
-        return EnemyProperties.Read(new LevelElement(kind, cell, properties) { Corner = corner }, id);
+        return EnemyProperties.Read(new LevelElement(kind, cell, properties) { Corner = corner, Travel = ElementLinks.Travel(kind, properties, id, cell) }, id);
     }
 
     private static float Coordinate(XElement item, string attribute, string id)

@@ -132,7 +132,7 @@ public static class TrapTemplates
         root.AddComponent<PhysicsBody>().Type = BodyType.Kinematic;
         ElementTemplates.Trigger(root, BoltSize);
         var mover = root.AddComponent<MovableBehaviour>();
-        mover.obstacleMask = LayerMask.Of(GameLayers.Walls);
+        mover.obstacleMask = LayerMask.Of(GameLayers.Walls, GameLayers.Blocks);
         // The bolt stops where it strikes; it is not a body that rests on cell centres.
         mover.IsAutoSnapEnabled = false;
         var killer = Killer(root, DamageType.BULLET);

@@ -3,7 +3,6 @@ using Game.Authoring;
 using Game.Authoring.Levels;
 using Game.Tests.Levels;
 using Game.Tests.Support;
-using UI;
 
 namespace Game.Tests.Gameplay.Elements;
 
@@ -13,11 +12,6 @@ namespace Game.Tests.Gameplay.Elements;
 /// </summary>
 public sealed class LevelPlay : IDisposable
 {
-    private static readonly (Dirrection Dirrection, Key Key)[] keys =
-    [
-        (Dirrection.Up, Key.Up), (Dirrection.Right, Key.Right), (Dirrection.Down, Key.Down), (Dirrection.Left, Key.Left),
-    ];
-
     /// <param name="newPlayer">A first run, with the first-time lessons still to come; otherwise a player who has seen them.</param>
     /// <param name="dataFolder">Saves to play on from, as a relaunch would; a fresh folder by default.</param>
     public LevelPlay(bool newPlayer = false, string? dataFolder = null)
@@ -67,12 +61,8 @@ public sealed class LevelPlay : IDisposable
     /// <summary>Starts a level and presses Play on its start popup once the popup has slid in, as a player would.</summary>
     public Player Start(int number)
     {
-        StartLevel(number);
-        Assert.True(Host.RunUntil(() => Scenes.FindObject("Loading") is null, maxFrames: 600), "the loading overlay stayed up");
-        Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
-        Assert.True(Host.ClickButton("LevelStartPlay"), "Play on the level-start popup did not take the click");
-        Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
-        Assert.Equal(GameState.Playing, Game.State.Value);
+        var problem = GameReplay.Start(Host, Game, number);
+        Assert.True(problem is null, problem);
         States.Clear();
         return Player;
     }
@@ -83,61 +73,26 @@ public sealed class LevelPlay : IDisposable
     /// </summary>
     public void HideScreens() => Scenes.FindObject("Canvas")!.SetActive(false);
 
-    /// <summary>Presses the arrow key and lets the hero slide until it rests.</summary>
-    public void Swipe(Dirrection dirrection)
+    /// <summary>Stops the camera following the hero and points it at <paramref name="x"/>, <paramref name="y"/>, so what is tested plays off screen.</summary>
+    public void LookAway(float x, float y)
     {
-        Press(dirrection);
-        Host.Step();
-        Settle();
+        var camera = Scenes.FindFirst<Camera>()!;
+        camera.SceneObject.GetComponent<FolowerCamera>()!.Enabled = false;
+        camera.Transform.Position = new Vector3(x, y, camera.Transform.Position.Z);
+        Host.Step(2);
     }
+
+    /// <summary>Presses the arrow key and lets the hero slide until it rests.</summary>
+    public void Swipe(Dirrection dirrection) => Assert.True(GameReplay.Swipe(Host, Player, dirrection), $"the hero never came to rest after {dirrection}");
 
     /// <summary>Presses the arrow key; the swipe is raised in the next frame.</summary>
-    public void Press(Dirrection dirrection) => Host.Runtime.Input.QueueKeyDown(keys.First(pair => pair.Dirrection == dirrection).Key);
+    public void Press(Dirrection dirrection) => GameReplay.Press(Host, dirrection);
 
     /// <summary>Runs until the hero has no swipe waiting and stands still (a glide back counts as moving).</summary>
-    public void Settle()
-    {
-        var player = Player;
-        var resting = 0;
-        Assert.True(Host.RunUntil(() =>
-        {
-            resting = player.QueuedSwipes == 0 && !player.IsMoving && !Tweens.IsTweening(player.Transform) ? resting + 1 : 0;
-            // Two quiet frames: a slide's end is seen by the mover at the next physics step.
-            return resting > 2;
-        }, maxFrames: 600));
-    }
+    public void Settle() => Assert.True(GameReplay.Settle(Host, Player), "the hero never came to rest");
 
-    /// <summary>Replays a recorded solution the way its file describes: each swipe once the hero rests.</summary>
-    public void Replay(LevelSolution solution)
-    {
-        foreach (var step in solution.Steps)
-        {
-            if (step.IsSwipe)
-            {
-                WaitForTheLesson((Dirrection)step.Swipe);
-                Swipe((Dirrection)step.Swipe);
-            }
-            else
-            {
-                Host.Advance(step.WaitSeconds);
-            }
-            if (Game.State.Value != GameState.Playing)
-            {
-                return;
-            }
-        }
-    }
-
-    /// <summary>While the swipe lesson runs, a new player waits for the hand to show the move before making it.</summary>
-    private void WaitForTheLesson(Dirrection next)
-    {
-        if (Scenes.FindFirst<TurorialManager>() is not { } lesson)
-        {
-            return;
-        }
-        Assert.True(Host.RunUntil(() => lesson.ShownDirrection == Dirrection.None || lesson.ShownDirrection == next, maxFrames: 600),
-            $"the lesson showed {lesson.ShownDirrection}, never {next}");
-    }
+    /// <summary>Replays a recorded solution the way its file describes, as the level tool does; null when it won with every star.</summary>
+    public string? Replay(LevelSolution solution) => GameReplay.Replay(Host, Game, solution, LevelChecker.StarsPerLevel);
 
     public void Dispose() => Host.Dispose();
 }

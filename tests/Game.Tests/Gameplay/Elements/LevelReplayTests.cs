@@ -12,16 +12,15 @@ public class LevelReplayTests
     [MemberData(nameof(ShippedLevels))]
     public void The_recorded_solution_wins_the_level_with_every_star_in_the_real_game(int number)
     {
-        var path = Path.Combine(ShippedLevelFiles.Folder, $"Level{number:d3}{LevelSolution.Extension}");
+        var path = Path.Combine(ShippedLevelFiles.Folder, ShippedLevelFiles.Name(number) + LevelSolution.Extension);
         Assert.True(LevelSolution.TryParse(File.ReadAllText(path), out var solution, out var error), error);
         // As a new player plays it: level 1 opens with the swipe lesson.
         using var play = new LevelPlay(newPlayer: true);
         play.Start(number);
 
-        play.Replay(solution);
+        var problem = play.Replay(solution);
 
-        Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Win, maxFrames: 120),
-            $"ended in {play.Game.State.Value} at {play.Player.Pos} with {play.Game.Stars.Value} stars");
+        Assert.True(problem is null, problem);
         Assert.Equal([GameState.PreWin, GameState.Win], play.States);
         Assert.Equal(3, play.Game.Stars.Value);
         Assert.True(play.Player.IsAlive);

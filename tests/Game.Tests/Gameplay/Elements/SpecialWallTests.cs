@@ -128,10 +128,7 @@ public class SpecialWallTests
             "######                                ");
         var hero = play.Start(1);
         // Looks far away, so none of the walls is on screen.
-        var camera = Scenes.FindFirst<Camera>()!;
-        camera.SceneObject.GetComponent<FolowerCamera>()!.Enabled = false;
-        camera.Transform.Position = new Vector3(36f, 1.5f, camera.Transform.Position.Z);
-        play.Host.Step(2);
+        play.LookAway(36f, 1.5f);
 
         play.Swipe(Dirrection.Down);
         play.Swipe(Dirrection.Right);

@@ -10,7 +10,7 @@ public class CrossbowTests
     [
         "##########",
         "#H.......#",
-        "#r......E#",
+        "#e......E#",
         "##########",
     ];
 
@@ -103,7 +103,7 @@ public class CrossbowTests
         using var play = new LevelPlay();
         play.Sketch(1, TrapSketch.Parse(
             "##################################",
-            "#H..............................l#",
+            "#H..............................w#",
             "#E...............................#",
             "##################################"));
         var hero = play.Start(1);
@@ -120,8 +120,8 @@ public class CrossbowTests
         play.Sketch(1, TrapSketch.Parse(
             "##########",
             "#H.......#",
-            "#r......E#",
-            "#r.......#",
+            "#e......E#",
+            "#e.......#",
             "##########"));
         ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!.shootDelay = 0.25f;
         var mostInFlight = 0;

@@ -6,7 +6,7 @@ using Velmora.Pooling;
 namespace Game.Tests.Gameplay.Enemies;
 
 /// <summary>
-/// Sketches with traps on top of the sketch alphabet: 'u' 'r' 'd' 'l' a crossbow firing that way,
+/// Sketches with traps on top of the sketch alphabet: 'n' 'e' 's' 'w' a crossbow firing up, right, down or left (north, east, south, west),
 /// 'T' a spike trap part, 'B' timed blades; and a look into the shared bolt pool.
 /// </summary>
 internal static class TrapSketch
@@ -33,10 +33,10 @@ internal static class TrapSketch
 
     private static LevelElement? TrapOf(char symbol, CellPos cell) => symbol switch
     {
-        'u' => Crossbow(cell, "up"),
-        'r' => Crossbow(cell, "right"),
-        'd' => Crossbow(cell, "down"),
-        'l' => Crossbow(cell, "left"),
+        'n' => Crossbow(cell, "up"),
+        'e' => Crossbow(cell, "right"),
+        's' => Crossbow(cell, "down"),
+        'w' => Crossbow(cell, "left"),
         'T' => new LevelElement(ElementKind.SpikeTrap, cell, new Dictionary<string, string>()),
         'B' => new LevelElement(ElementKind.Blades, cell, new Dictionary<string, string>()),
         _ => null,

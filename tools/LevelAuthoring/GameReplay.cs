@@ -1,0 +1,116 @@
+using Engine;
+using UI;
+
+namespace Game.Authoring.Levels;
+
+/// <summary>
+/// Plays a level in the real game inside a headless host, as a player would: through the loading
+/// overlay and the level-start popup's Play button, then arrow keys, each swipe once the hero rests,
+/// and the recorded waits on the game's own clock. The level tool proves recorded solutions with it
+/// and the tests replay the shipped levels with it, so the tool and the game cannot disagree.
+/// </summary>
+public static class GameReplay
+{
+    /// <summary>How many frames a slide, a glide back or a level start may take before the replay gives up.</summary>
+    public const int MaxFramesPerStep = 600;
+
+    /// <summary>Frames granted after the last swipe for the vanishing animation that ends in Win.</summary>
+    public const int MaxFramesToWin = 120;
+
+    private static readonly (Dirrection Dirrection, Key Key)[] Keys =
+    [
+        (Dirrection.Up, Key.Up), (Dirrection.Right, Key.Right), (Dirrection.Down, Key.Down), (Dirrection.Left, Key.Left),
+    ];
+
+    /// <summary>Starts a level and presses Play on its start popup; null when play began, else what went wrong.</summary>
+    public static string? Start(HeadlessHost host, IGameManager game, int number)
+    {
+        game.StartLevel(number);
+        if (!host.RunUntil(() => game.State.Value == GameState.Start, MaxFramesPerStep))
+        {
+            return $"level {number} did not reach Start";
+        }
+        if (!host.RunUntil(() => Scenes.FindObject("Loading") is null, MaxFramesPerStep))
+        {
+            return "the loading overlay stayed up";
+        }
+        host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+        if (!host.ClickButton("LevelStartPlay"))
+        {
+            return "Play on the level-start popup did not take the click";
+        }
+        host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+        return game.State.Value == GameState.Playing ? null : $"the level is in {game.State.Value} after Play, not Playing";
+    }
+
+    /// <summary>Presses the arrow key; the swipe is raised in the next frame.</summary>
+    public static void Press(HeadlessHost host, Dirrection dirrection) =>
+        host.Runtime.Input.QueueKeyDown(Keys.First(pair => pair.Dirrection == dirrection).Key);
+
+    /// <summary>Presses the arrow key and lets the hero slide until it rests; false if it never did.</summary>
+    public static bool Swipe(HeadlessHost host, Player player, Dirrection dirrection)
+    {
+        Press(host, dirrection);
+        host.Step();
+        return Settle(host, player);
+    }
+
+    /// <summary>
+    /// Runs until the hero has no swipe waiting and stands still (a glide back counts as moving, riding a
+    /// block does not); false if that did not happen within <see cref="MaxFramesPerStep"/> frames.
+    /// </summary>
+    public static bool Settle(HeadlessHost host, Player player)
+    {
+        var resting = 0;
+        return host.RunUntil(() =>
+        {
+            resting = player.QueuedSwipes == 0 && !player.IsMoving && !Tweens.IsTweening(player.Transform) ? resting + 1 : 0;
+            // Two quiet frames: a slide's end is seen by the mover at the next physics step.
+            return resting > 2;
+        }, MaxFramesPerStep);
+    }
+
+    /// <summary>While the swipe lesson runs, a new player waits for the hand to show the move before making it.</summary>
+    private static bool WaitForTheLesson(HeadlessHost host, Dirrection next) =>
+        Scenes.FindFirst<TurorialManager>() is not { } lesson
+        || host.RunUntil(() => lesson.ShownDirrection == Dirrection.None || lesson.ShownDirrection == next, MaxFramesPerStep);
+
+    /// <summary>
+    /// Replays a recorded solution step by step while the level is being played, then waits for the
+    /// vanishing animation; null when the level was won with every star, else how the run ended.
+    /// </summary>
+    public static string? Replay(HeadlessHost host, IGameManager game, LevelSolution solution, int stars)
+    {
+        var steps = 0;
+        foreach (var step in solution.Steps)
+        {
+            if (game.State.Value != GameState.Playing || game.Player is not Player player)
+            {
+                break;
+            }
+            steps++;
+            if (step.IsSwipe && !WaitForTheLesson(host, (Dirrection)step.Swipe))
+            {
+                return $"step {steps} ({step.Swipe.Letter()}): the swipe lesson never showed that move";
+            }
+            if (step.IsSwipe && !Swipe(host, player, (Dirrection)step.Swipe))
+            {
+                return $"step {steps} ({step.Swipe.Letter()}): the hero never came to rest";
+            }
+            if (!step.IsSwipe)
+            {
+                host.Advance(step.WaitSeconds);
+            }
+        }
+        host.RunUntil(() => game.State.Value == GameState.Win, MaxFramesToWin);
+        var hero = game.Player as Player;
+        var won = game.State.Value == GameState.Win && hero is { IsAlive: true } && game.Stars.Value == stars;
+        if (won && steps == solution.Steps.Count)
+        {
+            return null;
+        }
+        var at = hero is null ? "" : $" at {hero.Pos}";
+        return $"the run ends in {game.State.Value} after {steps} of {solution.Steps.Count} steps{at} with {game.Stars.Value} of {stars} stars"
+            + (hero is { IsAlive: false } ? ", the hero dead" : "");
+    }
+}

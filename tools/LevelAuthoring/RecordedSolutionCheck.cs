@@ -1,0 +1,45 @@
+using Engine;
+
+namespace Game.Authoring.Levels;
+
+/// <summary>
+/// Proves a recorded solution by playing it in the whole game in a headless host: the main scene with
+/// every service, the level built from its file by the game's own loader, and <see cref="GameReplay"/>.
+/// </summary>
+public static class RecordedSolutionCheck
+{
+    /// <summary>Null when the replay wins the level with every star; otherwise what went wrong.</summary>
+    public static string? Run(string levelPath, LevelSolution solution, string contentRoot)
+    {
+        var level = LevelFile.Load(levelPath);
+        if (!level.IsSuccess)
+        {
+            return level.Error.ToString();
+        }
+        var number = LevelNumber(level.Level.Name);
+        var fullPath = Path.GetFullPath(levelPath);
+        try
+        {
+            using var host = new HeadlessHost(new HeadlessHostOptions { ContentRoot = contentRoot, PersistPreferences = false });
+            MainScene.Register(host.Runtime.SceneManager);
+            host.Runtime.SceneManager.Register(
+                GameManager.LevelSceneName(number), scene => LevelSceneBuilder.Build(scene, LevelElementTemplates.Shipped, fullPath));
+            Scenes.Load(MainScene.Name);
+            host.Step();
+            var game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()
+                ?? throw new InvalidOperationException("the main scene has no game manager");
+            var problem = GameReplay.Start(host, game, number)
+                ?? GameReplay.Replay(host, game, solution, level.Level.ElementsOf(ElementKind.Star).Count());
+            var errors = host.Log.Entries.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message).ToList();
+            return problem ?? (errors.Count > 0 ? "the game logged an error: " + errors[0] : null);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            return $"the game failed while replaying it: {error.Message}";
+        }
+    }
+
+    /// <summary>The number of "LevelNNN"; a draft with another name plays as level 1.</summary>
+    private static int LevelNumber(string name) =>
+        LevelSceneBuilder.IsLevelName(name) && int.TryParse(name.AsSpan("Level".Length), out var number) && number > 0 ? number : 1;
+}
