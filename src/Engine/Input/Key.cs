@@ -18,4 +18,5 @@ public enum Key
     P,
     M,
     F11,
+    Tab,
 }

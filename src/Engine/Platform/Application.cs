@@ -13,6 +13,14 @@ public static class Application
         set => State.TargetFrameRate = value;
     }
 
+    public static bool HasFocus => State.HasFocus;
+
+    public static bool FullScreen
+    {
+        get => State.FullScreen;
+        set => State.FullScreen = value;
+    }
+
     public static void Quit() => State.Quit();
 
     public static void CaptureScreenshot(string path) => State.CaptureScreenshot(path);

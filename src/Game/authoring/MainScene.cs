@@ -78,5 +78,6 @@ public static class MainScene
         {
             build(canvasRect);
         }
+        FocusFrameLayout.Build(canvasRect);
     }
 }

@@ -56,6 +56,7 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
     private LocalAdsSdk? adsSdk;
     private EnergyManager? energy;
     private PurchasingManager? purchasingManager;
+    private BestStars? bestStars;
 
     protected override void OnInit()
     {
@@ -75,6 +76,7 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
             soundSettings = new SoundSettings();
         }
         gManager = new GameManager();
+        bestStars = new BestStars(gManager);
         uiManager = new UIManager();
         lManager = new LanguageManager();
         analytics = new EventAnalyticsManager(new LocalAnalyticsSink());
@@ -108,6 +110,7 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
         // The game manager pays shields through this view of the wallet; the ad overlay reads the local SDK.
         RegisterService<IShieldStock>(purchasingManager);
         RegisterService<IAdOverlay>(adsSdk);
+        RegisterService(bestStars);
     }
 
     protected override void OnAfterInit()
