@@ -11,7 +11,7 @@ public static class CommandLine
         Usage: MazeGame [options]
           --data-dir DIR        keep preferences, the log and screenshots in DIR
           --level N             start level N directly
-          --window WxH          window size in pixels (default 540x960)
+          --window WxH          window size in pixels (default: as it was last time, else 540x960)
           --fullscreen          start in fullscreen (F11 or Alt+Enter toggles)
           --mute                play no sound
           --seed N              fixed seed for the random numbers
@@ -50,7 +50,7 @@ public static class CommandLine
                     break;
                 case "--window":
                     error = ParseSize(Value(), out var width, out var height);
-                    options = options with { WindowWidth = width, WindowHeight = height };
+                    options = options with { WindowWidth = width, WindowHeight = height, WindowSizeGiven = true };
                     break;
                 case "--fullscreen":
                     options = options with { FullScreen = true };

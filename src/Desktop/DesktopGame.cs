@@ -35,6 +35,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private PixelRect view;
     private int framesDrawn;
     private int appliedFrameRate;
+    private readonly WindowPlacement? lastPlacement;
+
+    /// <summary>The window's last size and place while it was not fullscreen: what the next run reopens at.</summary>
+    private WindowPlacement windowed;
+
+    /// <summary>A window that never had the focus (no window manager, a smoke run) has not lost it either.</summary>
+    private bool everFocused;
 
     public DesktopGame(HostOptions options, IGameEntry entry, StartupTimings timings)
     {
@@ -42,21 +49,25 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         this.entry = entry;
         this.timings = timings;
         timings.Mark("window");
-        graphics = new GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
-            IsFullScreen = options.FullScreen,
-            HardwareModeSwitch = false,
-            SynchronizeWithVerticalRetrace = options.Frames is null,
-            GraphicsProfile = GraphicsProfile.HiDef,
-        };
         runtime = new EngineRuntime(new RuntimeOptions
         {
             DataFolder = options.DataFolder ?? throw new ArgumentException("The data folder is settled before the window opens.", nameof(options)),
             Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks,
         });
         runtimeScope = runtime.MakeCurrent();
+        // The command line wins over last time's window; --fullscreen only ever adds fullscreen.
+        lastPlacement = options.WindowSizeGiven ? null : WindowPlacement.Load(runtime.Application.DataFolder, runtime.Log);
+        windowed = lastPlacement ?? new WindowPlacement(options.WindowWidth, options.WindowHeight, 0, 0, false);
+        runtime.Application.FullScreen = options.FullScreen || lastPlacement is { FullScreen: true };
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = windowed.Width,
+            PreferredBackBufferHeight = windowed.Height,
+            IsFullScreen = runtime.Application.FullScreen,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = options.Frames is null,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
         Window.Title = "Maze Glide";
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
@@ -89,6 +100,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         runtime.Audio.Backend = audio;
         timings.Mark("audio");
         runtime.Application.SharePlugin = new DesktopSharePlugin(DesktopSharePlugin.DefaultPicturesFolder(), runtime.Log);
+        if (lastPlacement is { } last)
+        {
+            Window.Position = new Point(last.X, last.Y);
+        }
         UpdateView();
         entry.Start(runtime, new GameLaunchOptions { Level = options.Level });
         timings.Mark("scene");
@@ -99,9 +114,20 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (input.Poll(runtime.Input, view, IsActive))
         {
-            graphics.IsFullScreen = !graphics.IsFullScreen;
+            runtime.Application.FullScreen = !runtime.Application.FullScreen;
+        }
+        // The settings popup toggles it too; both roads meet here.
+        if (graphics.IsFullScreen != runtime.Application.FullScreen)
+        {
+            graphics.IsFullScreen = runtime.Application.FullScreen;
             graphics.ApplyChanges();
         }
+        if (!graphics.IsFullScreen)
+        {
+            windowed = WindowPlacement.Of(Window);
+        }
+        everFocused |= IsActive;
+        runtime.Application.HasFocus = IsActive || !everFocused;
         ApplyFrameRate();
         if (runtime.Application.QuitRequested)
         {
@@ -160,6 +186,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             // Quitting by any road (window close, Escape in the game, the smoke mode) flushes the preferences here.
+            (windowed with { FullScreen = graphics.IsFullScreen }).Save(runtime.Application.DataFolder, runtime.Log);
             runtime.Dispose();
             runtimeScope.Dispose();
             (audio as IDisposable)?.Dispose();

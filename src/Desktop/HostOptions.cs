@@ -11,6 +11,9 @@ public sealed record HostOptions
 
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>The size came from the command line, so it wins over the size the window had last time.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     public bool FullScreen { get; init; }
 
     public bool Mute { get; init; }

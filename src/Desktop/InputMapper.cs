@@ -7,7 +7,7 @@ namespace Desktop;
 /// <summary>
 /// Turns the desktop's devices into the engine's touch-and-keys input: the left mouse button is the
 /// finger (press, drag, release, in view pixels), keys and gamepad buttons raise key-downs (d-pad as
-/// arrows, A as Enter, B as Escape). F11 and Alt+Enter toggle fullscreen instead of reaching the game.
+/// arrows, A as Enter, B as Escape, Start as P, Y as Tab), each marked with the device it came from. F11 and Alt+Enter toggle fullscreen instead of reaching the game.
 /// </summary>
 public sealed class InputMapper
 {
@@ -16,13 +16,13 @@ public sealed class InputMapper
         (Keys.Up, Engine.Key.Up), (Keys.Down, Engine.Key.Down), (Keys.Left, Engine.Key.Left), (Keys.Right, Engine.Key.Right),
         (Keys.W, Engine.Key.W), (Keys.A, Engine.Key.A), (Keys.S, Engine.Key.S), (Keys.D, Engine.Key.D),
         (Keys.Escape, Engine.Key.Escape), (Keys.Enter, Engine.Key.Enter), (Keys.Space, Engine.Key.Space),
-        (Keys.P, Engine.Key.P), (Keys.M, Engine.Key.M), (Keys.F12, Engine.Key.F12),
+        (Keys.P, Engine.Key.P), (Keys.M, Engine.Key.M), (Keys.F12, Engine.Key.F12), (Keys.Tab, Engine.Key.Tab),
     ];
 
     private static readonly (Buttons Device, Engine.Key Game)[] ButtonMap =
     [
         (Buttons.DPadUp, Engine.Key.Up), (Buttons.DPadDown, Engine.Key.Down), (Buttons.DPadLeft, Engine.Key.Left), (Buttons.DPadRight, Engine.Key.Right),
-        (Buttons.A, Engine.Key.Enter), (Buttons.B, Engine.Key.Escape),
+        (Buttons.A, Engine.Key.Enter), (Buttons.B, Engine.Key.Escape), (Buttons.Start, Engine.Key.P), (Buttons.Y, Engine.Key.Tab),
     ];
 
     private KeyboardState previousKeys;
@@ -39,7 +39,7 @@ public sealed class InputMapper
         {
             if (WentDown(keys, device) && !(alt && device == Keys.Enter))
             {
-                input.QueueKeyDown(game);
+                input.QueueKeyDown(game, InputDevice.Keyboard);
             }
         }
         previousKeys = keys;
@@ -51,7 +51,7 @@ public sealed class InputMapper
             {
                 if (pad.IsButtonDown(device) && !previousPad.IsButtonDown(device))
                 {
-                    input.QueueKeyDown(game);
+                    input.QueueKeyDown(game, InputDevice.Gamepad);
                 }
             }
         }

@@ -8,7 +8,7 @@ public class CommandLineTests
         var result = CommandLine.Parse(["--data-dir", "/tmp/d", "--level", "7", "--window", "720x1280", "--fullscreen", "--mute", "--seed", "42", "--frames", "3", "--screenshot", "s.png", "--demo"]);
         Assert.Equal(new HostOptions
         {
-            DataFolder = "/tmp/d", Level = 7, WindowWidth = 720, WindowHeight = 1280, FullScreen = true, Mute = true, Seed = 42, Frames = 3,
+            DataFolder = "/tmp/d", Level = 7, WindowWidth = 720, WindowHeight = 1280, WindowSizeGiven = true, FullScreen = true, Mute = true, Seed = 42, Frames = 3,
             ScreenshotPath = "s.png", Demo = true,
         }, result.Options);
     }

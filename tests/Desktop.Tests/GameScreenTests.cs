@@ -34,9 +34,9 @@ public class GameScreenTests : IDisposable
 
         Assert.Equal((540, 960), (shot.Width, shot.Height));
         Assert.True(shot.Count(90, 140, 370, 230, IsGold) > 2000, "title");
-        Assert.True(shot.Count(115, 570, 425, 640, IsGreen) > 12000, "Play button");
-        Assert.True(shot.Count(115, 685, 425, 755, IsOrange) > 12000, "Shop button");
-        // No level is on screen yet: no wall below the buttons, where a maze would show.
+        Assert.True(shot.Count(115, 540, 425, 610, IsGreen) > 12000, "Play button");
+        Assert.True(shot.Count(115, 745, 425, 815, IsOrange) > 12000, "Shop button");
+        // No level is on screen yet: no wall among the lower buttons, where a maze would show.
         Assert.True(shot.Count(0, 780, 540, 960, IsWallTeal) < 100, "a level drawn under the main screen");
     }
 

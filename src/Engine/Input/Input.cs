@@ -12,4 +12,6 @@ public static class Input
     public static Vector2 PointerPosition => State.PointerPosition;
 
     public static bool PointerHeld => State.PointerHeld;
+
+    public static InputDevice LastDevice => State.LastDevice;
 }

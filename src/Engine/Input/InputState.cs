@@ -7,6 +7,7 @@ namespace Engine;
 public sealed class InputState
 {
     private readonly List<Key> queuedKeys = new();
+    private InputDevice? queuedDevice;
     private readonly List<PointerEvent> queuedPointer = new();
     private readonly List<Key> keysDown = new();
     private readonly List<PointerEvent> pointerEvents = new();
@@ -21,11 +22,26 @@ public sealed class InputState
 
     public bool PointerHeld { get; private set; }
 
+    /// <summary>The device of the latest key or pointer event up to this frame; the pointer before any.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
 
-    public void QueueKeyDown(Key key) => queuedKeys.Add(key);
+    public void QueueKeyDown(Key key, InputDevice device = InputDevice.Keyboard)
+    {
+        queuedKeys.Add(key);
+        queuedDevice = device;
+    }
 
-    public void QueuePointer(PointerAction action, Vector2 position) => queuedPointer.Add(new PointerEvent(action, position));
+    public void QueuePointer(PointerAction action, Vector2 position)
+    {
+        queuedPointer.Add(new PointerEvent(action, position));
+        // A mouse that only moves over the window does not take the game away from the keys.
+        if (action == PointerAction.Press)
+        {
+            queuedDevice = InputDevice.Pointer;
+        }
+    }
 
     internal void BeginFrame()
     {
@@ -35,6 +51,11 @@ public sealed class InputState
         pointerEvents.Clear();
         pointerEvents.AddRange(queuedPointer);
         queuedPointer.Clear();
+        if (queuedDevice is { } device)
+        {
+            LastDevice = device;
+            queuedDevice = null;
+        }
         foreach (var pointer in pointerEvents)
         {
             PointerPosition = pointer.Position;

@@ -19,4 +19,5 @@ public enum Key
     M,
     F11,
     F12,
+    Tab,
 }

@@ -15,6 +15,14 @@ public static class Application
 
     public static ISharePlugin? SharePlugin => State.SharePlugin;
 
+    public static bool HasFocus => State.HasFocus;
+
+    public static bool FullScreen
+    {
+        get => State.FullScreen;
+        set => State.FullScreen = value;
+    }
+
     public static void Quit() => State.Quit();
 
     public static void CaptureScreenshot(string path) => State.CaptureScreenshot(path);

@@ -13,6 +13,12 @@ public sealed class ApplicationState(string dataFolder, TimeState time)
     /// <summary>The host's way of sharing; null where the platform has none (the headless host).</summary>
     public ISharePlugin? SharePlugin { get; set; }
 
+    /// <summary>Whether the window has the player's attention; the host writes it, a headless run stays focused.</summary>
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>Fullscreen as the game wants it; the host applies a change and writes back its own toggles.</summary>
+    public bool FullScreen { get; set; }
+
     public int TargetFrameRate
     {
         get => time.TargetFrameRate;

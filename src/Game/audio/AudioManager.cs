@@ -62,6 +62,7 @@ public class AudioManager : IAudioManager
 
     public virtual float MusicVolume
     {
+        get => musicVolume;
         set
         {
             musicVolume = ClampVolume(value, musicVolume);

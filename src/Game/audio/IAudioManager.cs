@@ -13,4 +13,13 @@ public interface IAudioManager
 
     /// <summary>At exactly this volume, not scaled by the sound volume.</summary>
     void PlayOneShot(string name, float pitch, float volume);
+
+    /// <summary>0 to 1; every write is applied to the music at once and stored.</summary>
+    float MusicVolume { get; set; }
+
+    /// <summary>0 to 1; the volume of one-shots played without one of their own; stored on every write.</summary>
+    float SoundVolume { get; set; }
+
+    /// <summary>Silences everything, loops included; stored on every write.</summary>
+    bool IsMute { get; set; }
 }

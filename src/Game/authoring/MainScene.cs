@@ -108,6 +108,7 @@ public static class MainScene
         {
             build(canvasRect);
         }
+        FocusFrameLayout.Build(canvasRect);
         return canvas;
     }
 }

@@ -80,6 +80,8 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
         return service;
     }
 
+    private BestStars? bestStars;
+
     protected override void OnInit()
     {
         if (gameData is null)
@@ -99,6 +101,7 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
         }
         options ??= new MainSceneOptions();
         gManager = new GameManager();
+        bestStars = new BestStars(gManager);
         uiManager = options.Screens();
         lManager = new LanguageManager();
         analytics = new EventAnalyticsManager(options.AnalyticsSink());
@@ -140,6 +143,7 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
         {
             RegisterService(overlay);
         }
+        RegisterService(bestStars);
     }
 
     protected override void OnAfterInit()

@@ -19,6 +19,7 @@ public class LanguageManager : ILanguageManager
     {
         language.OnValueChange += SaveLanguage;
         data = Serializer.XMLDeserializeFromResources<LanguageDictionary>(Path);
+        LanguageNames = data?.Languages ?? [];
         // Every write notifies, so the stored index is written back at every start.
         language.Value = LoadLanguage();
     }
@@ -27,6 +28,8 @@ public class LanguageManager : ILanguageManager
     public static string Path => "LocalizerSettings";
 
     public virtual EventProperty<int> Language => language;
+
+    public IReadOnlyList<string> LanguageNames { get; }
 
     public virtual string GetString(string stringName)
     {

@@ -13,4 +13,7 @@ public enum ActivityType : byte
     Energy = 7,
     Shop = 8,
     Loading = 9,
+    Settings = 10,
+    LevelSelect = 11,
+    Message = 12,
 }

@@ -4,6 +4,8 @@ using Game;
 using Sound;
 using Velmora.ADS;
 using Velmora.Audio;
+using Velmora.Extensions;
+using Velmora.Localizer;
 using Velmora.ServiceLocator;
 using Velmora.UI;
 
@@ -12,7 +14,7 @@ namespace UI;
 /// <summary>The in-game HUD: coins, the level's star slots, the shield button with its count, and Pause.</summary>
 public class GameActivity : UIActivity,
     IRequarible<IGameManager>, IRequarible<IAdsManager>, IRequarible<PurchasingManager>,
-    IRequarible<IAudioManager>, IRequarible<SoundSettings>
+    IRequarible<IAudioManager>, IRequarible<SoundSettings>, IRequarible<ILanguageManager>
 {
     public static readonly Color LitStar = new(1f, 1f, 1f, 1f);
     public static readonly Color UnlitStar = new(0.5f, 0.5f, 0.5f, 1f);
@@ -22,16 +24,22 @@ public class GameActivity : UIActivity,
     public SceneObject? protectionAddIcon;
     public Label? protectionText;
 
+    /// <summary>Authored: "Level 7" for the running level.</summary>
+    public Label? levelText;
+
     private readonly Action<int> onCoinsChanged;
     private readonly Action<int> onStarsChanged;
     private readonly Action<GameState> onStateChanged;
     private readonly Action<int> onProtectionChanged;
     private readonly Action<AdShowResult> onShieldVideo;
+    private readonly Action<int> onLevelOrLanguageChanged;
     private IGameManager? gManager;
     private IAdsManager? ads;
     private PurchasingManager? purchasingManager;
     private IAudioManager? sounds;
     private SoundSettings? settings;
+    private ILanguageManager? localizer;
+    private bool hadFocus = true;
 
     public GameActivity()
     {
@@ -40,6 +48,7 @@ public class GameActivity : UIActivity,
         onStateChanged = OnStateChanged;
         onProtectionChanged = OnProtectionChanged;
         onShieldVideo = OnShieldVideo;
+        onLevelOrLanguageChanged = _ => WriteLevel();
     }
 
     public override void Back(UIEvent? onComplete) => OnPauseClick();
@@ -79,6 +88,8 @@ public class GameActivity : UIActivity,
         this.SetupService(out purchasingManager);
         this.SetupService(out sounds);
         this.SetupService(out settings);
+        this.SetupService(out localizer);
+        localizer?.Language.OnValueChange += onLevelOrLanguageChanged;
         if (purchasingManager is not null)
         {
             Write(coinText, purchasingManager.Coins.Value);
@@ -90,7 +101,24 @@ public class GameActivity : UIActivity,
         {
             gManager.Stars.OnValueChange += onStarsChanged;
             gManager.State.OnValueChange += onStateChanged;
+            gManager.Level.OnValueChange += onLevelOrLanguageChanged;
         }
+        WriteLevel();
+    }
+
+    /// <summary>
+    /// A window that loses the player's attention mid-run pauses the game, as the Pause button would, so
+    /// nothing happens to the hero while nobody is looking; the pause popup is waiting on return.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        var hasFocus = Application.HasFocus;
+        if (hadFocus && !hasFocus && gManager is { State.Value: GameState.Playing, IsPaused.Value: false }
+            && controller?.UIStack.Peek() == this)
+        {
+            OnPauseClick();
+        }
+        hadFocus = hasFocus;
     }
 
     protected override void OnDestroyed()
@@ -104,6 +132,16 @@ public class GameActivity : UIActivity,
         {
             gManager.Stars.OnValueChange -= onStarsChanged;
             gManager.State.OnValueChange -= onStateChanged;
+            gManager.Level.OnValueChange -= onLevelOrLanguageChanged;
+        }
+        localizer?.Language.OnValueChange -= onLevelOrLanguageChanged;
+    }
+
+    private void WriteLevel()
+    {
+        if (levelText is not null && gManager is not null)
+        {
+            levelText.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", localizer?.GetString("Level"), gManager.Level.Value);
         }
     }
 

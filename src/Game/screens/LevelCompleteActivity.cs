@@ -143,7 +143,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequarible<IAdsManager
             return;
         }
         var next = gManager.Level.Value + 1;
-        gManager.LastOpenedLevel.Value += 1;
+        OpenLevelAfter(gManager);
         if (next > (gameData?.maxLevel ?? int.MaxValue))
         {
             // The last level is won: there is no next scene to open, so the player goes back to the
@@ -165,10 +165,17 @@ public class LevelCompleteActivity : StatePopupActivity, IRequarible<IAdsManager
             return;
         }
         gManager.DestroyLevel();
-        gManager.LastOpenedLevel.Value += 1;
+        OpenLevelAfter(gManager);
         controller?.ShowSingle(ActivityType.Main, null);
         ads?.ShowInterstitial(null, null);
     }
+
+    /// <summary>
+    /// Opens the level after the one won; a replayed earlier level leaves the progress where it is, so
+    /// winning level 2 again never skips the player past a level they have not played.
+    /// </summary>
+    private static void OpenLevelAfter(IGameManager gManager) =>
+        gManager.LastOpenedLevel.Value = Math.Max(gManager.LastOpenedLevel.Value, gManager.Level.Value + 1);
 
     private void PlayStars()
     {

@@ -17,6 +17,8 @@ public class MainActivity : UIActivity,
 {
     public const string FullText = "FULL";
 
+    public const string QuitQuestion = "Main_QuitQuestion";
+
     public Label? levelText;
     public Label? hpText;
     public Label? hpTimerText;
@@ -30,6 +32,14 @@ public class MainActivity : UIActivity,
     private readonly Action<int> onCoinsChanged;
     private readonly Action<int> onEnergyChanged;
     private readonly TimerChangeEvent onTick;
+    private readonly Action<DialogResult> onQuitAnswer = static answer =>
+    {
+        if (answer == DialogResult.YES)
+        {
+            Application.Quit();
+        }
+    };
+    private UIMessageBox? quitQuestion;
     private EnergyManager? energy;
     private IGameManager? gManager;
     private PurchasingManager? purchasingManager;
@@ -57,23 +67,31 @@ public class MainActivity : UIActivity,
         }
     }
 
-    public override void Back(UIEvent? onComplete) => Application.Quit();
+    /// <summary>Back asks before it quits, as the Quit button does: one stray Escape must not end the game.</summary>
+    public override void Back(UIEvent? onComplete) => OnQuitClick();
 
     public void OnPlayClick()
     {
-        if (energy is null || gManager is null)
+        if (energy is not null && gManager is not null)
         {
+            LevelLaunch.Start(gManager.LastOpenedLevel.Value, energy, gManager, controller);
+        }
+    }
+
+    public void OnLevelsClick() => controller?.ShowAdd(ActivityType.LevelSelect, false, null);
+
+    public void OnSettingsClick() => controller?.ShowAdd(ActivityType.Settings, false, null);
+
+    /// <summary>"Quit the game?" in the message box; only Yes quits. Without a message box the game quits at once.</summary>
+    public void OnQuitClick()
+    {
+        quitQuestion ??= Scenes.FindFirst<UIMessageBox>();
+        if (quitQuestion is null)
+        {
+            Application.Quit();
             return;
         }
-        // Play spends nothing: energy goes when a level is lost.
-        if (energy.Energy <= 0)
-        {
-            controller?.ShowAdd(ActivityType.Energy, false, null);
-        }
-        else
-        {
-            gManager.StartLevel(gManager.LastOpenedLevel.Value);
-        }
+        quitQuestion.Show(QuitQuestion, MessageBoxButtons.YESNO, onQuitAnswer);
     }
 
     public void OnHeartClick()

@@ -4,7 +4,7 @@ using Velmora.UI;
 
 namespace UI;
 
-/// <summary>Resume, Restart and Quit while the game stands still; the popup itself slides in real time.</summary>
+/// <summary>Resume, Restart, Settings and Quit while the game stands still; the popup itself slides in real time.</summary>
 public class PauseActivity : UIPopupActivity, IRequarible<IGameManager>
 {
     private IGameManager? gManager;
@@ -22,6 +22,9 @@ public class PauseActivity : UIPopupActivity, IRequarible<IGameManager>
             controller?.Hide(Name, true, null);
             Unpause();
         });
+
+    /// <summary>Over the pause, which stays open beneath: closing the settings comes back here, still paused.</summary>
+    public void OnSettingsClick() => controller?.ShowAdd(ActivityType.Settings, false, null);
 
     public void OnRestartClick() =>
         controller?.Hide(Name, true, () =>

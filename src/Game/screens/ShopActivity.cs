@@ -13,6 +13,11 @@ namespace UI;
 /// </summary>
 public class ShopActivity : UIActivity, IRequarible<PurchasingManager>
 {
+    /// <summary>How long "Not enough coins" stays before it fades.</summary>
+    public const float NotEnoughCoinsSeconds = 1.2f;
+
+    private const float FadeSeconds = 0.15f;
+
     /// <summary>Authored: the recipe of one row; its root carries a <see cref="UIShopSkinItem"/>.</summary>
     public ObjectTemplate? skinItemTemplate;
 
@@ -22,21 +27,46 @@ public class ShopActivity : UIActivity, IRequarible<PurchasingManager>
     /// <summary>Authored, optional: the coin balance.</summary>
     public Label? coinsText;
 
+    /// <summary>Authored: "Not enough coins", faded in for a moment when a price is out of reach.</summary>
+    public CanvasGroup? notEnoughCoins;
+
+
     private readonly Action<int> onCoinsChanged;
     private PurchasingManager? purchasingManager;
     private UIShopSkinItem[] items = [];
 
     public ShopActivity() => onCoinsChanged = WriteCoins;
 
+    public override void Show(UIEvent? onComplete)
+    {
+        base.Show(onComplete);
+        // The keys start on the first card that offers something: a price or a Select.
+        defaultButton = null;
+        foreach (var item in items)
+        {
+            if (item.ActionButton is { } button)
+            {
+                defaultButton = button;
+                break;
+            }
+        }
+    }
+
     public override void Back(UIEvent? onComplete) => OnCloseClick();
 
     public void OnCloseClick() => controller?.Hide(Name, true, null);
 
-    /// <summary>Not enough coins: nothing happens.</summary>
+    /// <summary>Without enough coins nothing is bought: the shop says so and the price shakes.</summary>
     public void BuyItem(int index)
     {
-        if (purchasingManager is null || !IsRow(index) || !purchasingManager.BuySkin((Skin)index))
+        if (purchasingManager is null || !IsRow(index))
         {
+            return;
+        }
+        if (!purchasingManager.BuySkin((Skin)index))
+        {
+            items[index].Refuse();
+            ShowNotEnoughCoins();
             return;
         }
         items[index].SetPurchased(true);
@@ -88,6 +118,7 @@ public class ShopActivity : UIActivity, IRequarible<PurchasingManager>
             row.SetSelect((Skin)s == selected);
             items[s] = row;
         }
+        WriteCoins(purchasingManager.Coins.Value);
     }
 
     protected override void OnDestroyed()
@@ -106,5 +137,20 @@ public class ShopActivity : UIActivity, IRequarible<PurchasingManager>
         {
             coinsText.Text = coins.ToString(CultureInfo.InvariantCulture);
         }
+        for (var s = 0; s < items.Length; s++)
+        {
+            items[s].SetAffordable(coins >= purchasingManager!.GetSkinInfo((Skin)s).cost);
+        }
+    }
+
+    private void ShowNotEnoughCoins()
+    {
+        if (notEnoughCoins is null)
+        {
+            return;
+        }
+        Tweens.Kill(notEnoughCoins, false);
+        notEnoughCoins.FadeTo(1f, FadeSeconds)
+            .OnComplete(() => notEnoughCoins.FadeTo(0f, FadeSeconds).SetDelay(NotEnoughCoinsSeconds));
     }
 }

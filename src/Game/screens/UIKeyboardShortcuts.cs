@@ -1,5 +1,7 @@
 using Engine;
+using Game;
 using Velmora.ADS;
+using Velmora.Audio;
 using Velmora.Extensions;
 using Velmora.ServiceLocator;
 using Velmora.UI;
@@ -7,16 +9,30 @@ using Velmora.UI;
 namespace UI;
 
 /// <summary>
-/// Desktop keys for the main buttons. The event system's selected control is kept on the default button
-/// of the screen that owns the keyboard (the topmost popup in the stack, or the top screen when no popup
-/// is open), so Enter presses that button and never one the mouse pressed on a screen now hidden; Space
-/// does the same; P goes to the same screen as Back (the HUD pauses, the pause popup resumes). While an
-/// advertisement is showing none of them act: its dim takes every touch, and so it takes these keys.
+/// The keyboard and gamepad on the screens. The screen that owns the keys is the topmost popup in the
+/// stack, or the top screen when no popup is open. Its buttons take the focus: the arrow keys (the d-pad)
+/// move it to the nearest button that way, Tab to the next in layout order, Enter (A) and Space press
+/// it; a newly opened screen starts on its default button. The focus never rests on a button of a screen
+/// that is hidden or sliding away. On the in-game HUD the arrows slide the hero, so only Tab moves the
+/// focus there. P goes to the same screen as Back (the HUD pauses, the pause popup resumes) and M
+/// mutes or unmutes from anywhere. While an advertisement is showing none of the screen keys act: its
+/// dim takes every touch, and so it takes these keys.
 /// </summary>
-public class UIKeyboardShortcuts : Behaviour, IRequarible<IUIManager<ActivityType>>, IRequarible<IAdOverlay>
+public class UIKeyboardShortcuts : Behaviour,
+    IRequarible<IUIManager<ActivityType>>, IRequarible<IAdOverlay>, IRequarible<IAudioManager>
 {
+    private static readonly (Key Key, Dirrection Dirrection)[] Arrows =
+    [
+        (Key.Up, Dirrection.Up), (Key.Right, Dirrection.Right), (Key.Down, Dirrection.Down), (Key.Left, Dirrection.Left),
+    ];
+
+    private readonly List<Button> found = new();
+    private readonly List<Button> focusables = new();
+    private readonly List<Vector2> centers = new();
     private IUIManager<ActivityType>? controller;
     private IAdOverlay? adOverlay;
+    private IAudioManager? sounds;
+    private IActivity<ActivityType>? focusOwner;
 
     private bool AdIsShowing => adOverlay is { IsShowing: true };
 
@@ -24,10 +40,15 @@ public class UIKeyboardShortcuts : Behaviour, IRequarible<IUIManager<ActivityTyp
     {
         this.SetupService(out controller);
         this.SetupService(out adOverlay);
+        this.SetupService(out sounds);
     }
 
     protected override void OnUpdate()
     {
+        if (Input.GetKeyDown(Key.M) && sounds is not null)
+        {
+            sounds.IsMute = !sounds.IsMute;
+        }
         if (controller is null || AdIsShowing)
         {
             return;
@@ -40,17 +61,134 @@ public class UIKeyboardShortcuts : Behaviour, IRequarible<IUIManager<ActivityTyp
         {
             top.OnPauseKey();
         }
+        MoveFocus();
     }
 
     /// <summary>After this frame's screen changes, so Enter in the next frame finds the right button.</summary>
     protected override void OnLateUpdate()
     {
-        if (controller is null || EventSystem.Current is not { } eventSystem || KeyboardOwner() is not { } owner)
+        if (controller is null || EventSystem.Current is not { } eventSystem)
         {
             return;
         }
-        var open = !AdIsShowing && (owner is not UIPopupActivity popup || popup.IsOpen);
-        eventSystem.Selected = open && owner.defaultButton is { } button ? button.SceneObject : null;
+        var owner = KeyboardOwner();
+        if (owner is null || AdIsShowing || owner is UIPopupActivity { IsOpen: false })
+        {
+            focusOwner = null;
+            eventSystem.Selected = null;
+            return;
+        }
+        CollectFocusables(owner);
+        var selected = IndexOfSelected(eventSystem);
+        if (owner != focusOwner || (selected < 0 && eventSystem.Selected is not null))
+        {
+            eventSystem.Selected = DefaultFocus(owner)?.SceneObject;
+        }
+        focusOwner = owner;
+    }
+
+    private void MoveFocus()
+    {
+        if (EventSystem.Current is not { } eventSystem || KeyboardOwner() is not { } owner)
+        {
+            return;
+        }
+        var tab = Input.GetKeyDown(Key.Tab);
+        // On the HUD the arrows are the hero's; everywhere else a popup or a screen covers the maze.
+        var arrowsMoveFocus = owner is not GameActivity;
+        if (!tab && !(arrowsMoveFocus && AnyArrow()))
+        {
+            return;
+        }
+        CollectFocusables(owner);
+        var current = IndexOfSelected(eventSystem);
+        if (tab)
+        {
+            current = FocusSteps.Next(focusables.Count, current);
+        }
+        else if (current < 0)
+        {
+            // The first arrow only shows where the focus is.
+            current = DefaultFocus(owner) is { } button ? focusables.IndexOf(button) : -1;
+        }
+        else
+        {
+            foreach (var (key, dirrection) in Arrows)
+            {
+                if (Input.GetKeyDown(key))
+                {
+                    current = FocusSteps.Toward(centers, current, dirrection.ToVector());
+                }
+            }
+        }
+        eventSystem.Selected = current >= 0 ? focusables[current].SceneObject : null;
+    }
+
+    private static bool AnyArrow()
+    {
+        foreach (var (key, _) in Arrows)
+        {
+            if (Input.GetKeyDown(key))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The owner's own default when it can take the focus now, else its first button; the HUD waits for Tab.</summary>
+    private Button? DefaultFocus(IActivity<ActivityType> owner)
+    {
+        if (owner is GameActivity)
+        {
+            return null;
+        }
+        if (owner is UIActivity { defaultButton: { } button } && focusables.Contains(button))
+        {
+            return button;
+        }
+        return focusables.Count > 0 ? focusables[0] : null;
+    }
+
+    private int IndexOfSelected(EventSystem eventSystem)
+    {
+        var selected = eventSystem.Selected;
+        for (var i = 0; i < focusables.Count; i++)
+        {
+            if (focusables[i].SceneObject == selected)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>The owner's buttons that a click would reach now: active, interactable and drawn at some size.</summary>
+    private void CollectFocusables(IActivity<ActivityType> owner)
+    {
+        focusables.Clear();
+        centers.Clear();
+        if (owner is not Behaviour screen)
+        {
+            return;
+        }
+        found.Clear();
+        screen.SceneObject.GetComponentsInChildren(found);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        foreach (var button in found)
+        {
+            if (!button.IsActiveAndEnabled || !button.Interactable || button.Transform is not RectTransform rect)
+            {
+                continue;
+            }
+            rect.GetCanvasCorners(corners);
+            if (Vector2.DistanceSquared(corners[0], corners[2]) < 1f)
+            {
+                continue;
+            }
+            focusables.Add(button);
+            centers.Add(rect.CanvasCenter);
+        }
     }
 
     /// <summary>
@@ -70,7 +208,8 @@ public class UIKeyboardShortcuts : Behaviour, IRequarible<IUIManager<ActivityTyp
         return stack.Peek();
     }
 
-    private UIActivity? KeyboardOwner()
+    /// <summary>The topmost popup; without one, the top screen (a message box of the framework kit included).</summary>
+    private IActivity<ActivityType>? KeyboardOwner()
     {
         var stack = controller!.UIStack;
         for (var i = stack.Count - 1; i >= 0; i--)
@@ -80,7 +219,6 @@ public class UIKeyboardShortcuts : Behaviour, IRequarible<IUIManager<ActivityTyp
                 return popup;
             }
         }
-        // Screens of the framework kit (a message box) look after their own selection.
-        return stack.Peek() as UIActivity;
+        return stack.Peek();
     }
 }

@@ -7,6 +7,14 @@ namespace UI;
 /// <summary>One skin of the shop: its picture, and either its price (locked), a Select control (owned) or the selected marker.</summary>
 public class UIShopSkinItem : Behaviour
 {
+    public const float RefuseSeconds = 0.35f;
+
+    private const float RefuseDegrees = 10f;
+
+    public static readonly Color UnaffordableTint = new(0.45f, 0.45f, 0.5f, 1f);
+
+    public static readonly Color UnaffordableText = new(0.62f, 0.62f, 0.66f, 1f);
+
     /// <summary>Authored: the card behind the row; code leaves it alone.</summary>
     public Image? bgdImg;
 
@@ -27,6 +35,20 @@ public class UIShopSkinItem : Behaviour
     public int index;
 
     public ShopActivity? controller;
+
+    /// <summary>Authored: the buy control's art, greyed with the price while the coins do not reach it.</summary>
+    public Image? buyImage;
+
+    /// <summary>The price's authored colour, kept for when the coins reach it again.</summary>
+    private Color? affordableText;
+
+    public bool IsAffordable { get; private set; } = true;
+
+    /// <summary>The control the card offers now: its price while locked, Select while owned, none while selected.</summary>
+    public Button? ActionButton =>
+        buyPanel is { ActiveSelf: true } ? buyPanel.GetComponent<Button>()
+        : soldPanel is { ActiveSelf: true } ? soldPanel.GetComponent<Button>()
+        : null;
 
     public void Init(SkinInfo info, int index, ShopActivity controller)
     {
@@ -62,6 +84,32 @@ public class UIShopSkinItem : Behaviour
     {
         this.isPurchased = isPurchased;
         buyPanel?.SetActive(!isPurchased);
+    }
+
+    /// <summary>Greys the price and its button while the coins fall short; the button still answers, to say so.</summary>
+    public void SetAffordable(bool affordable)
+    {
+        IsAffordable = affordable;
+        if (costText is not null)
+        {
+            affordableText ??= costText.Color;
+            costText.Color = affordable ? affordableText.Value : UnaffordableText;
+        }
+        if (buyImage is not null)
+        {
+            buyImage.Color = affordable ? Color.White : UnaffordableTint;
+        }
+    }
+
+    /// <summary>A short "no" of the buy control.</summary>
+    public void Refuse()
+    {
+        if (buyPanel is null)
+        {
+            return;
+        }
+        Tweens.Kill(buyPanel.Transform, true);
+        buyPanel.Transform.ShakeRotation(RefuseSeconds, RefuseDegrees, 12);
     }
 
     public void OnBuyClick() => controller?.BuyItem(index);

@@ -10,15 +10,46 @@ public class BackAndKeysTests
     // The HUD: the bare name Game would read as the namespace.
     private const ActivityType Hud = ActivityType.Game;
 
-    [Fact]
-    public void Back_on_the_main_screen_quits_with_a_click_sound()
+    [Theory]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.Right, false)]
+    public void Back_on_the_main_screen_asks_before_quitting_and_only_yes_quits(Key answer, bool quits)
     {
         using var flow = new ScreenFlowFixture();
 
         flow.Press(Key.Escape);
+        Assert.Equal([Main, Message], flow.Stack);
+        Assert.Contains(flow.Host.Audio.Sounds, sound => sound.Clip == "tap");
+        Assert.Equal("Quit the game?", Scenes.FindObject("MessageText")!.GetComponent<Label>()!.Text);
+        Assert.Equal("MessageYes", EventSystem.Current!.Selected!.Name);
+        Assert.False(flow.Host.Runtime.Application.QuitRequested);
+
+        // Right moves from Yes to No; Enter then answers No.
+        flow.Press(answer);
+        if (answer == Key.Right)
+        {
+            Assert.Equal("MessageNo", EventSystem.Current.Selected!.Name);
+            flow.Press(Key.Enter);
+        }
+        flow.Host.Step(2);
+
+        Assert.Equal(quits, flow.Host.Runtime.Application.QuitRequested);
+        Assert.Equal([Main], flow.Stack);
+        Assert.Equal(Vector3.Zero, Scenes.FindObject("Message")!.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_quit_button_asks_the_same_question()
+    {
+        using var flow = new ScreenFlowFixture();
+
+        flow.Click("MainQuit");
+        Assert.Equal([Main, Message], flow.Stack);
+        flow.Click("MessageYes");
+        flow.Host.Step();
 
         Assert.True(flow.Host.Runtime.Application.QuitRequested);
-        Assert.Contains(flow.Host.Audio.Sounds, sound => sound.Clip == "tap");
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using Engine;
+using UI;
+
 namespace Game.Tests.Screens;
 
 /// <summary>The shop: one card per skin, buying with coins and selecting what is owned.</summary>
@@ -54,5 +57,37 @@ public class ShopTests
         Assert.False(flow.IsShown("Shop"));
         flow.Press("MainShop");
         Assert.True(flow.IsShown("ShopSelected_Knight"));
+    }
+
+    [Fact]
+    public void Prices_out_of_reach_are_greyed_and_pressing_one_says_so_with_a_shake_until_the_coins_are_there()
+    {
+        using var flow = OpenShop(10);
+        var mage = flow.Host.Runtime.SceneManager.FindObject("ShopItem_Mage")!.GetComponent<UIShopSkinItem>()!;
+        var chief = flow.Host.Runtime.SceneManager.FindObject("ShopItem_Chief")!.GetComponent<UIShopSkinItem>()!;
+        var toast = flow.Host.Runtime.SceneManager.FindObject("ShopNotEnoughCoins")!.GetComponent<CanvasGroup>()!;
+        Assert.True(mage.IsAffordable);
+        Assert.False(chief.IsAffordable);
+        Assert.Equal(UIShopSkinItem.UnaffordableText, chief.costText!.Color);
+        Assert.NotEqual(UIShopSkinItem.UnaffordableText, mage.costText!.Color);
+        Assert.Equal(0f, toast.Alpha);
+
+        flow.Press("ShopBuy_Chief");
+        flow.Host.Advance(UIShopSkinItem.RefuseSeconds / 2f);
+
+        Assert.Equal(10, flow.Wallet.Coins.Value);
+        Assert.Equal("Not enough coins", flow.LabelOf("ShopNotEnoughCoinsText").Text);
+        Assert.Equal(1f, toast.Alpha);
+        Assert.NotEqual(0f, chief.buyPanel!.Transform.LocalRotation);
+        flow.Host.Advance(ShopActivity.NotEnoughCoinsSeconds + 0.5f);
+        Assert.Equal(0f, toast.Alpha);
+        Assert.Equal(0f, chief.buyPanel.Transform.LocalRotation);
+
+        flow.Wallet.Coins.Value = 20;
+        Assert.True(chief.IsAffordable);
+        Assert.Equal(Color.White, chief.buyImage!.Color);
+        // Spending the coins greys what is now out of reach again.
+        flow.Press("ShopBuy_Chief");
+        Assert.False(mage.IsAffordable);
     }
 }

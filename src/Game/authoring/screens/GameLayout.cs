@@ -19,7 +19,7 @@ public static class GameLayout
         var bar = Image("GameBar", root, "hud_bar", Top, new Vector2(0f, -100f), new Vector2(1080f, 200f));
         RoundButton("GamePause", bar.Transform, "blue", "pause", new Vector2(0f, 0.5f), new Vector2(110f, 0f), screen.OnPauseClick)
             .RectTransform().SizeDelta = new Vector2(150f, 150f);
-        screen.coinText = Counter("GameCoins", bar.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(390f, 0f));
+        screen.coinText = Counter("GameCoins", bar.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(330f, 0f));
         screen.stars = new Image[StarSlots];
         for (var i = 0; i < StarSlots; i++)
         {
@@ -27,6 +27,9 @@ public static class GameLayout
             star.Color = GameActivity.UnlitStar;
             screen.stars[i] = star;
         }
+
+        // In the bar between the coins and the stars, so it never hides a row of the maze.
+        screen.levelText = Label("GameLevelText", bar.Transform, "", 40f, new Vector2(0f, 0.5f), new Vector2(587f, 0f), new Vector2(200f, 80f));
 
         var shield = RoundButton("GameShield", root, "blue", "shield", new Vector2(1f, 0f), new Vector2(-150f, 170f), screen.OnProtectionClick);
         var badge = Image("GameShieldBadge", shield.Transform, "badge", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(120f, 80f));

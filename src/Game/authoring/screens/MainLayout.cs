@@ -4,7 +4,7 @@ using static Game.Authoring.UiKit;
 
 namespace Game.Authoring;
 
-/// <summary>The main screen: title, coin and energy balances, the next level, Play and Shop.</summary>
+/// <summary>The main screen: title, coin and energy balances, the next level, Play, Levels, Shop, Quit and the settings gear.</summary>
 public static class MainLayout
 {
     public static readonly Color Backdrop = new(0.11f, 0.1f, 0.24f, 1f);
@@ -29,11 +29,17 @@ public static class MainLayout
         levelCaption.Color = GoldColor;
         screen.levelText = Label("MainLevelText", root, "1", 150f, Center, new Vector2(0f, 40f), new Vector2(600f, 180f));
 
-        var play = WideButton("MainPlay", root, "green", "Play", Center, new Vector2(0f, -260f), screen.OnPlayClick);
+        var play = WideButton("MainPlay", root, "green", "Play", Center, new Vector2(0f, -190f), screen.OnPlayClick);
         Icon("MainPlayIcon", play.Transform, "play", new Vector2(0f, 0.5f), new Vector2(90f, 8f), new Vector2(96f, 96f));
         screen.defaultButton = play;
-        var shop = WideButton("MainShop", root, "orange", "Main_Shop", Center, new Vector2(0f, -490f), screen.OnShopClick);
+        var levels = WideButton("MainLevels", root, "blue", "Main_Levels", Center, new Vector2(0f, -395f), screen.OnLevelsClick);
+        Icon("MainLevelsIcon", levels.Transform, "star", new Vector2(0f, 0.5f), new Vector2(90f, 8f), new Vector2(96f, 96f));
+        var shop = WideButton("MainShop", root, "orange", "Main_Shop", Center, new Vector2(0f, -600f), screen.OnShopClick);
         Icon("MainShopIcon", shop.Transform, "shop", new Vector2(0f, 0.5f), new Vector2(90f, 8f), new Vector2(96f, 96f));
+        var quit = WideButton("MainQuit", root, "red", "Quit", Center, new Vector2(0f, -805f), screen.OnQuitClick);
+        Icon("MainQuitIcon", quit.Transform, "close", new Vector2(0f, 0.5f), new Vector2(90f, 8f), new Vector2(80f, 80f));
+        RoundButton("MainSettings", root, "blue", "gear", TopLeft, new Vector2(100f, -265f), screen.OnSettingsClick)
+            .RectTransform().SizeDelta = new Vector2(140f, 140f);
         return screen.SceneObject;
     }
 }

@@ -12,10 +12,13 @@ public static class ScreenLayouts
         LevelStartLayout.Build,
         PauseLayout.Build,
         ShopLayout.Build,
+        LevelSelectLayout.Build,
         LevelCompleteLayout.Build,
         ReviveLayout.Build,
         LevelFailedLayout.Build,
         EnergyLayout.Build,
+        SettingsLayout.Build,
+        MessageLayout.Build,
         // The loading overlay covers every screen; only an advertisement shows over it.
         LoadingLayout.Build,
         AdOverlayLayout.Build,

@@ -26,23 +26,21 @@ public static class ShopLayout
         var root = screen.Transform;
         Cover("ShopBackdrop", root, MainLayout.Backdrop);
 
-        var header = Icon("ShopHeader", root, "header", Top, new Vector2(0f, -110f), new Vector2(760f, 170f));
-        header.PreserveAspect = false;
-        Text("ShopTitle", header.Transform, "Shop_Title", TitleFontSize, Center, new Vector2(0f, 10f), new Vector2(700f, 130f));
-        var close = RoundButton("ShopClose", root, "red", "close", TopRight, new Vector2(-80f, -110f), screen.OnCloseClick);
-        close.RectTransform().SizeDelta = new Vector2(140f, 140f);
+        ListScreenKit.Header("Shop", root, "Shop_Title", screen.OnCloseClick);
         screen.coinsText = Counter("ShopCoins", root, "coin", Top, new Vector2(-60f, -265f));
 
-        var gridSize = new Vector2(Columns * CardSize.X + (Columns - 1) * CardSpacing.X, Rows * CardSize.Y + (Rows - 1) * CardSpacing.Y);
-        var holder = Rect("ShopItems", root, Top, new Vector2(0f, -335f - gridSize.Y / 2f), gridSize);
-        var grid = holder.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = CardSize;
-        grid.Spacing = CardSpacing;
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = Columns;
-        grid.ChildAlignment = UiAlignment.UpperCenter;
+        var holder = ListScreenKit.CardGrid("ShopItems", root, Columns, Rows, CardSize, CardSpacing, -335f);
         screen.skinItemTemplate = Card;
         screen.skinItemsHolder = holder;
+
+        // Over the middle of the grid, drawn after it; it never takes a touch.
+        var toast = Image("ShopNotEnoughCoins", root, "badge", Center, new Vector2(0f, -60f), new Vector2(820f, 150f));
+        toast.RaycastTarget = false;
+        toast.PreserveAspect = false;
+        Text("ShopNotEnoughCoinsText", toast.Transform, "Shop_NotEnoughCoins", 48f, Center, new Vector2(0f, 2f), new Vector2(780f, 120f));
+        screen.notEnoughCoins = toast.SceneObject.AddComponent<CanvasGroup>();
+        screen.notEnoughCoins.Alpha = 0f;
+        screen.notEnoughCoins.BlocksRaycasts = false;
         return screen.SceneObject;
     }
 
@@ -62,6 +60,7 @@ public static class ShopLayout
         // The padlock belongs to the buy control, so it goes with it when the skin is bought.
         Icon("ShopLock", buy.Transform, "lock", Center, new Vector2(95f, 255f), new Vector2(70f, 70f));
         item.buyPanel = buy.SceneObject;
+        item.buyImage = buy.SceneObject.GetComponent<Image>();
 
         var select = MakeButton("ShopSelect", card, "button_blue", Center, new Vector2(0f, CardButtonY), CardButtonSize, item.OnSelectClick, pressed: true);
         Text("ShopSelectText", select.Transform, "Shop_Select", 40f, Center, new Vector2(0f, 4f), CardButtonSize - new Vector2(30f, 16f));
