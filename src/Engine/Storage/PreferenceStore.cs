@@ -8,10 +8,15 @@ namespace Engine;
 /// whole store is serialised (small) and handed to a writer thread, which replaces the file
 /// atomically (temp file, flush to disk, rename), so a crash at any moment leaves the old or the new
 /// file, never a torn one. A file that cannot be read is set aside and the game starts from defaults.
+/// Only what can be written back is read (a float beyond the float range is damage, not infinity), and
+/// nothing on the save path throws: a save that fails is logged and the game goes on with its values.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
     private const int FormatVersion = 1;
+
+    /// <summary>A real file is a few kilobytes; anything near this is not ours, and is not read into memory whole.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly DebugLog log;
     private readonly object writeLock = new();
@@ -85,7 +90,10 @@ public sealed class PreferenceStore : IDisposable
             return;
         }
         dirty = false;
-        var bytes = Serialize();
+        if (TrySerialize() is not { } bytes)
+        {
+            return;
+        }
         lock (writeLock)
         {
             pendingWrite = bytes;
@@ -101,7 +109,10 @@ public sealed class PreferenceStore : IDisposable
             return;
         }
         dirty = false;
-        var bytes = Serialize();
+        if (TrySerialize() is not { } bytes)
+        {
+            return;
+        }
         lock (writeLock)
         {
             pendingWrite = null;
@@ -162,9 +173,24 @@ public sealed class PreferenceStore : IDisposable
             }
             File.Move(temporary, path, overwrite: true);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error)
         {
+            // Any failure at all: on the writer thread an escaped exception would end the process.
             log.Error($"Preferences could not be saved to {path}: {error.Message}");
+        }
+    }
+
+    /// <summary>The store as JSON, or null (with a log line) when it cannot be written; the file keeps the last good save.</summary>
+    private byte[]? TrySerialize()
+    {
+        try
+        {
+            return Serialize();
+        }
+        catch (Exception error)
+        {
+            log.Error($"Preferences could not be saved to {FilePath}: {error.Message}");
+            return null;
         }
     }
 
@@ -217,13 +243,13 @@ public sealed class PreferenceStore : IDisposable
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(CappedFile.ReadAllBytes(path, MaxFileBytes));
             var root = document.RootElement;
             ReadSection(root, "ints", element => new PreferenceValue(PreferenceKind.Int, element.GetInt32(), 0f, null));
-            ReadSection(root, "floats", element => new PreferenceValue(PreferenceKind.Float, 0, element.GetSingle(), null));
+            ReadSection(root, "floats", element => new PreferenceValue(PreferenceKind.Float, 0, ReadFiniteFloat(element), null));
             ReadSection(root, "strings", element => new PreferenceValue(PreferenceKind.String, 0, 0f, element.GetString() ?? string.Empty));
         }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or KeyNotFoundException)
+        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or KeyNotFoundException or InvalidDataException)
         {
             values.Clear();
             var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
@@ -237,6 +263,13 @@ public sealed class PreferenceStore : IDisposable
             }
             log.Warning($"Preferences file {path} is damaged ({error.Message}); starting from defaults, the old file is kept as {aside}.");
         }
+    }
+
+    /// <summary>JSON numbers beyond the float range read as infinity, which JSON cannot hold: a damaged value.</summary>
+    private static float ReadFiniteFloat(JsonElement element)
+    {
+        var value = element.GetSingle();
+        return float.IsFinite(value) ? value : throw new FormatException($"{element.GetRawText()} is not a finite float");
     }
 
     private void ReadSection(JsonElement root, string name, Func<JsonElement, PreferenceValue> read)

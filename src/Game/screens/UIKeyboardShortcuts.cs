@@ -12,6 +12,7 @@ namespace UI;
 /// is open), so Enter presses that button and never one the mouse pressed on a screen now hidden; Space
 /// does the same; P goes to the same screen as Back (the HUD pauses, the pause popup resumes). While an
 /// advertisement is showing none of them act: its dim takes every touch, and so it takes these keys.
+/// Nor do they while a popup is leaving (see <see cref="UIPopupActivity"/>).
 /// </summary>
 public class UIKeyboardShortcuts : Behaviour, IRequarible<IUIManager<ActivityType>>, IRequarible<IAdOverlay>
 {
@@ -28,7 +29,8 @@ public class UIKeyboardShortcuts : Behaviour, IRequarible<IUIManager<ActivityTyp
 
     protected override void OnUpdate()
     {
-        if (controller is null || AdIsShowing)
+        // A leaving popup has already decided what comes next; keys wait until it has gone, as Back does.
+        if (controller is null || AdIsShowing || !controller.TakesInput)
         {
             return;
         }
@@ -49,7 +51,7 @@ public class UIKeyboardShortcuts : Behaviour, IRequarible<IUIManager<ActivityTyp
         {
             return;
         }
-        var open = !AdIsShowing && (owner is not UIPopupActivity popup || popup.IsOpen);
+        var open = !AdIsShowing && controller.TakesInput && (owner is not UIPopupActivity popup || popup.IsOpen);
         eventSystem.Selected = open && owner.defaultButton is { } button ? button.SceneObject : null;
     }
 
