@@ -19,6 +19,8 @@ public static class CommandLine
           --screenshot FILE     with --frames: write the last frame to FILE as PNG
           --demo                run the host's demo scene
           --timings             log where the start-up time goes
+          --save-test           add a coin and save every frame, printing each completed save
+                                (what the save-durability test kills the game during)
           --help                show this text
         """;
 
@@ -78,6 +80,9 @@ public static class CommandLine
                 case "--timings":
                     options = options with { Timings = true };
                     break;
+                case "--save-test":
+                    options = options with { SaveTest = true };
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     break;
@@ -92,6 +97,23 @@ public static class CommandLine
             return new CommandLineResult(null, false, "--screenshot needs --frames N");
         }
         return new CommandLineResult(options, false, null);
+    }
+
+    /// <summary>
+    /// Null when the data folder exists or can be made; otherwise why not. Checked before the game starts,
+    /// so a folder that is a file, or one that may not be written, is a clear error instead of a crash.
+    /// </summary>
+    public static string? CheckDataFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"the data folder '{folder}' cannot be used: {error.Message}";
+        }
     }
 
     private static string? ParseInt(string option, string? text, int min, int max, out int value)

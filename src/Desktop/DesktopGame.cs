@@ -106,6 +106,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         UpdateView();
         entry.Start(runtime, new GameLaunchOptions { Level = options.Level });
+        if (options.SaveTest)
+        {
+            new SceneObject(nameof(SaveTestWriter)).AddComponent<SaveTestWriter>();
+        }
         timings.Mark("scene");
         clock.Start();
     }

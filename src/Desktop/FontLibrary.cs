@@ -9,6 +9,9 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The size at which the baselines are measured, large enough for whole-pixel rounding not to matter.</summary>
     private const float ProbeSize = 200f;
 
+    /// <summary>The shipped fonts are under a megabyte each; a larger file is not one of ours.</summary>
+    private const int MaxFontBytes = 32 * 1024 * 1024;
+
     private readonly FontSystem? regular;
     private readonly FontSystem? bold;
     private readonly float regularBaseline;
@@ -49,16 +52,25 @@ public sealed class FontLibrary : IDisposable
         return font.TextBounds("H", Microsoft.Xna.Framework.Vector2.Zero).Y2 / font.FontSize;
     }
 
+    /// <summary>
+    /// A damaged font file must fail here, at start, and not in the middle of drawing a frame: the font is
+    /// measured once before it is accepted, and any failure of the font library counts as a damaged file.
+    /// </summary>
     private static FontSystem? Load(string path, DebugLog log)
     {
+        FontSystem? system = null;
         try
         {
-            var system = new FontSystem();
-            system.AddFont(File.ReadAllBytes(path));
+            var bytes = CappedFile.ReadAllBytes(path, MaxFontBytes);
+            TrueTypeCheck.Validate(bytes);
+            system = new FontSystem();
+            system.AddFont(bytes);
+            MeasureBaseline(system);
             return system;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        catch (Exception error)
         {
+            system?.Dispose();
             log.Error($"Font {path} cannot be loaded: {error.Message}");
             return null;
         }

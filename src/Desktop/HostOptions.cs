@@ -30,4 +30,7 @@ public sealed record HostOptions
 
     /// <summary>Log the start-up's breakdown by phase with the first frame.</summary>
     public bool Timings { get; init; }
+
+    /// <summary>Save continuously, for the test that kills the game at random moments.</summary>
+    public bool SaveTest { get; init; }
 }

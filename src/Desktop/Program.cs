@@ -19,6 +19,11 @@ if (parsed.Options is not { } options)
 }
 
 options = options with { DataFolder = options.DataFolder ?? ApplicationState.DefaultDataFolder("MazeGlide", "MAZEGLIDE_DATA_DIR") };
+if (CommandLine.CheckDataFolder(options.DataFolder) is { } folderError)
+{
+    Console.Error.WriteLine($"error: {folderError}");
+    return CommandLine.UsageExitCode;
+}
 JitProfile.Start(options.DataFolder);
 IGameEntry entry = options.Demo ? new DemoEntry() : new GameEntry();
 using var game = new DesktopGame(options, entry, timings);

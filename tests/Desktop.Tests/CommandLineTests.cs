@@ -23,11 +23,37 @@ public class CommandLineTests
     [InlineData("--seed", "-1")]
     [InlineData("--frames", "0")]
     [InlineData("--screenshot", "a.png")]
+    [InlineData("--level", "99999999999999999999")]
+    [InlineData("--level", "-3")]
+    [InlineData("--window", "1e3x1e3")]
+    [InlineData("--window", "99999x99999")]
+    [InlineData("--frames", "1e9")]
+    [InlineData("--seed", "18446744073709551616")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--level", "1", "--level")]
     public void Bad_command_lines_are_errors(params string[] args)
     {
         var result = CommandLine.Parse(args);
         Assert.Null(result.Options);
         Assert.False(string.IsNullOrEmpty(result.Error));
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_is_an_error_naming_it_not_a_crash()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var result = GameProcess.Run(["--data-dir", file, "--frames", "1"]);
+
+            Assert.Equal(CommandLine.UsageExitCode, result.ExitCode);
+            Assert.Contains($"the data folder '{file}' cannot be used", result.Errors);
+            Assert.DoesNotContain("   at ", result.Errors);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]

@@ -7,6 +7,9 @@ namespace Engine;
 /// </summary>
 public sealed class ResourceStore(string contentRoot, DebugLog log)
 {
+    /// <summary>The largest text asset read: settings and the dictionary are a few kilobytes.</summary>
+    public const int MaxTextBytes = 8 * 1024 * 1024;
+
     private static readonly string[] TextExtensions = [".xml", ".json", ".txt", ".tmx", ".tsx"];
     private readonly Dictionary<Type, AssetLoader> loaders = new();
     private readonly Dictionary<(Type, string), object> cache = new();
@@ -31,9 +34,10 @@ public sealed class ResourceStore(string contentRoot, DebugLog log)
         }
         try
         {
-            return File.ReadAllText(path);
+            // A text asset replaced by something huge, or by a device that never ends, is refused.
+            return CappedFile.ReadAllText(path, MaxTextBytes);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Error($"Text asset '{name}' cannot be read: {error.Message}");
             return null;
@@ -133,8 +137,10 @@ public sealed class ResourceStore(string contentRoot, DebugLog log)
         {
             return new AssetReadOutcome(loader.Load(path, Path.GetFileNameWithoutExtension(path)), null);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or ArgumentException or NotSupportedException or EndOfStreamException)
+        catch (Exception error)
         {
+            // Any failure of a loader on a damaged file, not only the ones it was written to expect: on a
+            // worker thread an escaped exception would end the start-up.
             return new AssetReadOutcome(null, error);
         }
     }

@@ -95,8 +95,9 @@ internal sealed class PreferenceFileWriter : IDisposable
             File.Move(temporary, path, overwrite: true);
             return null;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error)
         {
+            // Any failure at all: on the writer thread an escaped exception would end the process.
             return $"Preferences could not be saved to {path}: {error.Message}";
         }
     }

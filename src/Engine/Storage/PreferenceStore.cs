@@ -7,10 +7,15 @@ namespace Engine;
 /// whole store is serialised (small) and handed to a <see cref="PreferenceFileWriter"/>, which replaces
 /// the file atomically, so a crash at any moment leaves the old or the new file, never a torn one. Its
 /// errors are logged here at the end of the next frame. A file that cannot be read is set aside and
-/// the game starts from defaults.
+/// the game starts from defaults. Only what can be written back is read (a float beyond the float range
+/// is damage, not infinity), and nothing on the save path throws: a save that fails is logged and the
+/// game goes on with its values.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
+    /// <summary>A real file is a few kilobytes; anything near this is not ours, and is not read into memory whole.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private const int FormatVersion = 1;
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly DebugLog log;
@@ -86,7 +91,10 @@ public sealed class PreferenceStore : IDisposable
             return;
         }
         dirty = false;
-        writer.WriteLater(Serialize());
+        if (TrySerialize() is { } bytes)
+        {
+            writer.WriteLater(bytes);
+        }
     }
 
     /// <summary>Writes everything now and waits for the disk: used on quit and by tests.</summary>
@@ -97,7 +105,7 @@ public sealed class PreferenceStore : IDisposable
             return;
         }
         dirty = false;
-        if (writer.WriteNow(Serialize()) is { } error)
+        if (TrySerialize() is { } bytes && writer.WriteNow(bytes) is { } error)
         {
             log.Error(error);
         }
@@ -127,6 +135,20 @@ public sealed class PreferenceStore : IDisposable
         while (writer is not null && writer.TryTakeError(out var error))
         {
             log.Error(error);
+        }
+    }
+
+    /// <summary>The store as JSON, or null (with a log line) when it cannot be written; the file keeps the last good save.</summary>
+    private byte[]? TrySerialize()
+    {
+        try
+        {
+            return Serialize();
+        }
+        catch (Exception error)
+        {
+            log.Error($"Preferences could not be saved to {FilePath}: {error.Message}");
+            return null;
         }
     }
 
@@ -179,13 +201,13 @@ public sealed class PreferenceStore : IDisposable
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(CappedFile.ReadAllBytes(path, MaxFileBytes));
             var root = document.RootElement;
             ReadSection(root, "ints", element => new PreferenceValue(PreferenceKind.Int, element.GetInt32(), 0f, null));
-            ReadSection(root, "floats", element => new PreferenceValue(PreferenceKind.Float, 0, element.GetSingle(), null));
+            ReadSection(root, "floats", element => new PreferenceValue(PreferenceKind.Float, 0, ReadFiniteFloat(element), null));
             ReadSection(root, "strings", element => new PreferenceValue(PreferenceKind.String, 0, 0f, element.GetString() ?? string.Empty));
         }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or KeyNotFoundException)
+        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or KeyNotFoundException or InvalidDataException)
         {
             values.Clear();
             var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
@@ -227,5 +249,12 @@ public sealed class PreferenceStore : IDisposable
         {
             // A stale temp file only costs disk space.
         }
+    }
+
+    /// <summary>JSON numbers beyond the float range read as infinity, which JSON cannot hold: a damaged value.</summary>
+    private static float ReadFiniteFloat(JsonElement element)
+    {
+        var value = element.GetSingle();
+        return float.IsFinite(value) ? value : throw new FormatException($"{element.GetRawText()} is not a finite float");
     }
 }

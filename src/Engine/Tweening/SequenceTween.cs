@@ -71,6 +71,60 @@ internal sealed class SequenceTween(TweenManager manager) : TweenCore(manager)
         lastTime = NotReached;
     }
 
+    /// <summary>
+    /// A sequence goes on past a part whose target was destroyed, so its other parts and callbacks still
+    /// run; but it is gone once every target it animates is gone, and an endless one as soon as any is:
+    /// an endless blink of a destroyed shield would otherwise loop for ever, holding the destroyed objects
+    /// (and everything they reach) in memory.
+    /// </summary>
+    internal override bool IsTargetAlive()
+    {
+        if (!base.IsTargetAlive())
+        {
+            return false;
+        }
+        var living = 0;
+        var gone = 0;
+        CountPartTargets(ref living, ref gone);
+        return gone == 0 || (living > 0 && !IsEndless);
+    }
+
+    private void CountPartTargets(ref int living, ref int gone)
+    {
+        foreach (var entry in entries)
+        {
+            switch (entry.Tween)
+            {
+                case SequenceTween inner:
+                    inner.CountPartTargets(ref living, ref gone);
+                    break;
+                case PropertyTween part:
+                    // A value behind a getter has nothing that can be destroyed: it always counts as living.
+                    if (part.IsTargetAlive())
+                    {
+                        living++;
+                    }
+                    else
+                    {
+                        gone++;
+                    }
+                    break;
+            }
+        }
+    }
+
+    protected override bool ChildTargetsBranch(Transform root)
+    {
+        foreach (var entry in entries)
+        {
+            if (entry.Tween is not null && entry.Tween.TargetsBranch(root))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     protected override bool ChildTargets(object candidate)
     {
         foreach (var entry in entries)

@@ -46,6 +46,9 @@ internal abstract class TweenCore(TweenManager manager)
 
     internal bool Targets(object candidate) => ReferenceEquals(target, candidate) || ChildTargets(candidate);
 
+    /// <summary>True when the tween (or a tween of this sequence) targets the object or anything on or below it.</summary>
+    internal bool TargetsBranch(Transform root) => IsInBranch(target, root) || ChildTargetsBranch(root);
+
     /// <summary>Puts the tween at a time since it was started (delay included), firing the callbacks that passes.</summary>
     internal void GoTo(double time)
     {
@@ -153,6 +156,26 @@ internal abstract class TweenCore(TweenManager manager)
     };
 
     protected virtual bool ChildTargets(object candidate) => false;
+
+    protected virtual bool ChildTargetsBranch(Transform root) => false;
+
+    private static bool IsInBranch(object? candidate, Transform root)
+    {
+        var node = candidate switch
+        {
+            Component { IsAttached: true } component => component.Transform,
+            SceneObject sceneObject => sceneObject.Transform,
+            _ => null,
+        };
+        for (; node is not null; node = node.Parent)
+        {
+            if (node == root)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>Captures the start values, at the moment the delay has passed.</summary>
     protected abstract void Begin();

@@ -43,6 +43,30 @@ public sealed class TweenManager
     /// <summary>Completes the target's tweens that can end; endless ones keep running.</summary>
     public int Complete(object? target) => target is null ? 0 : ForEachOf(target, TweenAction.Complete);
 
+    /// <summary>
+    /// Kills, without completing, every tween whose target is the object or any object, transform or
+    /// component below it (and every sequence holding one): what a view calls when it is destroyed.
+    /// </summary>
+    public int KillBranch(SceneObject? root)
+    {
+        if (root is null)
+        {
+            return 0;
+        }
+        var matched = 0;
+        var count = active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = active[i];
+            if (IsRunningAlone(tween) && tween.TargetsBranch(root.Transform))
+            {
+                matched++;
+                Kill(tween, complete: false);
+            }
+        }
+        return matched;
+    }
+
     public int KillAll(bool complete = false) => ForEachOf(null, complete ? TweenAction.CompleteAndKill : TweenAction.Kill);
 
     public bool IsTweening(object? target)

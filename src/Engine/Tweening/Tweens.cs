@@ -27,6 +27,9 @@ public static class Tweens
     /// <summary>Completes the target's tweens that can end; endless ones keep running.</summary>
     public static int Complete(object? target) => Manager.Complete(target);
 
+    /// <summary>Kills the tweens of an object and of everything below it; see <see cref="TweenManager.KillBranch"/>.</summary>
+    public static int KillBranch(SceneObject? root) => Manager.KillBranch(root);
+
     public static int KillAll(bool complete = false) => Manager.KillAll(complete);
 
     public static bool IsTweening(object? target) => Manager.IsTweening(target);

@@ -108,10 +108,13 @@ public sealed class Button : Behaviour, IPressHandler, IReleaseHandler, IClickHa
         handlerSnapshot = null;
     }
 
-    /// <summary>Runs the click handlers, as a real click would: only while active, enabled and interactable.</summary>
+    /// <summary>
+    /// Runs the click handlers, as a real click would: only while active, enabled and interactable, and not
+    /// under a canvas group that passes no touches on (Enter on a selected button obeys the same rule).
+    /// </summary>
     public void Click()
     {
-        if (!interactable || !IsActiveAndEnabled)
+        if (!interactable || !IsActiveAndEnabled || IsInNonInteractableGroup())
         {
             return;
         }
@@ -128,6 +131,18 @@ public sealed class Button : Behaviour, IPressHandler, IReleaseHandler, IClickHa
                 Runtime.ReportCallbackError($"click handler of button '{Name}'", error);
             }
         }
+    }
+
+    private bool IsInNonInteractableGroup()
+    {
+        for (var node = Transform; node is not null; node = node.Parent)
+        {
+            if (node.SceneObject.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, Interactable: false })
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     void IPressHandler.OnPress(PointerData pointer)

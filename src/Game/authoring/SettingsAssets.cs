@@ -18,6 +18,7 @@ public static class SettingsAssets
         PropertyNameCaseInsensitive = false,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        Converters = { new FiniteFloatConverter() },
     };
 
     public static T Load<T>(string name) where T : class, new()

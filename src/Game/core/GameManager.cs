@@ -96,6 +96,12 @@ public sealed class GameManager : IGameManager,
         State.Value = GameState.None;
         Scenes.UnloadAsync(LevelSceneName(sceneLoadedIndex));
         sceneLoadedIndex = NoLevel;
+        // The hero's death plays in real time, so a pause taken while it dies outlives the level: the
+        // level-failed popup would then lead to a main screen with time standing still.
+        if (IsPaused.Value)
+        {
+            IsPaused.Value = false;
+        }
     }
 
     public void SetCurrentPlayer(IPlayer player)

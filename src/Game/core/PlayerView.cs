@@ -187,6 +187,8 @@ public sealed class PlayerView : Behaviour, IRequarible<GameData>, IRequarible<P
 
     protected override void OnDestroyed()
     {
+        // The shield blink loops for ever; left running it would keep the unloaded level alive.
+        Tweens.KillBranch(SceneObject);
         if (purchasingManager is not null)
         {
             purchasingManager.OnSkinChanged -= ApplySkin;

@@ -11,6 +11,12 @@ public abstract class ViewBehaviour : Behaviour
     /// <summary>True while a camera sees one of the object's renderers; false until the engine first says so.</summary>
     public bool isVisible { get; protected set; }
 
+    /// <summary>
+    /// A view's tweens die with it: an endless one left behind would run over a destroyed level and keep it
+    /// in memory. Views that override this call the base.
+    /// </summary>
+    protected override void OnDestroyed() => Tweens.KillBranch(SceneObject);
+
     protected virtual void OnVisible()
     {
     }

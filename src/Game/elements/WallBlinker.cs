@@ -31,6 +31,8 @@ public sealed class WallBlinker : Behaviour
         StartRoutine(Glow(walls));
     }
 
+    protected override void OnDestroyed() => Tweens.Kill(walls);
+
     private IEnumerator Glow(TileLayer layer)
     {
         var baseColor = layer.Color;

@@ -14,4 +14,10 @@ public interface IActivity<T>
 
     /// <summary>The device's Back action while this screen is on top; the screen decides what it means.</summary>
     void Back(UIEvent? onComplete);
+
+    /// <summary>
+    /// True while the screen is animating away from view. A leaving screen has already been told what to do
+    /// next (its hide's completion will do it), so no input may reach the screens until it has gone.
+    /// </summary>
+    bool IsLeaving => false;
 }

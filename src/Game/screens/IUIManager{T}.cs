@@ -18,6 +18,12 @@ public interface IUIManager<T>
     /// <summary>Closes every open screen, then pushes and shows one.</summary>
     void ShowSingle(T name, UIEvent? onComplete);
 
-    /// <summary>Forwards the Back action to the top screen.</summary>
+    /// <summary>Forwards the Back action to the top screen, unless a screen is leaving.</summary>
     void Back();
+
+    /// <summary>
+    /// False while any registered screen is leaving, whether or not it is still in the stack: Back and the
+    /// keyboard's shortcuts wait until it has gone, so no input can overtake the flow the leaving screen started.
+    /// </summary>
+    bool TakesInput => true;
 }

@@ -18,6 +18,9 @@ public abstract class UIActivity<T> : Behaviour, IActivity<T>
     /// <summary>The screen's name in the manager (the scene object's own name is <c>SceneObject.Name</c>).</summary>
     public new T Name => name;
 
+    /// <summary>The framework's screens hide at once, so they never leave over time.</summary>
+    public virtual bool IsLeaving => false;
+
     public virtual void Hide(UIEvent? onComplete)
     {
         Transform.LocalScale = Vector3.Zero;

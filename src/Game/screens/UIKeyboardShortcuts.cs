@@ -16,7 +16,8 @@ namespace UI;
 /// that is hidden or sliding away. On the in-game HUD the arrows slide the hero, so only Tab moves the
 /// focus there. P goes to the same screen as Back (the HUD pauses, the pause popup resumes) and M
 /// mutes or unmutes from anywhere. While an advertisement is showing none of the screen keys act: its
-/// dim takes every touch, and so it takes these keys.
+/// dim takes every touch, and so it takes these keys. Nor do they while a popup is leaving (see
+/// <see cref="UIPopupActivity"/>).
 /// </summary>
 public class UIKeyboardShortcuts : Behaviour,
     IRequarible<IUIManager<ActivityType>>, IRequarible<IAdOverlay>, IRequarible<IAudioManager>
@@ -49,7 +50,8 @@ public class UIKeyboardShortcuts : Behaviour,
         {
             sounds.IsMute = !sounds.IsMute;
         }
-        if (controller is null || AdIsShowing)
+        // A leaving popup has already decided what comes next; keys wait until it has gone, as Back does.
+        if (controller is null || AdIsShowing || !controller.TakesInput)
         {
             return;
         }
@@ -72,7 +74,7 @@ public class UIKeyboardShortcuts : Behaviour,
             return;
         }
         var owner = KeyboardOwner();
-        if (owner is null || AdIsShowing || owner is UIPopupActivity { IsOpen: false })
+        if (owner is null || AdIsShowing || controller?.TakesInput == false || owner is UIPopupActivity { IsOpen: false })
         {
             focusOwner = null;
             eventSystem.Selected = null;

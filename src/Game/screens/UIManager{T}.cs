@@ -80,7 +80,28 @@ public class UIManager<T> : IUIManager<T> where T : notnull
         ShowAdd(name, false, onComplete);
     }
 
-    public void Back() => UIStack.Peek()?.Back(null);
+    public bool TakesInput
+    {
+        get
+        {
+            foreach (var activity in activities.Values)
+            {
+                if (activity.IsLeaving)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    public void Back()
+    {
+        if (TakesInput)
+        {
+            UIStack.Peek()?.Back(null);
+        }
+    }
 
     public void CloseAll()
     {

@@ -59,12 +59,25 @@ public class PreferenceStoreTests : IDisposable
         Assert.True(SpinWait.SpinUntil(() => File.Exists(path) && File.ReadAllText(path).Contains("LastOpenedLevel"), TimeSpan.FromSeconds(5)));
     }
 
+    /// <summary>Files the store must refuse: each one, believed, would crash a later save or fill the memory.</summary>
+    public static TheoryData<string> DamagedFiles => new()
+    {
+        "{ \"ints\": { \"Coins\": 5 ",
+        "not json at all",
+        "[1, 2, 3]",
+        "{ \"ints\": { \"Coins\": \"five\" } }",
+        "",
+        // Valid JSON that reads as infinity, which no JSON writer can write back.
+        "{ \"floats\": { \"MusicVolume\": 1e39 } }",
+        "{ \"floats\": { \"MusicVolume\": -1e39 } }",
+        "{ \"ints\": { \"Coins\": 1e10 } }",
+        "{ \"strings\": { \"Name\": \"\\ud800\" } }",
+        "{ \"ints\": " + new string('[', 5000) + new string(']', 5000) + " }",
+        "{ \"strings\": { \"Name\": \"" + new string('x', PreferenceStore.MaxFileBytes) + "\" } }",
+    };
+
     [Theory]
-    [InlineData("{ \"ints\": { \"Coins\": 5 ")]
-    [InlineData("not json at all")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"ints\": { \"Coins\": \"five\" } }")]
-    [InlineData("")]
+    [MemberData(nameof(DamagedFiles))]
     public void A_damaged_file_is_set_aside_and_the_game_starts_from_defaults_with_one_warning(string damaged)
     {
         File.WriteAllText(FilePath, damaged);

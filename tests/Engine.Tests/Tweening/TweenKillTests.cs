@@ -188,6 +188,69 @@ public class TweenKillTests
         Assert.True(done);
     }
 
+    [Theory]
+    [InlineData(-1, "the endless blink of a destroyed shield")]
+    [InlineData(3, "a finite sequence with nothing left to move")]
+    public void ASequenceWhoseTargetsAreGoneIsDroppedWithoutItsCompletion(int loops, string what)
+    {
+        using var host = new HeadlessHost { FrameDelta = 0.25f };
+        var shield = new SceneObject("shield").AddComponent<TintStub>();
+        var events = new List<string>();
+        Tweens.Sequence()
+            .Append(shield.FadeTo(0.75f, 0.3f))
+            .Append(shield.FadeTo(0.25f, 0.3f))
+            .SetLoops(loops)
+            .OnComplete(() => events.Add("complete"))
+            .OnKill(() => events.Add("kill"));
+        host.Step();
+        shield.SceneObject.Destroy();
+
+        host.Step(2);
+
+        Assert.True(Tweens.ActiveCount == 0, what);
+        Assert.Equal(["kill"], events);
+    }
+
+    [Fact]
+    public void AnEndlessSequenceIsDroppedWhenOneOfItsTargetsIsGoneEvenIfOthersLive()
+    {
+        using var host = new HeadlessHost { FrameDelta = 0.25f };
+        var gone = new SceneObject("gone").Transform;
+        var kept = new SceneObject("kept").Transform;
+        Tweens.Sequence()
+            .Append(gone.ScaleTo(2f, 0.5f))
+            .Join(kept.ScaleTo(2f, 0.5f))
+            .SetLoops(-1, LoopType.Yoyo);
+        host.Step();
+        gone.SceneObject.Destroy();
+
+        host.Step(2);
+
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void KillingABranchReachesTheTweensOfEveryObjectAndComponentBelowItAndNothingElse()
+    {
+        using var host = new HeadlessHost { FrameDelta = 0.25f };
+        var view = new SceneObject("view");
+        var picture = new SceneObject("picture");
+        picture.Transform.SetParent(view.Transform);
+        var shield = picture.AddComponent<TintStub>();
+        var neighbour = new SceneObject("neighbour").Transform;
+        view.Transform.RotateBy(360f, 1f).SetLoops(-1);
+        Tweens.Sequence().Append(shield.FadeTo(0.5f, 0.3f)).Append(shield.FadeTo(1f, 0.3f)).SetLoops(-1);
+        picture.Transform.ScaleTo(0f, 1f);
+        neighbour.ScaleTo(0f, 1f);
+
+        var killed = Tweens.KillBranch(view);
+        host.Step();
+
+        Assert.Equal(3, killed);
+        Assert.True(Tweens.IsTweening(neighbour));
+        Assert.Equal(1, Tweens.ActiveCount);
+    }
+
     [Fact]
     public void AHandleOfAnEndedTweenDoesNotReachTheTweenThatReusesItsObject()
     {

@@ -46,6 +46,26 @@ public class ButtonTests
     }
 
     [Fact]
+    public void Under_a_group_that_passes_no_touches_on_a_click_from_code_or_Enter_does_nothing_either()
+    {
+        using var host = new HeadlessHost();
+        var button = MakeButton(new UiTestScene());
+        var clicks = 0;
+        button.AddClickHandler(() => clicks++);
+        var group = button.Transform.Parent!.SceneObject.AddComponent<CanvasGroup>();
+        EventSystem.Current!.Selected = button.SceneObject;
+
+        group.Interactable = false;
+        button.Click();
+        host.Runtime.Input.QueueKeyDown(Key.Enter);
+        host.Step();
+        group.Interactable = true;
+        button.Click();
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void The_pressed_tint_shows_only_while_pressed()
     {
         using var host = new HeadlessHost();

@@ -105,4 +105,25 @@ public class PlayerViewTests
 
         Assert.Equal(GameState.Lose, play.Game.State.Value);
     }
+
+    [Fact]
+    public void Leaving_a_level_with_the_shield_up_ends_the_blink_and_the_spin_with_the_hero()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, corridor);
+        var player = play.Start(1);
+        var view = player.view!;
+        play.Game.Protect();
+        view.SetMove(true, Dirrection.Right);
+        play.Host.Step();
+        Assert.True(Tweens.IsTweening(view.shield!));
+
+        play.Game.DestroyLevel();
+        // The unload is finished at the end of this frame; the view's own kill must not wait for the engine to notice.
+        play.Host.Step();
+
+        Assert.True(view.IsDestroyed);
+        Assert.False(Tweens.IsTweening(view.shield!));
+        Assert.False(Tweens.IsTweening(view.Transform));
+    }
 }

@@ -97,6 +97,8 @@ public class LevelFileTests
         { "<object id=\"4\" gid=\"7\"", "<object id=\"4\" gid=\"4\"", "there are 2 heroes; a level has one" },
         { "<object id=\"2\" type=\"exit\" x=\"128\" y=\"96\" width=\"32\" height=\"32\"/>", "", "there is no exit" },
         { "<tileset firstgid=\"1\" name=\"fixture\"", "<tileset firstgid=\"1\" source=\"missing.tsx\" name=\"fixture\"", "tileset 'missing.tsx' cannot be read" },
+        { "<tileset firstgid=\"1\" name=\"fixture\"", "<tileset firstgid=\"1\" source=\"/dev/zero\" name=\"fixture\"", "tileset '/dev/zero' must be a path relative to the level's folder" },
+        { "<tileset firstgid=\"1\" name=\"fixture\"", "<tileset firstgid=\"1\" source=\"../../../../../../dev/zero\" name=\"fixture\"", "lies outside the level's folder" },
     };
 
     [Fact]

@@ -167,4 +167,25 @@ public class ReviveFlowTests
     }
 
     private const float EnergyPlusOneDelay = 0.6f;
+
+    [Fact]
+    public void A_pause_taken_while_the_hero_dies_ends_with_the_level_so_the_main_screen_runs()
+    {
+        using var flow = new PopupFlow();
+        flow.PlayLevel();
+        flow.Game.DoDamage(new Support.FakeEnemy(DamageType.SPIKES));
+        flow.Press("GamePause");
+        flow.Fixture.Player.FinishDeathAnimation();
+        flow.Host.Advance(PopupFlow.Slide);
+        Assert.Equal("Game, Game, Pause, Review", flow.Stack);
+
+        flow.Press("ReviveQuit");
+        flow.Host.Advance(2 * PopupFlow.Slide);
+        flow.Press("LevelFailedClose");
+        flow.Host.Advance(2 * PopupFlow.Slide);
+
+        Assert.Equal("Main", flow.Stack);
+        Assert.False(flow.Game.IsPaused.Value);
+        Assert.Equal(1f, Time.Scale);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Xml;
 using System.Xml.Linq;
+using Engine;
 
 namespace Game.Authoring.Levels;
 
@@ -28,15 +29,56 @@ internal static class SafeXml
         return XDocument.Load(reader, LoadOptions.PreserveWhitespace);
     }
 
+    /// <summary>
+    /// The text of a level or tileset file. Devices, pipes and the like report a length of 0 (so does an
+    /// empty file, which is no map either) and are refused before they are opened; the read itself stops
+    /// at the cap, so a file that grows while it is read cannot fill the memory.
+    /// </summary>
     public static string ReadFile(string path)
     {
-        var length = new FileInfo(path).Length;
+        // A link's own length is that of the path it holds: measure what it leads to.
+        var file = new FileInfo(path);
+        var length = (file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? file).Length;
+        if (length == 0)
+        {
+            throw new LevelFormatException($"'{Path.GetFileName(path)}' is empty or not a regular file");
+        }
         if (length > MaxFileBytes)
         {
             throw new LevelFormatException($"'{Path.GetFileName(path)}' is {length} bytes; the limit is {MaxFileBytes}");
         }
-        return File.ReadAllText(path);
+        try
+        {
+            return CappedFile.ReadAllText(path, MaxFileBytes);
+        }
+        catch (InvalidDataException error)
+        {
+            throw new LevelFormatException($"'{Path.GetFileName(path)}' grew while it was read: {error.Message}");
+        }
     }
+
+    /// <summary>
+    /// The full path of a file a level refers to, which must lie in the level's folder or below it: a map
+    /// is not allowed to make the game or the tools open anything else. A link placed in that folder is
+    /// followed; what it leads to is still read only if it is a regular file, and within the cap.
+    /// </summary>
+    public static string ResolveInside(string directory, string reference, string what)
+    {
+        if (reference.Length == 0 || Path.IsPathRooted(reference) || reference.Contains('\0'))
+        {
+            throw new LevelFormatException($"{what} '{reference}' must be a path relative to the level's folder");
+        }
+        var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(directory)) + Path.DirectorySeparatorChar;
+        var path = Path.GetFullPath(Path.Combine(folder, reference));
+        if (!IsInside(path, folder))
+        {
+            throw new LevelFormatException($"{what} '{reference}' lies outside the level's folder");
+        }
+        return path;
+    }
+
+    private static bool IsInside(string path, string folder) =>
+        path.StartsWith(folder, OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
 
     /// <summary>The name/value pairs of an element's &lt;properties&gt; child.</summary>
     public static Dictionary<string, string> Properties(XElement owner)

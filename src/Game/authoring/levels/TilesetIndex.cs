@@ -41,11 +41,10 @@ internal sealed class TilesetIndex
 
     private static XElement ReadExternal(string directory, string source)
     {
-        var path = Path.Combine(directory, source);
         string text;
         try
         {
-            text = SafeXml.ReadFile(path);
+            text = SafeXml.ReadFile(SafeXml.ResolveInside(directory, source, "tileset"));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
