@@ -45,7 +45,14 @@ public sealed class UiState
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (canvas.Root is { } root && RaycastBranch(root, canvas.WindowToCanvas(windowPoint), true, out var graphic, out var interactable))
+            var canvasPoint = canvas.WindowToCanvas(windowPoint);
+            // Nothing outside the canvas area can be touched: no finger reaches what is parked off screen.
+            var size = canvas.Size;
+            if (canvasPoint.X < 0f || canvasPoint.Y < 0f || canvasPoint.X > size.X || canvasPoint.Y > size.Y)
+            {
+                continue;
+            }
+            if (canvas.Root is { } root && RaycastBranch(root, canvasPoint, true, out var graphic, out var interactable))
             {
                 return new UiHit(graphic, canvas, interactable);
             }

@@ -214,6 +214,11 @@ public class UIKeyboardShortcuts : Behaviour,
     private IActivity<ActivityType>? KeyboardOwner()
     {
         var stack = controller!.UIStack;
+        // The loading overlay takes every touch while a level is swapped, and so it takes the keys.
+        if (stack.Peek()?.Name == ActivityType.Loading)
+        {
+            return null;
+        }
         for (var i = stack.Count - 1; i >= 0; i--)
         {
             if (stack[i] is UIPopupActivity popup)

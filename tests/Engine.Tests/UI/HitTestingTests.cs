@@ -22,6 +22,19 @@ public class HitTestingTests
         Assert.Equal(back, scene.HitAt(Overlap).Graphic);
     }
 
+    [Fact]
+    public void What_lies_outside_the_canvas_area_cannot_be_touched()
+    {
+        using var host = new HeadlessHost();
+        var scene = new UiTestScene();
+        var parked = scene.ImageAt("Parked", new CanvasRect(5000f, 100f, 200f, 200f));
+
+        Assert.Null(scene.HitAt(new Vector2(5100f, 200f)).Graphic);
+
+        ((RectTransform)parked.Transform).AnchoredPosition = new Vector2(100f, 100f);
+        Assert.Equal(parked, scene.HitAt(new Vector2(200f, 200f)).Graphic);
+    }
+
     public static TheoryData<string, string, bool> FrontStates => new()
     {
         // what is done to the front element -> who is hit, and whether it takes input
