@@ -32,6 +32,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private FrameCapture? capture;
     private IAudioBackend? audio;
     private PixelRect view;
+    private PixelRect usableArea;
     private int framesDrawn;
     private int appliedFrameRate;
 
@@ -41,10 +42,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         this.entry = entry;
         this.timings = timings;
         timings.Mark("window");
+        var hasUsableArea = DesktopWindow.TryGetUsableArea(Window.Handle, out usableArea);
+        var (width, height) = options.WindowWidth is { } askedWidth && options.WindowHeight is { } askedHeight
+            ? WindowFit.AtLeastMinimum(askedWidth, askedHeight)
+            : hasUsableArea ? WindowFit.FirstSize(usableArea) : (WindowFit.DesignWidth, WindowFit.DesignHeight);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             IsFullScreen = options.FullScreen,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = options.Frames is null,
@@ -72,6 +77,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        PlaceWindow();
         timings.Mark("device");
         WindowIcon.TrySet(Window.Handle, Path.Combine(runtime.Resources.ContentRoot, "sprites", "icon.png"), runtime.Log);
         timings.Mark("icon");
@@ -175,6 +181,18 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         world!.Draw(runtime, overUi: false);
         ui!.Draw(runtime);
         world.Draw(runtime, overUi: true);
+    }
+
+    /// <summary>Centres the first window on the display's usable area and sets how small it may be dragged.</summary>
+    private void PlaceWindow()
+    {
+        DesktopWindow.SetMinimumSize(Window.Handle, runtime.Log);
+        if (graphics.IsFullScreen || usableArea.Width <= 0)
+        {
+            return;
+        }
+        var (x, y) = WindowFit.Centred(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight, usableArea);
+        Window.Position = new Point(x, y);
     }
 
     private void UpdateView()

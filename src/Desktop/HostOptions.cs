@@ -7,9 +7,10 @@ public sealed record HostOptions
 
     public int? Level { get; init; }
 
-    public int WindowWidth { get; init; } = 540;
+    /// <summary>The first window's client size as asked on the command line; unset, it is fitted to the display.</summary>
+    public int? WindowWidth { get; init; }
 
-    public int WindowHeight { get; init; } = 960;
+    public int? WindowHeight { get; init; }
 
     public bool FullScreen { get; init; }
 

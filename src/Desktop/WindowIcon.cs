@@ -18,7 +18,7 @@ public static unsafe class WindowIcon
         {
             return;
         }
-        if (!TryLoadSdl(out var sdl))
+        if (!SdlLibrary.TryLoad(out var sdl))
         {
             log.Info("Window icon skipped: the SDL library was not found.");
             return;
@@ -44,18 +44,5 @@ public static unsafe class WindowIcon
         {
             log.Info($"Window icon skipped: {error.Message}");
         }
-    }
-
-    private static bool TryLoadSdl(out IntPtr handle)
-    {
-        foreach (var name in new[] { "libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.dylib" })
-        {
-            if (NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out handle))
-            {
-                return true;
-            }
-        }
-        handle = IntPtr.Zero;
-        return false;
     }
 }

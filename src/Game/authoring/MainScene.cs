@@ -38,7 +38,8 @@ public static class MainScene
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         var camera = BuildCamera();
         locator.tap = BuildSwipeArea(camera);
-        BuildCanvas();
+        var canvas = BuildCanvas();
+        camera.GetComponent<FolowerCamera>()!.hudCovers = GameLayout.ViewCovers(canvas);
     }
 
     private static Camera BuildCamera()
@@ -67,7 +68,7 @@ public static class MainScene
         return catcher;
     }
 
-    private static void BuildCanvas()
+    private static RectTransform BuildCanvas()
     {
         var canvasRect = new RectTransform();
         var canvas = new SceneObject("Canvas", canvasRect);
@@ -78,5 +79,6 @@ public static class MainScene
         {
             build(canvasRect);
         }
+        return canvasRect;
     }
 }

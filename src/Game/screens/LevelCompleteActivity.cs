@@ -20,6 +20,8 @@ public class LevelCompleteActivity : StatePopupActivity, IRequarible<IAdsManager
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
+    private const string TitleFormat = "LevelComplete_Title";
+
     /// <summary>Authored: the title.</summary>
     public Label? text;
 
@@ -58,9 +60,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequarible<IAdsManager
     {
         if (text is not null)
         {
-            var level = gManager?.Level.Value ?? 0;
-            text.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}!",
-                localizer?.GetString("Level"), level, localizer?.GetString("Complete"));
+            text.Text = Title(gManager?.Level.Value ?? 0);
         }
         for (var i = 0; i < stars.Length; i++)
         {
@@ -129,7 +129,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequarible<IAdsManager
             return;
         }
         var next = gManager.Level.Value + 1;
-        gManager.LastOpenedLevel.Value += 1;
+        OpenLevelAfterWin();
         if (next > (gameData?.maxLevel ?? int.MaxValue))
         {
             // The last level is won: there is no next scene to open, so the player goes back to the
@@ -150,10 +150,35 @@ public class LevelCompleteActivity : StatePopupActivity, IRequarible<IAdsManager
         {
             return;
         }
+        OpenLevelAfterWin();
         gManager.DestroyLevel();
-        gManager.LastOpenedLevel.Value += 1;
         controller?.ShowSingle(ActivityType.Main, null);
         ads?.ShowInterstitial(null, null);
+    }
+
+    /// <summary>The title's whole wording is the language's own (Spanish opens it with "¡"); a broken format shows the number.</summary>
+    private string Title(int level)
+    {
+        var format = localizer?.GetString(TitleFormat) ?? "";
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format.Length > 0 ? format : "{0}", level);
+        }
+        catch (FormatException)
+        {
+            Log.Error($"LevelCompleteActivity: the text \"{TitleFormat}\" is not a format with one number: \"{format}\".");
+            return level.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>A replayed earlier level leaves the progress alone; only the newest level won opens the next.</summary>
+    private void OpenLevelAfterWin()
+    {
+        var next = gManager!.Level.Value + 1;
+        if (next > gManager.LastOpenedLevel.Value)
+        {
+            gManager.LastOpenedLevel.Value = next;
+        }
     }
 
     private void PlayStars()

@@ -20,7 +20,7 @@ public class LevelStartActivity : UIPopupActivity, IRequarible<IGameManager>
         base.Show(onComplete);
         if (levelText is not null && gManager is not null)
         {
-            levelText.Text = gManager.LastOpenedLevel.Value.ToString(CultureInfo.InvariantCulture);
+            levelText.Text = gManager.Level.Value.ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -1,0 +1,22 @@
+using System.Runtime.InteropServices;
+
+namespace Desktop;
+
+/// <summary>The SDL library MonoGame opened its window with, for the few window calls MonoGame does not offer.</summary>
+public static class SdlLibrary
+{
+    private static readonly string[] names = ["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.dylib"];
+
+    public static bool TryLoad(out IntPtr handle)
+    {
+        foreach (var name in names)
+        {
+            if (NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out handle))
+            {
+                return true;
+            }
+        }
+        handle = IntPtr.Zero;
+        return false;
+    }
+}
