@@ -11,7 +11,7 @@ public static class CommandLine
         Usage: MazeGame [options]
           --data-dir DIR        keep preferences, the log and screenshots in DIR
           --level N             start level N directly
-          --window WxH          window size in pixels (default: as it was last time, else 540x960)
+          --window WxH          window size in pixels (default: as it was last time, else 540x960 or what fits the display)
           --fullscreen          start in fullscreen (F11 or Alt+Enter toggles)
           --mute                play no sound
           --seed N              fixed seed for the random numbers

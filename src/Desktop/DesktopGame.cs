@@ -33,6 +33,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private FrameCapture? capture;
     private IAudioBackend? audio;
     private PixelRect view;
+    private PixelRect usableArea;
     private int framesDrawn;
     private int appliedFrameRate;
     private readonly WindowPlacement? lastPlacement;
@@ -49,6 +50,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         this.entry = entry;
         this.timings = timings;
         timings.Mark("window");
+        var hasUsableArea = DesktopWindow.TryGetUsableArea(Window.Handle, out usableArea);
         runtime = new EngineRuntime(new RuntimeOptions
         {
             DataFolder = options.DataFolder ?? throw new ArgumentException("The data folder is settled before the window opens.", nameof(options)),
@@ -57,12 +59,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         runtimeScope = runtime.MakeCurrent();
         // The command line wins over last time's window; --fullscreen only ever adds fullscreen.
         lastPlacement = options.WindowSizeGiven ? null : WindowPlacement.Load(runtime.Application.DataFolder, runtime.Log);
-        windowed = lastPlacement ?? new WindowPlacement(options.WindowWidth, options.WindowHeight, 0, 0, false);
+        var (width, height) = lastPlacement is { } last ? WindowFit.AtLeastMinimum(last.Width, last.Height)
+            : options.WindowWidth is { } askedWidth && options.WindowHeight is { } askedHeight ? WindowFit.AtLeastMinimum(askedWidth, askedHeight)
+            : hasUsableArea ? WindowFit.FirstSize(usableArea) : (WindowFit.DesignWidth, WindowFit.DesignHeight);
+        windowed = lastPlacement ?? new WindowPlacement(width, height, 0, 0, false);
         runtime.Application.FullScreen = options.FullScreen || lastPlacement is { FullScreen: true };
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = windowed.Width,
-            PreferredBackBufferHeight = windowed.Height,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             IsFullScreen = runtime.Application.FullScreen,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = options.Frames is null,
@@ -84,6 +89,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        PlaceWindow();
         timings.Mark("device");
         WindowIcon.TrySet(Window.Handle, Path.Combine(runtime.Resources.ContentRoot, "sprites", "icon.png"), runtime.Log);
         timings.Mark("icon");
@@ -100,10 +106,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         runtime.Audio.Backend = audio;
         timings.Mark("audio");
         runtime.Application.SharePlugin = new DesktopSharePlugin(DesktopSharePlugin.DefaultPicturesFolder(), runtime.Log);
-        if (lastPlacement is { } last)
-        {
-            Window.Position = new Point(last.X, last.Y);
-        }
         UpdateView();
         entry.Start(runtime, new GameLaunchOptions { Level = options.Level });
         if (options.SaveTest)
@@ -211,6 +213,29 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         world!.Draw(runtime, overUi: false);
         ui!.Draw(runtime);
         world.Draw(runtime, overUi: true);
+    }
+
+    /// <summary>Puts the window where it was last time (kept on the display), else centres it on the usable area, and sets how small it may be dragged.</summary>
+    private void PlaceWindow()
+    {
+        DesktopWindow.SetMinimumSize(Window.Handle, runtime.Log);
+        if (graphics.IsFullScreen)
+        {
+            return;
+        }
+        var (width, height) = (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+        if (usableArea.Width <= 0)
+        {
+            if (lastPlacement is { } remembered)
+            {
+                Window.Position = new Point(remembered.X, remembered.Y);
+            }
+            return;
+        }
+        var (x, y) = lastPlacement is { } last
+            ? WindowFit.KeptOn(last.X, last.Y, width, height, usableArea)
+            : WindowFit.Centred(width, height, usableArea);
+        Window.Position = new Point(x, y);
     }
 
     private void UpdateView()

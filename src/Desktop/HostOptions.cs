@@ -7,9 +7,10 @@ public sealed record HostOptions
 
     public int? Level { get; init; }
 
-    public int WindowWidth { get; init; } = 540;
+    /// <summary>The first window's client size as asked on the command line; unset, it is fitted to the display.</summary>
+    public int? WindowWidth { get; init; }
 
-    public int WindowHeight { get; init; } = 960;
+    public int? WindowHeight { get; init; }
 
     /// <summary>The size came from the command line, so it wins over the size the window had last time.</summary>
     public bool WindowSizeGiven { get; init; }

@@ -3,45 +3,71 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace Desktop;
 
-/// <summary>Plays the engine's voices as MonoGame sound effect instances (OpenAL underneath).</summary>
+/// <summary>
+/// Plays the engine's voices as MonoGame sound effect instances (OpenAL underneath). OpenAL sums the
+/// voices with no limit, so the mix is kept under full scale here: the master gain is lowered whenever
+/// the loudest the playing voices could add up to (each clip's peak times its volume) would pass 1.
+/// </summary>
 public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Dictionary<int, SoundEffectInstance> voices = new();
+    private readonly Dictionary<SoundEffectInstance, float> peaks = new();
+    private readonly Dictionary<SoundEffect, float> clipPeaks = new();
     private readonly List<SoundEffect> effects = new();
+    private readonly List<int> ended = new();
+    private readonly DebugLog log;
+    private float listenerVolume = 1f;
+    private bool isSilent;
 
-    private MonoGameAudioBackend()
-    {
-    }
+    private MonoGameAudioBackend(DebugLog log) => this.log = log;
 
     /// <summary>The real backend, or a silent one (with one log line) when no audio device can be opened.</summary>
     public static IAudioBackend Open(DebugLog log)
     {
         try
         {
-            // The first touch of the audio system opens the device; this is where a machine without one fails.
-            SoundEffect.MasterVolume = 1f;
-            return new MonoGameAudioBackend();
+            // Only making a sound opens the device: a tenth of a millisecond of silence, played at zero volume.
+            using var probe = new SoundEffect(new byte[8], 44100, AudioChannels.Mono);
+            using var voice = probe.CreateInstance();
+            voice.Volume = 0f;
+            voice.Play();
+            voice.Stop();
+            return new MonoGameAudioBackend(log);
         }
-        catch (Exception error) when (error is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException or EntryPointNotFoundException)
+        catch (Exception error) when (IsNoDevice(error))
         {
-            log.Info($"Audio: no output device ({error.GetType().Name}); running silent.");
+            LogSilent(log, error);
             return new SilentAudioBackend();
         }
     }
 
     public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop)
     {
+        if (isSilent)
+        {
+            return;
+        }
         try
         {
-            var instance = EffectOf(clip).CreateInstance();
+            Stop(voice);
+            var effect = EffectOf(clip);
+            var instance = effect.CreateInstance();
             instance.IsLooped = loop;
             Apply(instance, volume, pitch);
-            instance.Play();
             voices[voice] = instance;
+            peaks[instance] = clipPeaks[effect];
+            instance.Play();
+            Limit();
         }
         catch (InstancePlayLimitException)
         {
             // Too many sounds at once: this one is dropped, the game carries on.
+        }
+        catch (Exception error) when (IsNoDevice(error))
+        {
+            // The device went away after start-up: the rest of the run is silent, said once.
+            isSilent = true;
+            LogSilent(log, error);
         }
     }
 
@@ -50,6 +76,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         if (voices.TryGetValue(voice, out var instance))
         {
             Apply(instance, volume, pitch);
+            Limit();
         }
     }
 
@@ -57,12 +84,17 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     {
         if (voices.Remove(voice, out var instance))
         {
+            peaks.Remove(instance);
             instance.Stop();
             instance.Dispose();
         }
     }
 
-    public void SetMasterVolume(float volume) => SoundEffect.MasterVolume = Math.Clamp(volume, 0f, 1f);
+    public void SetMasterVolume(float volume)
+    {
+        listenerVolume = Math.Clamp(volume, 0f, 1f);
+        Limit();
+    }
 
     public void Dispose()
     {
@@ -71,11 +103,39 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
             instance.Dispose();
         }
         voices.Clear();
+        peaks.Clear();
         foreach (var effect in effects)
         {
             effect.Dispose();
         }
         effects.Clear();
+    }
+
+    private static bool IsNoDevice(Exception error) =>
+        error is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException or EntryPointNotFoundException;
+
+    private static void LogSilent(DebugLog log, Exception error) =>
+        log.Info($"Audio: no output device ({error.GetType().Name}); running silent.");
+
+    /// <summary>The master gain that keeps the worst case of the voices still playing within full scale.</summary>
+    private void Limit()
+    {
+        var worst = 0f;
+        foreach (var (voice, instance) in voices)
+        {
+            if (instance.State == SoundState.Stopped)
+            {
+                ended.Add(voice);
+                continue;
+            }
+            worst += peaks[instance] * instance.Volume;
+        }
+        foreach (var voice in ended)
+        {
+            Stop(voice);
+        }
+        ended.Clear();
+        SoundEffect.MasterVolume = worst > 1f ? listenerVolume / worst : listenerVolume;
     }
 
     private SoundEffect EffectOf(AudioClip clip)
@@ -88,8 +148,19 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         Buffer.BlockCopy(clip.Samples, 0, bytes, 0, bytes.Length);
         var effect = new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
         effects.Add(effect);
+        clipPeaks[effect] = PeakOf(clip.Samples);
         clip.HostData = effect;
         return effect;
+    }
+
+    private static float PeakOf(short[] samples)
+    {
+        var peak = 0;
+        foreach (var sample in samples)
+        {
+            peak = Math.Max(peak, Math.Abs((int)sample));
+        }
+        return peak / 32768f;
     }
 
     /// <summary>The engine's pitch is a rate; MonoGame's is in octaves.</summary>

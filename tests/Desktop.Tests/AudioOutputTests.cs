@@ -24,7 +24,24 @@ public class AudioOutputTests : IDisposable
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output} {result.Errors}");
         Assert.True(File.Exists(recording), "no recording written");
-        Assert.True(PeakLevel(File.ReadAllBytes(recording)) > 0.05f, "the recording is silent");
+        var peak = PeakLevel(File.ReadAllBytes(recording));
+        Assert.True(peak > 0.05f, "the recording is silent");
+        // However many sounds overlap, the mix never clips.
+        Assert.True(peak <= 1f, $"the mix peaks at {peak}, over full scale");
+    }
+
+    [Fact]
+    public void Without_an_audio_device_the_game_runs_silent_with_one_log_line()
+    {
+        // OpenAL with no usable driver: what a machine without a sound card gives.
+        var result = GameProcess.Run(
+            ["--level", "1", "--frames", "90", "--data-dir", Path.Combine(folder, "data")],
+            new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output} {result.Errors}");
+        var log = File.ReadAllText(Path.Combine(folder, "data", "log.txt"));
+        Assert.Single(log.Split('\n'), line => line.Contains("running silent", StringComparison.Ordinal));
+        Assert.DoesNotContain("[Error]", log);
     }
 
     /// <summary>The loudest sample of a 16-bit or float WAV as a fraction of full scale (lenient about sizes left unpatched).</summary>

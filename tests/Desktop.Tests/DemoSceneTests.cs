@@ -7,12 +7,15 @@ public class DemoSceneTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("desktop-tests-").FullName;
 
+    // The checks read regions of the design-size window; the offscreen display would fit a smaller one.
+    private const string DesignSize = "540x960";
+
     public void Dispose() => Directory.Delete(folder, true);
 
     private Screenshot Render(params string[] extra)
     {
         var path = Path.Combine(folder, "shot.png");
-        var result = GameProcess.Run(["--demo", "--frames", "40", "--screenshot", path, "--data-dir", Path.Combine(folder, "data"), "--mute", .. extra]);
+        var result = GameProcess.Run(["--demo", "--frames", "40", "--screenshot", path, "--data-dir", Path.Combine(folder, "data"), "--mute", "--window", DesignSize, .. extra]);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output} {result.Errors}");
         return new Screenshot(path);
     }

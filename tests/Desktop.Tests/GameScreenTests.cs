@@ -5,12 +5,15 @@ public class GameScreenTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("desktop-game-").FullName;
 
+    // The checks read regions of the design-size window; the offscreen display would fit a smaller one.
+    private const string DesignSize = "540x960";
+
     public void Dispose() => Directory.Delete(folder, true);
 
     private Screenshot Render(int frames, params string[] extra)
     {
         var path = Path.Combine(folder, "shot.png");
-        var result = GameProcess.Run(["--frames", frames.ToString(), "--screenshot", path, "--data-dir", Path.Combine(folder, "data"), "--mute", .. extra]);
+        var result = GameProcess.Run(["--frames", frames.ToString(), "--screenshot", path, "--data-dir", Path.Combine(folder, "data"), "--mute", "--window", DesignSize, .. extra]);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output} {result.Errors}");
         Assert.DoesNotContain("[Error]", result.Output + result.Errors);
         return new Screenshot(path);

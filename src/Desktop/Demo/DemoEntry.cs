@@ -80,6 +80,15 @@ public sealed class DemoEntry : IGameEntry
         // A clip of the game's own when the content has it; a plain tone otherwise.
         tone.Clip = Resources.Load<AudioClip>("Sounds/coin") ?? AudioClip.Tone("demo tone", 440f, 0.6f, 0.4f);
         tone.Play();
+
+        // Three loud voices in step: summed as they are they would pass full scale, which the host's mix must not.
+        var chord = AudioClip.Tone("demo chord", 220f, 0.5f, 0.8f);
+        for (var i = 0; i < 3; i++)
+        {
+            var voice = new SceneObject($"Chord{i}").AddComponent<AudioSource>();
+            voice.Clip = chord;
+            voice.Play();
+        }
     }
 
     private static void BuildFloor(Sprite? square)

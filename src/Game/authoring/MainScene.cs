@@ -46,6 +46,7 @@ public static class MainScene
         var camera = BuildCamera();
         locator.tap = BuildSwipeArea(camera);
         var canvas = BuildCanvas();
+        camera.GetComponent<FolowerCamera>()!.hudCovers = GameLayout.ViewCovers((RectTransform)canvas.Transform);
         TutorialRig.Build(camera, canvas.GetComponent<UIBackClicker>()!, canvas.Transform.Find("Game")?.Find("GameShield")?.SceneObject);
         BuildSharing(canvas);
     }

@@ -26,6 +26,9 @@ public sealed class GameManager : IGameManager,
     private IShieldStock? purchasingManager;
     private IUIManager<ActivityType>? uiController;
     private int sceneLoadedIndex = NoLevel;
+
+    // The level being left, kept drawn under the loading overlay until the overlay covers it.
+    private int sceneLeavingIndex = NoLevel;
     private IEnemy? killer;
 
     public GameManager()
@@ -71,7 +74,14 @@ public sealed class GameManager : IGameManager,
 
     public void StartLevel(int index)
     {
-        DestroyLevel();
+        // Play stops at once, but the maze stays on screen until the overlay has faded in over it.
+        if (sceneLoadedIndex != NoLevel)
+        {
+            State.Value = GameState.None;
+            UnloadLeavingLevel();
+            sceneLeavingIndex = sceneLoadedIndex;
+            sceneLoadedIndex = NoLevel;
+        }
         Level.Value = index;
         Stars.Value = 0;
         Points.Value = 0;
@@ -89,6 +99,7 @@ public sealed class GameManager : IGameManager,
 
     public void DestroyLevel()
     {
+        UnloadLeavingLevel();
         if (sceneLoadedIndex == NoLevel)
         {
             return;
@@ -175,8 +186,18 @@ public sealed class GameManager : IGameManager,
     }
 
     /// <summary>Runs when the loading overlay has finished appearing.</summary>
+    private void UnloadLeavingLevel()
+    {
+        if (sceneLeavingIndex != NoLevel)
+        {
+            Scenes.UnloadAsync(LevelSceneName(sceneLeavingIndex));
+            sceneLeavingIndex = NoLevel;
+        }
+    }
+
     private void LoadLevel(int index)
     {
+        UnloadLeavingLevel();
         uiController?.ShowSingle(ActivityType.Game, null);
         uiController?.ShowAdd(ActivityType.LevelStart, true, null);
         var loaded = Scenes.Load(LevelSceneName(index));

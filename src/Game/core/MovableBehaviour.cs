@@ -29,6 +29,8 @@ public class MovableBehaviour : Behaviour, IRequarible<LevelController>
     private Collider? coll;
     private bool isInitialized;
     private bool wasMoving;
+    private bool isSnapPending;
+    private bool wasInterrupted;
 
     /// <summary>True when a slide starts, false when it ends.</summary>
     public event Action<bool>? OnMove;
@@ -99,6 +101,10 @@ public class MovableBehaviour : Behaviour, IRequarible<LevelController>
         if (Body is { } moving)
         {
             moving.Velocity = dirrection.ToVector() * speed;
+            // A slide into a wall right beside the hero can start and stop within one physics step,
+            // unseen by the watcher; the next step still has to put the body back on its cell centre.
+            isSnapPending = true;
+            wasInterrupted = false;
         }
     }
 
@@ -135,6 +141,8 @@ public class MovableBehaviour : Behaviour, IRequarible<LevelController>
         if (Body is { } moving)
         {
             moving.Velocity = Vector2.Zero;
+            // A stopped slide keeps its predicted end: that is how a hit in mid-move is told from one at rest.
+            wasInterrupted = true;
         }
     }
 
@@ -150,18 +158,42 @@ public class MovableBehaviour : Behaviour, IRequarible<LevelController>
             wasMoving = false;
             OnMove?.Invoke(false);
             // A listener may have started the next slide already; only a body still at rest is snapped.
-            if (IsAutoSnapEnabled && !IsMoving && Body is { } resting)
+            if (!IsMoving)
             {
-                var at = resting.Position;
-                resting.Position = new Vector2(
-                    GridMath.RoundToInt(at.X + xOffstep) - xOffstep,
-                    GridMath.RoundToInt(at.Y + yOffstep) - yOffstep);
+                SnapAtRest();
             }
         }
         else if (!wasMoving && isMoving)
         {
             wasMoving = true;
             OnMove?.Invoke(true);
+        }
+        else if (!isMoving && isSnapPending)
+        {
+            SnapAtRest();
+        }
+    }
+
+    /// <summary>
+    /// Puts the resting body on the nearest cell centre and makes that the slide's end, so that "at rest"
+    /// reads the same from the position and from the target (a breakable wall stops short of the prediction);
+    /// a slide cut short by <see cref="Stop"/> keeps its prediction.
+    /// </summary>
+    private void SnapAtRest()
+    {
+        isSnapPending = false;
+        if (!IsAutoSnapEnabled || Body is not { } resting)
+        {
+            return;
+        }
+        var at = resting.Position;
+        var centre = new Vector2(
+            GridMath.RoundToInt(at.X + xOffstep) - xOffstep,
+            GridMath.RoundToInt(at.Y + yOffstep) - yOffstep);
+        resting.Position = centre;
+        if (!wasInterrupted)
+        {
+            TargetPos = centre;
         }
     }
 

@@ -12,14 +12,25 @@ public sealed class Spikes : TriggerEnemy<Dirrection>
 {
     private bool isActive = true;
 
+    // Where the hero stood at the previous physics step inside the trigger: a hero resting beside the
+    // spikes is past their centre after the first step of a slide onto them.
+    private Vector3? lastPlayerOffset;
+
     protected override void OnTriggerStay(Collider other)
     {
+        var player = other.SceneObject.GetComponent<Player>();
+        if (player is null)
+        {
+            return;
+        }
+        var offset = player.Transform.Position - Transform.Position;
+        var previous = lastPlayerOffset ?? offset;
+        lastPlayerOffset = offset;
         if (gManager is null || gManager.State.Value != GameState.Playing || !isActive)
         {
             return;
         }
-        var player = other.SceneObject.GetComponent<Player>();
-        if (player is null || !IsApproaching(player))
+        if (!IsApproaching(player.Dirrection, offset) && !IsApproaching(player.Dirrection, previous))
         {
             return;
         }
@@ -30,6 +41,10 @@ public sealed class Spikes : TriggerEnemy<Dirrection>
 
     protected override void OnTriggerExit(Collider other)
     {
+        if (other.SceneObject.GetComponent<Player>() is not null)
+        {
+            lastPlayerOffset = null;
+        }
         if (gManager?.State.Value == GameState.Playing && other.SceneObject.GetComponent<Player>() is not null)
         {
             isActive = true;
@@ -37,12 +52,11 @@ public sealed class Spikes : TriggerEnemy<Dirrection>
     }
 
     /// <summary>On the near side of the centre (by more than half a cell) and moving toward it.</summary>
-    private bool IsApproaching(Player player)
+    private static bool IsApproaching(Dirrection dirrection, Vector3 offset)
     {
-        var offset = player.Transform.Position - Transform.Position;
         var dx = GridMath.RoundToInt(offset.X);
         var dy = GridMath.RoundToInt(offset.Y);
-        return player.Dirrection switch
+        return dirrection switch
         {
             Dirrection.Up => dx == 0 && dy < 0,
             Dirrection.Right => dx < 0 && dy == 0,

@@ -23,7 +23,8 @@ public class EnergyActivity : UIPopupActivity,
     /// <summary>Game seconds between a finished video and the plus-one animation that credits the point.</summary>
     public const float EnergyAddDelay = 0.5f;
 
-    private const float PlusOneRise = 300f;
+    // Short of the popup's title ribbon above the heart.
+    private const float PlusOneRise = 120f;
     private const float PlusOneRiseSeconds = 1f;
     private const float PlusOneFadeSeconds = 0.3f;
     private const float PlusOneHoldSeconds = 0.9f;

@@ -21,6 +21,8 @@ public class LevelCompleteActivity : StatePopupActivity, IRequarible<IAdsManager
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
+    private const string TitleFormat = "LevelComplete_Title";
+
     /// <summary>Authored: the title.</summary>
     public Label? text;
 
@@ -62,9 +64,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequarible<IAdsManager
     {
         if (text is not null)
         {
-            var level = gManager?.Level.Value ?? 0;
-            text.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}!",
-                localizer?.GetString("Level"), level, localizer?.GetString("Complete"));
+            text.Text = Title(gManager?.Level.Value ?? 0);
         }
         for (var i = 0; i < stars.Length; i++)
         {
@@ -143,7 +143,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequarible<IAdsManager
             return;
         }
         var next = gManager.Level.Value + 1;
-        OpenLevelAfter(gManager);
+        OpenLevelAfterWin();
         if (next > (gameData?.maxLevel ?? int.MaxValue))
         {
             // The last level is won: there is no next scene to open, so the player goes back to the
@@ -164,18 +164,36 @@ public class LevelCompleteActivity : StatePopupActivity, IRequarible<IAdsManager
         {
             return;
         }
+        OpenLevelAfterWin();
         gManager.DestroyLevel();
-        OpenLevelAfter(gManager);
         controller?.ShowSingle(ActivityType.Main, null);
         ads?.ShowInterstitial(null, null);
     }
 
-    /// <summary>
-    /// Opens the level after the one won; a replayed earlier level leaves the progress where it is, so
-    /// winning level 2 again never skips the player past a level they have not played.
-    /// </summary>
-    private static void OpenLevelAfter(IGameManager gManager) =>
-        gManager.LastOpenedLevel.Value = Math.Max(gManager.LastOpenedLevel.Value, gManager.Level.Value + 1);
+    /// <summary>The title's whole wording is the language's own (Spanish opens it with "¡"); a broken format shows the number.</summary>
+    private string Title(int level)
+    {
+        var format = localizer?.GetString(TitleFormat) ?? "";
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format.Length > 0 ? format : "{0}", level);
+        }
+        catch (FormatException)
+        {
+            Log.Error($"LevelCompleteActivity: the text \"{TitleFormat}\" is not a format with one number: \"{format}\".");
+            return level.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>A replayed earlier level leaves the progress alone; only the newest level won opens the next.</summary>
+    private void OpenLevelAfterWin()
+    {
+        var next = gManager!.Level.Value + 1;
+        if (next > gManager.LastOpenedLevel.Value)
+        {
+            gManager.LastOpenedLevel.Value = next;
+        }
+    }
 
     private void PlayStars()
     {

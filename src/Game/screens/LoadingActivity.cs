@@ -80,20 +80,23 @@ public class LoadingActivity : UIActivity, IRequarible<ILanguageManager>
     {
         loader?.RotateBy(-360f, 1f).SetEase(Ease.Linear).SetLoops(-1);
         var word = localizer?.GetString(LoadingStringName) ?? "";
-        SetText(word);
         var dots = 0;
         while (true)
         {
-            SetText((loadingText?.Text ?? "") + ".");
+            SetText(WithDots(word, dots));
             yield return new WaitSeconds(DotSeconds);
-            dots++;
-            if (dots >= MaxDots)
-            {
-                SetText(word);
-                dots = 0;
-            }
+            dots = (dots + 1) % (MaxDots + 1);
         }
     }
+
+    /// <summary>
+    /// The word with <paramref name="shown"/> dots, centred under the spinner: clear dots on both sides
+    /// keep the room of the dots not shown, so the word itself never moves.
+    /// </summary>
+    private static string WithDots(string word, int shown) =>
+        $"{ClearDots(MaxDots)}{word}{new string('.', shown)}{ClearDots(MaxDots - shown)}";
+
+    private static string ClearDots(int count) => count > 0 ? $"<color=#00000000>{new string('.', count)}</color>" : "";
 
     private IEnumerator WaitForClosingRoutine(UIEvent? onComplete)
     {

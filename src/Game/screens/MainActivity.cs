@@ -15,8 +15,6 @@ namespace UI;
 public class MainActivity : UIActivity,
     IRequarible<IGameManager>, IRequarible<EnergyManager>, IRequarible<PurchasingManager>, IRequarible<ITimer>
 {
-    public const string FullText = "FULL";
-
     public const string QuitQuestion = "Main_QuitQuestion";
 
     public Label? levelText;
@@ -52,10 +50,6 @@ public class MainActivity : UIActivity,
         onEnergyChanged = OnEnergyChanged;
         onTick = _ => OnTick();
     }
-
-    /// <summary>Minutes and seconds until the next energy point, at least two digits each.</summary>
-    public static string FormatCountdown(int seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:d2}:{1:d2}", seconds / 60, seconds % 60);
 
     public override void Show(UIEvent? onComplete)
     {
@@ -123,6 +117,8 @@ public class MainActivity : UIActivity,
         if (energy is not null)
         {
             energy.OnEnergyChanged += onEnergyChanged;
+            // A countdown that fell due while the game was closed is credited now, not at the first tick.
+            energy.CheckTime();
             Write(hpText, energy.Energy);
             ShowRefillMarkers(energy.Energy < energy.Max);
             WriteTimer();
@@ -161,7 +157,7 @@ public class MainActivity : UIActivity,
         // Below the maximum the countdown is left for the next tick to write.
         if (value >= max && hpTimerText is not null)
         {
-            hpTimerText.Text = FullText;
+            hpTimerText.Text = EnergyCountdown.Full;
         }
     }
 
@@ -186,7 +182,7 @@ public class MainActivity : UIActivity,
     {
         if (hpTimerText is not null && energy is not null)
         {
-            hpTimerText.Text = energy.Energy >= energy.Max ? FullText : FormatCountdown(energy.Time);
+            hpTimerText.Text = EnergyCountdown.Text(energy);
         }
     }
 

@@ -34,7 +34,7 @@ public class PauseActivity : UIPopupActivity, IRequarible<IGameManager>
             {
                 return;
             }
-            gManager.DestroyLevel();
+            // StartLevel leaves the running level itself, once the overlay covers it.
             gManager.StartLevel(gManager.Level.Value);
         });
 

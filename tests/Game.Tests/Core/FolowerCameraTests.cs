@@ -32,7 +32,9 @@ public class FolowerCameraTests
         // Jumped as close to the hero as the level's edge allows, in the frame the hero registered.
         Assert.True(atStart.X >= hero.X && atStart.Y >= hero.Y && atStart.X < 20f && atStart.Y < 20f);
 
-        ((Player)play.Game.Player).MoveInstantTo(new Vector2(30.5f, 30.5f));
+        // Far enough to follow, near enough that the hero stays clear of the HUD while the camera trails.
+        var target = new Vector2(MathF.Floor(atStart.X) + 3.5f, MathF.Floor(atStart.Y) + 3.5f);
+        ((Player)play.Game.Player).MoveInstantTo(target);
         play.Host.Step(30);
         Assert.Equal(atStart, camera.Position);
 
@@ -41,7 +43,7 @@ public class FolowerCameraTests
         var afterOne = camera.Position;
         Assert.True(afterOne.X > atStart.X && afterOne.Y > atStart.Y);
         // 0.9 of the distance a second: a small share of it in one frame at 60 frames a second.
-        Assert.InRange((afterOne.X - atStart.X) / (30.5f - atStart.X), 0.01f, 0.02f);
+        Assert.InRange((afterOne.X - atStart.X) / (target.X - atStart.X), 0.01f, 0.02f);
         Assert.Equal(atStart.Z, afterOne.Z);
 
         play.Game.IsPaused.Value = true;
@@ -50,11 +52,11 @@ public class FolowerCameraTests
 
         play.Game.IsPaused.Value = false;
         play.Host.Advance(10f);
-        Assert.True(Vector2.Distance(camera.Position.XY(), new Vector2(30.5f, 30.5f)) < 1f);
+        Assert.True(Vector2.Distance(camera.Position.XY(), target) < 1f);
     }
 
     [Fact]
-    public void A_level_narrower_than_the_view_stays_centred_across()
+    public void A_level_smaller_than_the_free_band_stays_centred_in_it()
     {
         using var play = new LevelPlay();
         play.Sketch(1,
@@ -64,6 +66,10 @@ public class FolowerCameraTests
         play.Start(1);
         play.Host.Step(60);
 
-        Assert.Equal(new Vector2(2.5f, 1.5f), CameraOf().Position.XY());
+        // Centred in the band the HUD leaves free, not in the whole view.
+        var band = Scenes.FindFirst<FolowerCamera>()!.SafeArea;
+        Assert.Equal(2.5f, band.Center.X, 3);
+        Assert.Equal(1.5f, band.Center.Y, 3);
+        Assert.Equal(2.5f, CameraOf().Position.X, 3);
     }
 }

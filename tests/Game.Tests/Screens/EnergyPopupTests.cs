@@ -28,6 +28,45 @@ public class EnergyPopupTests
     }
 
     [Fact]
+    public void The_plus_one_rises_and_fades_below_the_popup_title()
+    {
+        using var flow = new PopupFlow();
+        flow.SetEnergy(2);
+        flow.Press("MainHeart");
+        flow.Host.Advance(PopupFlow.Slide);
+        flow.Press("EnergyAdd");
+        flow.WatchVideo();
+
+        var plusOne = (Engine.RectTransform)flow.LabelOf("EnergyPlusOne").Transform;
+        var header = (Engine.RectTransform)flow.Host.Runtime.SceneManager.FindObject("EnergyHeader")!.Transform;
+        var highest = float.MinValue;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            flow.Host.Step();
+            if (flow.LabelOf("EnergyPlusOne").Color.A > 0f)
+            {
+                highest = MathF.Max(highest, Top(plusOne));
+            }
+        }
+
+        Assert.InRange(highest, float.MinValue, Bottom(header));
+    }
+
+    private static float Top(Engine.RectTransform rect)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        rect.GetCanvasCorners(corners);
+        return corners[1].Y;
+    }
+
+    private static float Bottom(Engine.RectTransform rect)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        rect.GetCanvasCorners(corners);
+        return corners[0].Y;
+    }
+
+    [Fact]
     public void Without_a_video_nothing_changes_and_back_leaves_the_main_screen_as_it_was()
     {
         using var flow = new PopupFlow(videosAvailable: false);

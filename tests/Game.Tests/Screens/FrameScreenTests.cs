@@ -1,17 +1,33 @@
+using System.Globalization;
 using Engine;
 using UI;
+using Velmora.Energy;
 
 namespace Game.Tests.Screens;
 
 /// <summary>The details of the main screen, the loading overlay and the HUD, on the real main scene.</summary>
 public class FrameScreenTests
 {
-    [Theory]
-    [InlineData(75, "01:15")]
-    [InlineData(5, "00:05")]
-    [InlineData(6000, "100:00")]
-    public void The_energy_countdown_reads_minutes_and_seconds(int seconds, string expected) =>
-        Assert.Equal(expected, MainActivity.FormatCountdown(seconds));
+    [Fact]
+    public void A_relaunch_with_an_overdue_countdown_shows_the_refill_and_the_next_countdown_on_the_first_frame()
+    {
+        using var host = new HeadlessHost();
+        var energy = new EnergyManager(5, 900);
+        energy.RemoveEnergy();
+        energy.RemoveEnergy();
+        // The countdown fell due 100 s ago while the game was closed.
+        Preferences.SetString("EnergyTimerTime",
+            BinaryDate.Encode(DateTime.Now.AddSeconds(-100), TimeZoneInfo.Local).ToString(CultureInfo.InvariantCulture));
+        host.Restart();
+        Game.Authoring.MainScene.Register(host.Runtime.SceneManager);
+        Scenes.Load(Game.Authoring.MainScene.Name);
+
+        host.Step();
+
+        var label = (string name) => host.Runtime.SceneManager.FindObject(name)!.GetComponent<Label>()!.Text;
+        Assert.Equal("4", label("MainHeartText"));
+        Assert.Matches("^1[45]:[0-5][0-9]$", label("MainHeartTimer"));
+    }
 
     [Fact]
     public void The_overlay_stays_its_minimum_time_and_a_second_hide_is_dropped()

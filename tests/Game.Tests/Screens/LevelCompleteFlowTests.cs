@@ -35,6 +35,53 @@ public class LevelCompleteFlowTests
         Assert.False(flow.IsShown("LevelCompleteStarFx2"));
     }
 
+    [Theory]
+    [InlineData(0, "Level 2 Complete!")]
+    [InlineData(1, "¡Nivel 2 superado!")]
+    public void The_title_is_worded_by_the_language_as_a_whole(int language, string title)
+    {
+        using var flow = new PopupFlow();
+        ServiceLocator.ServiceLocator.Instance.GetService<Velmora.Localizer.ILanguageManager>()!.Language.Value = language;
+        flow.PlayLevel(2);
+
+        flow.Win(stars: 0);
+
+        Assert.Equal(title, flow.LabelOf("LevelCompleteTitle").Text);
+    }
+
+    [Fact]
+    public void The_landing_sparkles_stay_on_the_panel()
+    {
+        using var flow = new PopupFlow();
+        flow.PlayLevel(1);
+        flow.Win(stars: 3);
+        var panel = (RectTransform)flow.Host.Runtime.SceneManager.FindObject("LevelCompletePanel")!.Transform;
+        // The bursts wait inactive, out of reach of a search by name: they are taken from the popup.
+        var popup = flow.Host.Runtime.SceneManager.FindObject("LevelComplete")!.GetComponent<UI.LevelCompleteActivity>()!;
+        var sparks = popup.fxStars.SelectMany(burst => burst.sparks).Select(spark => spark.SceneObject).ToList();
+        var seen = 0;
+
+        for (var frame = 0; frame < 150; frame++)
+        {
+            flow.Host.Step();
+            foreach (var spark in sparks.Where(spark => spark.ActiveInHierarchy && spark.GetComponent<Image>()!.Color.A > 0f))
+            {
+                seen++;
+                Assert.True(Inside(panel, (RectTransform)spark.Transform), $"{spark.Name} left the panel");
+            }
+        }
+        Assert.True(seen > 0, "no sparkle was seen");
+    }
+
+    private static bool Inside(RectTransform outer, RectTransform inner)
+    {
+        Span<System.Numerics.Vector2> bounds = stackalloc System.Numerics.Vector2[4];
+        outer.GetCanvasCorners(bounds);
+        var (left, bottom, right, top) = (bounds[0].X, bounds[0].Y, bounds[2].X, bounds[2].Y);
+        inner.GetCanvasCorners(bounds);
+        return bounds[0].X >= left && bounds[0].Y >= bottom && bounds[2].X <= right && bounds[2].Y <= top;
+    }
+
     [Fact]
     public void Continue_opens_the_next_level_and_then_asks_for_an_interstitial()
     {

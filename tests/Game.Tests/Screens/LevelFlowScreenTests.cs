@@ -68,10 +68,16 @@ public class LevelFlowScreenTests
         Assert.True(flow.Host.RunUntil(() => flow.Stack.Contains(Loading)));
         Assert.False(flow.Manager.IsPaused.Value);
         Assert.True(flow.Overlay.ActiveSelf);
+        // The maze stays under the overlay until the overlay covers it: nothing flashes an empty HUD.
+        var cover = flow.Overlay.GetComponent<CanvasGroup>()!;
+        var oldHero = (Component)firstHero!;
+        Assert.True(flow.Host.RunUntil(() => cover.Alpha >= 1f || oldHero.IsDestroyed));
+        Assert.True(cover.Alpha >= 1f, $"the level was unloaded with the overlay at {cover.Alpha}");
         Assert.True(flow.Host.RunUntil(() => flow.Manager.State.Value == GameState.Start));
 
         Assert.Equal([Hud, LevelStart, Hud], flow.Stack);
         Assert.Equal(1, flow.Manager.Level.Value);
+        Assert.True(oldHero.IsDestroyed);
         Assert.NotSame(firstHero, flow.Manager.Player);
     }
 

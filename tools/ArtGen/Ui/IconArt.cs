@@ -43,6 +43,7 @@ public static class IconArt
         yield return ("plus", Icon(canvas => Glyph(canvas, Cross(0f))));
         yield return ("gear", Icon(canvas => Glyph(canvas, Gear())));
         yield return ("share", Icon(canvas => Glyph(canvas, ShareNodes())));
+        yield return ("countdown", Icon(Stopwatch));
     }
 
     /// <summary>The level-complete star in its lit and unlit state, sharing the icon star's shape.</summary>
@@ -137,6 +138,27 @@ public static class IconArt
         using var emblemPaint = Fill(Palette.GoldShade);
         canvas.DrawPath(emblem, emblemPaint);
         Gloss(canvas, coin, 0.5f, 0.45f);
+    }
+
+    /// <summary>A stopwatch with a dark face for a number: the look of a time limit, unlike the heart of energy.</summary>
+    private static void Stopwatch(SKCanvas canvas)
+    {
+        const float centreY = Mid + 6;
+        using SKPath crown = Bar(Mid - 11, 9, 22, 16);
+        Chunky(canvas, crown, Palette.GoldLight, Palette.GoldShade, Outline, ShadowDepth, 0f);
+        using SKPath body = Circle(Mid, centreY, 52);
+        Chunky(canvas, body, Palette.GoldLight, Palette.GoldShade, Outline, ShadowDepth, 0f);
+        using SKPath face = Circle(Mid, centreY, 41);
+        GradientFill(canvas, face, Palette.PanelTop, Palette.PanelInner);
+        using var tick = Stroke(Palette.Gold, 4f);
+        for (int hour = 0; hour < 12; hour++)
+        {
+            float angle = hour * MathF.PI / 6f;
+            float length = hour % 3 == 0 ? 9f : 5f;
+            var (sin, cos) = MathF.SinCos(angle);
+            canvas.DrawLine(Mid + sin * (38 - length), centreY - cos * (38 - length), Mid + sin * 38, centreY - cos * 38, tick);
+        }
+        Gloss(canvas, body, 0.35f, 0.3f);
     }
 
     private static void Shield(SKCanvas canvas)

@@ -38,21 +38,33 @@ public static class HazardArt
         }
     }
 
-    /// <summary>Four steel teeth rooted in the wall along the bottom edge of the floor cell above it.</summary>
+    /// <summary>
+    /// Four tall teeth on a red danger strip, rooted in the wall along the bottom edge of the floor cell
+    /// above it: red-hot tips and a bright glint down each blade make them read as a hazard at a glance.
+    /// </summary>
     private static PixelCanvas WallSpikesUp()
     {
         var canvas = new PixelCanvas(Size, Size);
+        const float tip = 9f;
         for (int tooth = 0; tooth < 4; tooth++)
         {
             int left = tooth * 8;
-            canvas.FillPolygon([new(left + 0.5f, Size), new(left + 4f, 17f), new(left + 7.5f, Size)], Palette.Steel);
-            canvas.FillPolygon([new(left + 4f, Size), new(left + 4f, 17f), new(left + 7.5f, Size)], Palette.SteelShade);
-            canvas.VerticalLine(left + 3, 19, 5, Palette.SteelLight);
-            canvas.Set(left + 3, 18, Palette.DangerLight);
+            canvas.FillPolygon([new(left + 0.5f, Size), new(left + 4f, tip), new(left + 7.5f, Size)], Palette.Steel);
+            canvas.FillPolygon([new(left + 4f, Size), new(left + 4f, tip), new(left + 7.5f, Size)], Palette.SteelShade);
+            // The upper third glows red, hottest at the point.
+            canvas.FillPolygon([new(left + 2.6f, tip + 7f), new(left + 4f, tip), new(left + 5.4f, tip + 7f)], Palette.Danger);
+            canvas.FillPolygon([new(left + 3.3f, tip + 3.5f), new(left + 4f, tip), new(left + 4.7f, tip + 3.5f)], Palette.DangerLight);
+            canvas.VerticalLine(left + 3, (int)tip + 8, 9, Palette.SteelLight);
+            canvas.Set(left + 3, (int)tip + 1, Palette.SteelLight);
         }
 
-        canvas.FillRect(0, Size - 3, Size, 3, Palette.SteelDeep);
-        canvas.HorizontalLine(0, Size - 3, Size, Palette.SteelShade);
+        canvas.FillRect(0, Size - 5, Size, 5, Palette.DangerDeep);
+        canvas.HorizontalLine(0, Size - 5, Size, Palette.Danger);
+        for (int x = 2; x < Size; x += 8)
+        {
+            // Warning notches along the strip.
+            canvas.FillRect(x, Size - 3, 4, 2, Palette.Danger);
+        }
         canvas.AddOutline(0.75f);
         return canvas;
     }

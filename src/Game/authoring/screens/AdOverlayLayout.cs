@@ -7,7 +7,8 @@ namespace Game.Authoring;
 /// <summary>The advertisement being shown: a dim over everything, the seconds left, a progress bar and, when allowed, Close.</summary>
 public static class AdOverlayLayout
 {
-    private static readonly Color Backdrop = new(0.01f, 0.01f, 0.05f, 0.94f);
+    // Opaque: an advertisement fills the screen, and the popup beneath must not show through it.
+    private static readonly Color Backdrop = new(0.01f, 0.01f, 0.05f, 1f);
     private static readonly Vector2 FillSize = new(780f, 50f);
 
     public static SceneObject Build(RectTransform canvas)

@@ -12,6 +12,14 @@ public static class GameLayout
 {
     public const int StarSlots = 3;
 
+    private static readonly string[] ViewCoverNames = ["GameBar", "GameShield"];
+
+    /// <summary>The HUD's parts that lie over the maze, on a built canvas; the camera frames the level in the band they leave free.</summary>
+    public static RectTransform[] ViewCovers(RectTransform canvas) =>
+        canvas.Find("Game") is { } screen
+            ? ViewCoverNames.Select(name => screen.Find(name)).OfType<RectTransform>().ToArray()
+            : [];
+
     public static SceneObject Build(RectTransform canvas)
     {
         var screen = Screen<GameActivity>("Game", canvas, ActivityType.Game);

@@ -69,6 +69,8 @@ public static class LevelCompleteLayout
     {
         var holder = Stretched(name, slot);
         var burst = holder.SceneObject.AddComponent<UIStarBurst>();
+        // The outer slots sit 180 units in from the panel's sides: the sparks' flight stays on the panel.
+        burst.radius = 130f;
         burst.sparks = new Image[SparksPerSlot];
         for (var i = 0; i < SparksPerSlot; i++)
         {

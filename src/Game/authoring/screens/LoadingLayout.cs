@@ -17,11 +17,8 @@ public static class LoadingLayout
         screen.fader.Alpha = 0f;
         Cover("LoadingCover", root, MainLayout.Backdrop);
         screen.loader = Icon("LoadingSpinner", root, "spinner", Center, new Vector2(0f, 80f), new Vector2(180f, 180f)).RectTransform;
-        var text = Label("LoadingText", root, "", 64f, Center, new Vector2(0f, -120f), new Vector2(700f, 100f));
-        // Left-aligned from a fixed start, so the word stays put while the dots come and go.
-        text.Alignment = UiAlignment.MiddleLeft;
-        text.RectTransform!.AnchoredPosition = new Vector2(140f, -120f);
-        screen.loadingText = text;
+        // Centred under the spinner; the activity keeps the word still while the dots come and go.
+        screen.loadingText = Label("LoadingText", root, "", 64f, Center, new Vector2(0f, -120f), new Vector2(900f, 100f));
         screen.minTime = MinSeconds;
         return screen.SceneObject;
     }

@@ -20,7 +20,8 @@ public static class MainLayout
         var heart = MakeButton("MainHeart", root, "badge", TopRight, new Vector2(-250f, -110f), new Vector2(360f, 130f), screen.OnHeartClick);
         Icon("MainHeartIcon", heart.Transform, "heart", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(110f, 110f));
         screen.hpText = Label("MainHeartText", heart.Transform, "0", 60f, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(100f, 100f));
-        screen.hpTimerText = Label("MainHeartTimer", heart.Transform, MainActivity.FullText, 46f, new Vector2(1f, 0.5f), new Vector2(-85f, 0f), new Vector2(170f, 100f));
+        // On the pill's face, clear of its rounded right end.
+        screen.hpTimerText = Label("MainHeartTimer", heart.Transform, EnergyCountdown.Full, 40f, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(140f, 100f));
         screen.hpAddIcon = Icon("MainHeartAdd", heart.Transform, "plus", new Vector2(0f, 1f), new Vector2(20f, -10f), new Vector2(64f, 64f)).SceneObject;
         screen.hpTimerCaption = Text("MainEnergyCaption", root, "Main_NextEnergy", 36f, TopRight, new Vector2(-250f, -210f), new Vector2(420f, 60f)).SceneObject;
 

@@ -91,7 +91,7 @@ public static class SettingsLayout
 
     private static void ControlsLine(string name, Image card, string stringName, float y)
     {
-        var line = Text(name, card.Transform, stringName, 34f, Top, new Vector2(0f, y), new Vector2(800f, 96f));
+        var line = Text(name, card.Transform, stringName, 32f, Top, new Vector2(0f, y), new Vector2(640f, 96f));
         line.Bold = false;
     }
 }

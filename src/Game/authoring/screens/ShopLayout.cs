@@ -37,7 +37,7 @@ public static class ShopLayout
         var toast = Image("ShopNotEnoughCoins", root, "badge", Center, new Vector2(0f, -60f), new Vector2(820f, 150f));
         toast.RaycastTarget = false;
         toast.PreserveAspect = false;
-        Text("ShopNotEnoughCoinsText", toast.Transform, "Shop_NotEnoughCoins", 48f, Center, new Vector2(0f, 2f), new Vector2(780f, 120f));
+        Text("ShopNotEnoughCoinsText", toast.Transform, "Shop_NotEnoughCoins", 44f, Center, new Vector2(0f, 2f), new Vector2(640f, 120f));
         screen.notEnoughCoins = toast.SceneObject.AddComponent<CanvasGroup>();
         screen.notEnoughCoins.Alpha = 0f;
         screen.notEnoughCoins.BlocksRaycasts = false;

@@ -172,7 +172,8 @@ public static class UiKit
         var panel = Image(name + "Panel", root, small ? "panel_small" : "panel", Center, new Vector2(0f, UIPopupActivity.ParkedBelowY), size);
         var header = Image(name + "Header", panel.Transform, "header", Top, new Vector2(0f, 10f), new Vector2(760f, 170f));
         header.RaycastTarget = false;
-        Text(name + "Title", header.Transform, titleStringName, 72f, Center, new Vector2(0f, 10f), new Vector2(700f, 130f));
+        // The title keeps to the ribbon's face, off its tails.
+        Text(name + "Title", header.Transform, titleStringName, 64f, Center, new Vector2(0f, 10f), new Vector2(580f, 130f));
         fader.SceneObject.SetActive(false);
         var popup = root.SceneObject.AddComponent<T>();
         popup.name = activityType;

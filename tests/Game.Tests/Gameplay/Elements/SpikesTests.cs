@@ -77,4 +77,19 @@ public class SpikesTests
         Assert.False(hero.IsAlive);
         Assert.Equal(LevelPlay.Centre(4, 1), hero.Pos);
     }
+
+    [Theory]
+    // From the cell beside them (the trigger already overlaps at rest), and from further away.
+    [InlineData("#.H^..#")]
+    [InlineData("#H.^..#")]
+    public void A_slide_into_spikes_hurts_from_any_distance(string row)
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, "#######", "#.....#", row, "#######");
+        var hero = play.Start(1);
+
+        play.Swipe(Dirrection.Right);
+
+        Assert.False(hero.IsAlive);
+    }
 }

@@ -108,7 +108,8 @@ public class SpikeTrapTests
         play.Host.Advance(1f);
         Assert.Equal(SpikeTrapState.IDLE, TrapAt(3, 2).State);
 
-        // The camera trails the hero slowly, so right after the dash the far part is still off screen.
+        // The camera looks elsewhere, so the far part strikes off screen.
+        play.LookAway(0f, 40f);
         play.Swipe(Dirrection.Right);
         play.Swipe(Dirrection.Down);
         Assert.Equal(SpikeTrapState.READY, TrapAt(35, 1).State);
