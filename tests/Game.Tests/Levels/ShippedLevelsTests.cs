@@ -4,9 +4,9 @@ namespace Game.Tests.Levels;
 
 public class ShippedLevelsTests
 {
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+    private static readonly string Folder = ShippedLevelFiles.Folder;
 
-    public static TheoryData<string> Levels => new(Enumerable.Range(1, 5).Select(number => $"Level{number:d3}"));
+    public static TheoryData<string> Levels => new(ShippedLevelFiles.Numbers().Select(number => $"Level{number:d3}"));
 
     private static LevelData Load(string name)
     {

@@ -26,6 +26,8 @@ public sealed class GameFixture : IDisposable
         }
         Scenes.Load(MainScene.Name);
         var root = ServiceLocator.ServiceLocator.Instance;
+        // The level count of a new settings asset, not the shipped one, which follows the level files.
+        root.GetService<GameData>()!.maxLevel = new GameData().maxLevel;
         if (!withScreens)
         {
             root.UnRegisterService(root.GetService<IUIManager<ActivityType>>());

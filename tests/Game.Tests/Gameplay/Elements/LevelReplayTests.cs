@@ -1,13 +1,14 @@
 using Engine;
 using Game.Authoring.Levels;
+using Game.Tests.Levels;
 
 namespace Game.Tests.Gameplay.Elements;
 
 public class LevelReplayTests
 {
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+    private static readonly string Folder = ShippedLevelFiles.Folder;
 
-    public static TheoryData<int> ShippedLevels => new(Enumerable.Range(1, 5));
+    public static TheoryData<int> ShippedLevels => new(ShippedLevelFiles.Numbers());
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
