@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Engine;
 using Game.Authoring.Levels;
 
 namespace LevelTool;
@@ -7,6 +6,9 @@ namespace LevelTool;
 /// <summary>The level tool's commands; each returns the process exit code (0 fine, 1 a problem, 2 bad use).</summary>
 internal static class Commands
 {
+    /// <summary>Outside the repository, so pictures never end up in a commit.</summary>
+    public const string DefaultSheetFolder = "/tmp/level-contact-sheet";
+
     public static int Usage()
     {
         Console.Error.WriteLine("""
@@ -14,7 +16,17 @@ internal static class Commands
               LevelTool build-walls FILE [BORDER_X BORDER_Y]   rewrite the walls layer from the road
               LevelTool check FILE [--coins N]                 check a level (and its recorded solution, if any)
               LevelTool solve FILE [--write]                   print the shortest winning swipes; --write records them
-              LevelTool map FILE                               draw the level as text, road no slide reaches as '?'
+              LevelTool map FILE [--sketch]                    draw the level as text, road no slide reaches as '?';
+                                                               --sketch prints it as a sketch import reads it back
+              LevelTool analyse FILE                           shortest wins by stars taken, resting places, traps, deadly swipes
+              LevelTool generate SKETCH W H SEED [--carves N] [--run N] [--bounce N] [--breakable N]
+                        [--ghost N] [--spikes N] [--target N] [--open PERCENT] [--tries N]
+                                                               draft a level as a sketch to curate (best of the tries)
+              LevelTool contact-sheet [LEVELS_DIR [OUT_DIR]]   draw every level to OUT_DIR/LevelNNN.png and all to OUT_DIR/levels.png
+                                                               (defaults: content/levels, /tmp/level-contact-sheet)
+              LevelTool enrich SKETCH OUT SEED [--bounce N] [--breakable N] [--ghost N] [--spikes N]
+                                                               add special cells to a drawn sketch where they keep it winnable
+              LevelTool import SKETCH FILE                     write the map FILE from a text sketch (see SketchImport)
             """);
         return 2;
     }
@@ -64,13 +76,8 @@ internal static class Commands
 
     public static int Solve(string file, bool write)
     {
-        if (!TryLoad(file, out var level))
+        if (!TryLoadForSearch(file, out var level))
         {
-            return 1;
-        }
-        if (SlideSimulator.Limitation(level) is { } limitation)
-        {
-            Console.Error.WriteLine($"{Path.GetFileName(file)}: {limitation}");
             return 1;
         }
         var report = LevelSolver.Solve(level);
@@ -90,55 +97,81 @@ internal static class Commands
         return 0;
     }
 
-    public static int Map(string file)
+    public static int Map(string file, bool sketch)
     {
         if (!TryLoad(file, out var level))
         {
             return 1;
         }
-        var touched = SlideSimulator.Limitation(level) is null ? LevelSolver.Solve(level).Touched : null;
-        for (var y = level.Height - 1; y >= 0; y--)
+        var touched = !sketch && SlideSimulator.Limitation(level) is null ? LevelSolver.Solve(level).Touched : null;
+        var rows = SketchImport.Rows(level, touched);
+        for (var row = 0; row < rows.Count; row++)
         {
-            var row = new char[level.Width];
-            for (var x = 0; x < level.Width; x++)
-            {
-                row[x] = MapSymbol(level, new CellPos(x, y), touched);
-            }
-            Console.WriteLine($"{y,3} {new string(row)}");
+            Console.WriteLine(sketch ? rows[row] : $"{level.Height - 1 - row,3} {rows[row]}");
         }
         return 0;
     }
 
-    private static char MapSymbol(LevelData level, CellPos cell, IReadOnlySet<CellPos>? touched)
+    public static int Analyse(string file)
     {
-        if (!level.IsRoad(cell))
+        if (!TryLoadForSearch(file, out var level))
         {
-            return level.IsWall(cell) ? '#' : ' ';
+            return 1;
         }
-        if (touched is not null && !touched.Contains(cell))
+        var analysis = LevelAnalysis.Of(level);
+        var byStars = string.Join(", ", analysis.ShortestWinWithStars.Select((swipes, stars) => $"{stars}: {swipes?.ToString() ?? "-"}"));
+        Console.WriteLine($"{Path.GetFileName(file)}: {level.Width} x {level.Height}");
+        Console.WriteLine($"  shortest win {analysis.ShortestWin?.ToString() ?? "none"}, with every star {analysis.ShortestWinWithAllStars?.ToString() ?? "none"} (by stars {byStars})");
+        Console.WriteLine($"  {analysis.States} resting places, {analysis.TrapStates} of them traps with no way out, {analysis.DeadlySwipes} deadly swipes"
+            + (analysis.Truncated ? " (search cut short)" : ""));
+        return 0;
+    }
+
+    public static int Generate(string sketchFile, GeneratorSettings settings, int tries)
+    {
+        if (LevelGenerator.Best(settings, tries, out var lastProblem) is not { } draft)
         {
-            return '?';
+            Console.Error.WriteLine($"none of {tries} drafts passed the checks; the last: {lastProblem}");
+            return 1;
         }
-        if (level.Spikes.TryGetValue(cell, out var facing))
+        File.WriteAllText(sketchFile, string.Join('\n', draft.Rows) + "\n");
+        Console.WriteLine(string.Join('\n', draft.Rows));
+        Console.WriteLine($"every star in {draft.Analysis.ShortestWinWithAllStars} swipes, out in {draft.Analysis.ShortestWin}, {draft.Analysis.TrapStates} traps");
+        return 0;
+    }
+
+    public static int ContactSheet(string levelsFolder, string outputFolder)
+    {
+        if (!Directory.Exists(levelsFolder))
         {
-            return "^>v<"[(int)facing - 1];
+            Console.Error.WriteLine($"there is no folder {levelsFolder}");
+            return 1;
         }
-        return level.ElementAt(cell)?.Kind switch
+        return LevelTool.ContactSheet.Write(levelsFolder, outputFolder) == 0 ? 0 : 1;
+    }
+
+    public static int Enrich(string sketchFile, string outFile, GeneratorSettings settings)
+    {
+        var rows = LevelGenerator.Enrich(SketchImport.ReadRows(File.ReadAllText(sketchFile)), settings);
+        File.WriteAllText(outFile, string.Join('\n', rows) + "\n");
+        Console.WriteLine(string.Join('\n', rows));
+        return 0;
+    }
+
+    public static int Import(string sketchFile, string file)
+    {
+        try
         {
-            ElementKind.Hero => 'H',
-            ElementKind.Exit => 'E',
-            ElementKind.Point => '.',
-            ElementKind.Coin => 'c',
-            ElementKind.Star => '*',
-            ElementKind.Bounce => 'b',
-            ElementKind.Breakable => 'X',
-            ElementKind.Ghost => 'G',
-            ElementKind.Chaser => 'C',
-            ElementKind.Spider => 'S',
-            ElementKind.Block => 'B',
-            ElementKind.Portal => 'O',
-            _ => '_',
-        };
+            var level = SketchImport.Parse(Path.GetFileNameWithoutExtension(file), SketchImport.ReadRows(File.ReadAllText(sketchFile)));
+            SketchImport.Write(level, file);
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{Path.GetFileName(sketchFile)}: {error.Message}");
+            return 1;
+        }
+        Console.WriteLine($"{Path.GetFileName(file)}: written from {Path.GetFileName(sketchFile)}");
+        return 0;
     }
 
     /// <summary>The recording is played in the whole game, in the headless host, with the content the level ships with.</summary>
@@ -159,6 +192,21 @@ internal static class Commands
         return root is not null && Directory.Exists(Path.Combine(root, "settings"))
             ? root
             : Path.Combine(AppContext.BaseDirectory, "content");
+    }
+
+    /// <summary>Loads a level the slide simulator can search, or says why it cannot.</summary>
+    private static bool TryLoadForSearch(string file, [NotNullWhen(true)] out LevelData? level)
+    {
+        if (!TryLoad(file, out level))
+        {
+            return false;
+        }
+        if (SlideSimulator.Limitation(level) is { } limitation)
+        {
+            Console.Error.WriteLine($"{Path.GetFileName(file)}: {limitation}");
+            return false;
+        }
+        return true;
     }
 
     private static bool TryLoad(string file, [NotNullWhen(true)] out LevelData? level)

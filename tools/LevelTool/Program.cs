@@ -7,8 +7,18 @@ return args switch
         => Commands.BuildWalls(file, x, y),
     ["check", var file] => Commands.Check(file, Game.Authoring.Levels.LevelChecker.DefaultCoinsPerLevel),
     ["check", var file, "--coins", var coins] when int.TryParse(coins, out var count) && count >= 0 => Commands.Check(file, count),
-    ["map", var file] => Commands.Map(file),
+    ["map", var file] => Commands.Map(file, sketch: false),
+    ["map", var file, "--sketch"] => Commands.Map(file, sketch: true),
+    ["analyse", var file] => Commands.Analyse(file),
+    ["contact-sheet"] => Commands.ContactSheet("content/levels", Commands.DefaultSheetFolder),
+    ["contact-sheet", var levels] => Commands.ContactSheet(levels, Commands.DefaultSheetFolder),
+    ["contact-sheet", var levels, var output] => Commands.ContactSheet(levels, output),
+    ["import", var sketch, var file] => Commands.Import(sketch, file),
     ["solve", var file] => Commands.Solve(file, write: false),
     ["solve", var file, "--write"] => Commands.Solve(file, write: true),
+    ["generate", var sketch, var width, var height, var seed, .. var options]
+        when GeneratorOptions.TryParse(width, height, seed, options, out var settings, out var tries) => Commands.Generate(sketch, settings, tries),
+    ["enrich", var sketch, var output, var seed, .. var options]
+        when GeneratorOptions.TryParse("5", "5", seed, options, out var settings, out _) => Commands.Enrich(sketch, output, settings),
     _ => Commands.Usage(),
 };

@@ -2,7 +2,10 @@ using Engine;
 
 namespace Game.Authoring;
 
-/// <summary>What the desktop host starts: the main scene, every level scene, and, when asked, a level.</summary>
+/// <summary>
+/// What the desktop host starts: the main scene, every level scene, the level count held to the level
+/// files, and, when asked, a level.
+/// </summary>
 public sealed class GameEntry : IGameEntry
 {
     public void Start(EngineRuntime runtime, GameLaunchOptions options)
@@ -10,6 +13,11 @@ public sealed class GameEntry : IGameEntry
         MainScene.Register(runtime.SceneManager);
         LevelSceneBuilder.Register(runtime.SceneManager);
         runtime.SceneManager.Load(MainScene.Name);
+        // Before the root's first frame, when the game manager first reads the level count.
+        if (ServiceLocator.ServiceLocator.Instance.GetService<GameData>() is { } gameData)
+        {
+            LevelFiles.CheckLevelCount(gameData, Path.Combine(runtime.Resources.ContentRoot, LevelSceneBuilder.LevelsFolder));
+        }
         if (options.Level is { } level)
         {
             new SceneObject("CommandLineLevelStart").AddComponent<CommandLineLevelStart>().level = level;

@@ -18,6 +18,7 @@ public sealed class GameManager : IGameManager,
     IRequarible<GameData>, IRequarible<IShieldStock>, IRequarible<IUIManager<ActivityType>>
 {
     private const string LastOpenedLevelKey = "LastOpenedLevel";
+    private const string LastCompletedLevelKey = "LastCompletedLevel";
     private const int NoLevel = -1;
 
     private readonly Action loseHandler;
@@ -33,8 +34,24 @@ public sealed class GameManager : IGameManager,
 
     public GameManager()
     {
-        loseHandler = () => State.Value = GameState.Lose;
-        winHandler = () => State.Value = GameState.Win;
+        // The death and the vanishing play on in real time while a level is being left (it stays drawn
+        // under the loading overlay); once it has been left, their ends must not write its outcome.
+        loseHandler = () =>
+        {
+            if (State.Value == GameState.Playing)
+            {
+                State.Value = GameState.Lose;
+            }
+        };
+        winHandler = () =>
+        {
+            if (State.Value != GameState.PreWin)
+            {
+                return;
+            }
+            RecordCompletedLevel(Level.Value);
+            State.Value = GameState.Win;
+        };
         IsPaused.OnValueChange += paused => Time.Scale = paused ? 0f : 1f;
     }
 
@@ -53,6 +70,12 @@ public sealed class GameManager : IGameManager,
     public EventProperty<GameState> State { get; } = new();
 
     public EventProperty<Dirrection> CurrentDirrection { get; } = new();
+
+    /// <summary>
+    /// Read from the highest level ever won, so levels added by an update are offered again; the opened
+    /// level alone cannot tell, as it stops at the last level whether that was won or not.
+    /// </summary>
+    public bool AllLevelsComplete => gameData is not null && Preferences.GetInt(LastCompletedLevelKey, 0) >= gameData.maxLevel;
 
     public IPlayer? Player { get; private set; }
 
@@ -206,6 +229,14 @@ public sealed class GameManager : IGameManager,
         if (loaded is not null)
         {
             sceneLoadedIndex = index;
+        }
+    }
+
+    private static void RecordCompletedLevel(int index)
+    {
+        if (index > Preferences.GetInt(LastCompletedLevelKey, 0))
+        {
+            Preferences.SetInt(LastCompletedLevelKey, index);
         }
     }
 

@@ -19,6 +19,9 @@ public interface IGameManager
     /// <summary>The highest level the player has opened; stored on every change.</summary>
     EventProperty<int> LastOpenedLevel { get; }
 
+    /// <summary>The last level has been won: there is no new level left to offer.</summary>
+    bool AllLevelsComplete { get; }
+
     /// <summary>The pause flag; the engine's time scale follows every write.</summary>
     EventProperty<bool> IsPaused { get; }
 

@@ -10,14 +10,22 @@ namespace UI;
 
 /// <summary>
 /// The first screen and the one every way out of a level returns to: the next level, coins, energy with
-/// its refill countdown, and Play, Heart and Shop. Its listeners keep working while it is hidden.
+/// its refill countdown, and Play, Heart and Shop. Its listeners keep working while it is hidden. Once
+/// the last level is won it says so instead of offering a level, and Play replays the last one.
 /// </summary>
 public class MainActivity : UIActivity,
-    IRequarible<IGameManager>, IRequarible<EnergyManager>, IRequarible<PurchasingManager>, IRequarible<ITimer>
+    IRequarible<IGameManager>, IRequarible<EnergyManager>, IRequarible<PurchasingManager>, IRequarible<ITimer>, IRequarible<GameData>
 {
     public const string QuitQuestion = "Main_QuitQuestion";
 
     public Label? levelText;
+
+    /// <summary>The caption over <see cref="levelText"/>; hidden with it once every level is won.</summary>
+    public SceneObject? levelCaption;
+
+    /// <summary>Shown in place of the next level once every level is won.</summary>
+    public SceneObject? allCompleteText;
+
     public Label? hpText;
     public Label? hpTimerText;
     public SceneObject? hpAddIcon;
@@ -42,10 +50,11 @@ public class MainActivity : UIActivity,
     private IGameManager? gManager;
     private PurchasingManager? purchasingManager;
     private ITimer? timer;
+    private GameData? gameData;
 
     public MainActivity()
     {
-        onLastOpenedLevelChanged = level => Write(levelText, level);
+        onLastOpenedLevelChanged = _ => ShowNextLevel();
         onCoinsChanged = coins => Write(coinsText, coins);
         onEnergyChanged = OnEnergyChanged;
         onTick = _ => OnTick();
@@ -54,11 +63,7 @@ public class MainActivity : UIActivity,
     public override void Show(UIEvent? onComplete)
     {
         base.Show(onComplete);
-        // The first Show can come before the first frame, when the services are not looked up yet.
-        if (gManager is not null)
-        {
-            Write(levelText, gManager.LastOpenedLevel.Value);
-        }
+        ShowNextLevel();
     }
 
     /// <summary>Back asks before it quits, as the Quit button does: one stray Escape must not end the game.</summary>
@@ -68,7 +73,7 @@ public class MainActivity : UIActivity,
     {
         if (energy is not null && gManager is not null)
         {
-            LevelLaunch.Start(gManager.LastOpenedLevel.Value, energy, gManager, controller);
+            LevelLaunch.Start(NextLevel(gManager), energy, gManager, controller);
         }
     }
 
@@ -104,9 +109,10 @@ public class MainActivity : UIActivity,
         this.SetupService(out energy);
         this.SetupService(out purchasingManager);
         this.SetupService(out timer);
+        this.SetupService(out gameData);
+        ShowNextLevel();
         if (gManager is not null)
         {
-            Write(levelText, gManager.LastOpenedLevel.Value);
             gManager.LastOpenedLevel.OnValueChange += onLastOpenedLevelChanged;
         }
         if (purchasingManager is not null)
@@ -147,6 +153,26 @@ public class MainActivity : UIActivity,
         {
             timer.OnTick -= onTick;
         }
+    }
+
+    /// <summary>
+    /// The opened level, but never past the last one: a level stored by a build that had more levels
+    /// would otherwise be offered and fail to open.
+    /// </summary>
+    private int NextLevel(IGameManager manager) => Math.Min(manager.LastOpenedLevel.Value, gameData?.maxLevel ?? int.MaxValue);
+
+    /// <summary>The first Show can come before the first frame, when the services are not looked up yet.</summary>
+    private void ShowNextLevel()
+    {
+        if (gManager is null)
+        {
+            return;
+        }
+        var complete = gManager.AllLevelsComplete;
+        levelCaption?.SetActive(!complete);
+        levelText?.SceneObject.SetActive(!complete);
+        allCompleteText?.SetActive(complete);
+        Write(levelText, NextLevel(gManager));
     }
 
     private void OnEnergyChanged(int value)

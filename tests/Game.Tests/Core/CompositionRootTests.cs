@@ -22,7 +22,7 @@ public class CompositionRootTests
         Scenes.Load("Main");
 
         Assert.NotNull(reader!.gManager);
-        Assert.Equal(46, reader.gameData!.maxLevel);
+        Assert.Equal(SettingsAssets.Load<GameData>(nameof(GameData)).maxLevel, reader.gameData!.maxLevel);
         Assert.Same(Scenes.FindObject("ServiceLocator")!.GetComponent<Timer>(), reader.timer);
     }
 

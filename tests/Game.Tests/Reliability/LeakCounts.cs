@@ -29,8 +29,8 @@ public sealed record LeakCounts(int SceneObjects, int Tweens, int Subscribers, i
         GC.WaitForPendingFinalizers();
         GC.Collect();
         var heap = GC.GetTotalMemory(forceFullCollection: true);
-        var (inUse, capacity) = CountPooled(runtime);
-        var objects = runtime.SceneManager.LoadedScenes.Sum(scene => scene.Objects.Count) - capacity;
+        var (inUse, capacity, pooledObjects) = CountPooled(runtime);
+        var objects = runtime.SceneManager.LoadedScenes.Sum(scene => scene.Objects.Count) - pooledObjects;
         var subscribers = CountSubscribers();
         return new LeakCounts(objects, runtime.Tweens.ActiveCount, subscribers.Values.Sum(), inUse, capacity, heap)
         {
@@ -88,17 +88,20 @@ public sealed record LeakCounts(int SceneObjects, int Tweens, int Subscribers, i
     private static bool IsMainSceneComponent(object? target) =>
         target is Component { IsDestroyed: false, IsAttached: true } component && component.SceneObject.Scene.Name == MainScene.Name;
 
-    private static (int InUse, int Capacity) CountPooled(EngineRuntime runtime)
+    /// <summary>Pooled objects still in use, the pools' capacity, and every object a pool holds (a bolt is several: its sensor, trail, burst).</summary>
+    private static (int InUse, int Capacity, int Objects) CountPooled(EngineRuntime runtime)
     {
         var pooled = new List<PoolableBehaviour>();
         runtime.SceneManager.FindAll(pooled);
         var behaviours = new List<Behaviour>();
         runtime.SceneManager.FindAll(behaviours);
-        var capacity = behaviours
-            .Where(behaviour => IsPool(behaviour.GetType()))
-            .Sum(pool => (int)pool.GetType().GetProperty("Count")!.GetValue(pool)!);
-        return (pooled.Count(poolable => poolable.IsActive), capacity);
+        var pools = behaviours.Where(behaviour => IsPool(behaviour.GetType())).ToList();
+        var capacity = pools.Sum(pool => (int)pool.GetType().GetProperty("Count")!.GetValue(pool)!);
+        var held = pools.Sum(pool => pool.Transform.Children.Sum(CountTree));
+        return (pooled.Count(poolable => poolable.IsActive), capacity, held);
     }
+
+    private static int CountTree(Transform root) => 1 + root.Children.Sum(CountTree);
 
     private static bool IsPool(Type? type)
     {

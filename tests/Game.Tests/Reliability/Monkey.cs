@@ -108,6 +108,12 @@ public sealed partial class Monkey : IDisposable
         Assert.True(Host.RunUntil(() => adOverlay is not { IsShowing: true }, maxFrames: 60 * 120), "a video never ended");
         Play.Game.DestroyLevel();
         Play.Game.IsPaused.Value = false;
+        // The level select holds a card per opened level; with every level opened and the cards made,
+        // two measurements compare what was left behind, not how far the harness has got.
+        Play.Game.LastOpenedLevel.Value = levels.Max();
+        screens.ShowSingle(ActivityType.Main, null);
+        screens.ShowAdd(ActivityType.LevelSelect, false, null);
+        Host.Step();
         screens.ShowSingle(ActivityType.Main, null);
         Host.Advance(3f);
         levelChosenForThisVisit = false;

@@ -154,21 +154,50 @@ public class LevelCompleteFlowTests
         Assert.False(flow.Host.Runtime.SceneManager.IsLoaded("Level001"));
     }
 
-    [Fact]
-    public void Continue_after_the_last_level_returns_to_the_main_screen_at_that_level()
+    [Theory]
+    [InlineData("LevelCompleteContinue")]
+    [InlineData("LevelCompleteQuit")]
+    public void After_the_last_level_the_main_screen_says_every_level_is_complete_and_play_replays_the_last(string button)
     {
         using var flow = new PopupFlow();
         flow.GameData.maxLevel = 3;
         flow.PlayLevel(3);
         flow.Win(stars: 1);
 
-        flow.Press("LevelCompleteContinue");
+        flow.Press(button);
         flow.Host.Advance(PopupFlow.Slide);
 
         Assert.Equal("Main", flow.Stack);
         Assert.Equal(3, flow.Game.LastOpenedLevel.Value);
         Assert.Equal(GameState.None, flow.Game.State.Value);
-        Assert.False(flow.Host.Runtime.SceneManager.IsLoaded("Level003"));
         Assert.False(flow.Host.Runtime.SceneManager.IsLoaded("Level004"));
+        Assert.Equal((true, false, false), (flow.IsShown("MainAllComplete"), flow.IsShown("MainLevelText"), flow.IsShown("MainLevelCaption")));
+        Assert.Equal("All levels complete!", flow.LabelOf("MainAllComplete").Text);
+        flow.Press("MainPlay");
+        Assert.True(flow.Host.RunUntil(() => flow.Game.State.Value == GameState.Start), flow.Stack);
+        Assert.Equal(3, flow.Game.Level.Value);
+    }
+
+    [Fact]
+    public void Winning_an_earlier_level_or_having_more_levels_than_were_won_keeps_offering_the_next_level()
+    {
+        using var flow = new PopupFlow();
+        flow.GameData.maxLevel = 3;
+        flow.PlayLevel(2);
+        flow.Win(stars: 3);
+        flow.Press("LevelCompleteQuit");
+        flow.Host.Advance(PopupFlow.Slide);
+        Assert.Equal((false, "3"), (flow.IsShown("MainAllComplete"), flow.LabelOf("MainLevelText").Text));
+
+        flow.PlayLevel(3);
+        flow.Win(stars: 3);
+        flow.Press("LevelCompleteQuit");
+        flow.Host.Advance(PopupFlow.Slide);
+        Assert.True(flow.IsShown("MainAllComplete"));
+
+        // An update ships a fourth level: the main screen offers it again after the next visit.
+        flow.GameData.maxLevel = 4;
+        flow.Game.LastOpenedLevel.Value = 4;
+        Assert.Equal((false, "4"), (flow.IsShown("MainAllComplete"), flow.LabelOf("MainLevelText").Text));
     }
 }

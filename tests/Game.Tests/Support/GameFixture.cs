@@ -35,6 +35,8 @@ public sealed class GameFixture : IDisposable
         }
         Scenes.Load(MainScene.Name);
         var root = ServiceLocator.ServiceLocator.Instance;
+        // The level count of a new settings asset, not the shipped one, which follows the level files.
+        root.GetService<GameData>()!.maxLevel = new GameData().maxLevel;
         Shields = root.GetService<IShieldStock>()!;
         Shields.ProtectionCount.Value = shields;
         Game = root.GetService<IGameManager>()!;

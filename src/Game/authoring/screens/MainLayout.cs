@@ -28,7 +28,12 @@ public static class MainLayout
         Icon("MainTitle", root, "title", Center, new Vector2(0f, 520f), new Vector2(960f, 360f));
         var levelCaption = Text("MainLevelCaption", root, "Level", BodyFontSize, Center, new Vector2(0f, 170f), new Vector2(600f, 80f));
         levelCaption.Color = GoldColor;
+        screen.levelCaption = levelCaption.SceneObject;
         screen.levelText = Label("MainLevelText", root, "1", 150f, Center, new Vector2(0f, 40f), new Vector2(600f, 180f));
+        var allComplete = Text("MainAllComplete", root, "Main_AllComplete", 80f, Center, new Vector2(0f, 90f), new Vector2(900f, 260f));
+        allComplete.Color = GoldColor;
+        allComplete.SceneObject.SetActive(false);
+        screen.allCompleteText = allComplete.SceneObject;
 
         var play = WideButton("MainPlay", root, "green", "Play", Center, new Vector2(0f, -190f), screen.OnPlayClick);
         Icon("MainPlayIcon", play.Transform, "play", new Vector2(0f, 0.5f), new Vector2(90f, 8f), new Vector2(96f, 96f));
