@@ -46,6 +46,25 @@ public class TutorialTests
     }
 
     [Fact]
+    public void The_lesson_is_drawn_with_the_game_cameras_view_when_the_camera_zooms_out_to_frame_a_tall_level()
+    {
+        using var play = new LevelPlay(newPlayer: true);
+        var lesson = FindLesson();
+        var rows = new List<string> { "###########" };
+        rows.AddRange(Enumerable.Repeat("#.........#", 18));
+        rows[1] = "#E........#";
+        rows.Add("#H........#");
+        rows.Add("###########");
+        play.Sketch(1, rows.ToArray());
+        play.Start(1);
+        play.Host.Step(2);
+
+        Assert.NotEqual(Game.Authoring.MainScene.CameraSize, lesson.mainCamera!.OrthographicSize);
+        Assert.Equal((lesson.mainCamera.Transform.Position, lesson.mainCamera.OrthographicSize),
+            (lesson.tutorCamera!.Transform.Position, lesson.tutorCamera.OrthographicSize));
+    }
+
+    [Fact]
     public void After_the_fourth_swipe_the_lesson_ends_the_hero_takes_swipes_again_and_the_highlight_fades()
     {
         using var play = new LevelPlay(newPlayer: true);

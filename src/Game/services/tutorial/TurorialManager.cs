@@ -93,7 +93,9 @@ public sealed class TurorialManager : Behaviour,
         }
         if (tutorCamera is not null && mainCamera is not null)
         {
+            // The game camera zooms to frame the level; the lesson's must show the same view for the hole to sit on the hero.
             tutorCamera.Transform.Position = mainCamera.Transform.Position;
+            tutorCamera.OrthographicSize = mainCamera.OrthographicSize;
         }
         // The swipe lesson's highlight keeps the hero in its hole wherever the slides take it.
         if (hole is not null && player is { IsDestroyed: false })
