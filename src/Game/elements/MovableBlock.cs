@@ -62,7 +62,7 @@ public sealed class MovableBlock : Behaviour, IRequarible<GameData>, IRequarible
         {
             return;
         }
-        if (WasStoppedByRider())
+        if (WasStoppedUnheard())
         {
             ChangeDirrection();
         }
@@ -74,12 +74,13 @@ public sealed class MovableBlock : Behaviour, IRequarible<GameData>, IRequarible
     }
 
     /// <summary>
-    /// The physics stops the block when the hero it carries runs into a wall, but tells only the hero:
-    /// a block that was pushing, carries a hero, heard of no collision of its own and stands still was
-    /// stopped by its rider, and that counts as a bump.
+    /// A block that was pushing, heard of no collision of its own and stands still was stopped all the
+    /// same, and that counts as a bump. The physics tells only the hero when the hero a block carries
+    /// runs into a wall; and the walls layer is one collider, so a block sliding along a corridor stays
+    /// in touch with it and its end wall brings no new collision.
     /// </summary>
-    private bool WasStoppedByRider() =>
-        wasPushing && isMoving && Rider is not null && !hadCollision && body is not null && body.Velocity == Vector2.Zero;
+    private bool WasStoppedUnheard() =>
+        wasPushing && isMoving && !hadCollision && body is not null && body.Velocity == Vector2.Zero;
 
     protected override void OnCollisionBegin(Collision collision)
     {

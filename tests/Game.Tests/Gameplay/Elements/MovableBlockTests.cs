@@ -48,6 +48,32 @@ public class MovableBlockTests
         Assert.True(At(lone).X < 5f, $"the lone block did not come back after its pause: {At(lone)}");
     }
 
+    [Fact]
+    public void A_block_in_a_corridor_shuttles_between_its_ends_turning_at_every_wall()
+    {
+        using var play = new LevelPlay();
+        // The corridor's side walls touch the block all the way, so its end walls are no new contact.
+        play.Sketch(1,
+            "##########",
+            "#H......E#",
+            "##########",
+            "#..r.....#",
+            "##########");
+        play.Start(1);
+        var block = BlockAt(3, 1);
+        var turns = new List<Dirrection>();
+        var last = block.dirrection;
+        Assert.True(play.Host.RunUntil(() =>
+        {
+            if (block.dirrection != last)
+            {
+                turns.Add(last = block.dirrection);
+            }
+            return turns.Count == 3;
+        }, maxFrames: 60 * 10), $"the block stopped at {At(block)} after turning {string.Join(", ", turns)}");
+        Assert.Equal([Dirrection.Left, Dirrection.Right, Dirrection.Left], turns);
+    }
+
     public static TheoryData<Dirrection, bool> StandingHeroes => new()
     {
         // Its last move was up: it stands on the block's path and turns it back, unridden.
