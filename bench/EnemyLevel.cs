@@ -12,7 +12,7 @@ internal static class EnemyLevel
 {
     public static readonly Dirrection[] Circuit = [Dirrection.Up, Dirrection.Right, Dirrection.Down, Dirrection.Left];
 
-    private static readonly string[] rows =
+    private static readonly string[] Rows =
     [
         "###########",
         "#.........#",
@@ -28,8 +28,8 @@ internal static class EnemyLevel
 
     public static LevelData Build()
     {
-        var width = rows[0].Length;
-        var height = rows.Length;
+        var width = Rows[0].Length;
+        var height = Rows.Length;
         var road = new bool[width * height];
         var walls = new bool[width * height];
         var elements = new List<LevelElement>();
@@ -39,13 +39,13 @@ internal static class EnemyLevel
             for (var x = 0; x < width; x++)
             {
                 var cell = new CellPos(x, height - 1 - row);
-                var symbol = rows[row][x];
+                var symbol = Rows[row][x];
                 walls[cell.Y * width + x] = symbol == '#';
                 road[cell.Y * width + x] = symbol != '#';
                 LevelElement? element = symbol switch
                 {
                     'H' => new LevelElement(ElementKind.Hero, cell, none),
-                    'C' => new LevelElement(ElementKind.Chaser, cell, none) { Sight = [GridDirection.Up] },
+                    'C' => new LevelElement(ElementKind.Chaser, cell, none) { Sight = [Dirrection.Up] },
                     'S' => new LevelElement(ElementKind.Spider, cell, none) { Orientation = Orientation.HORIZONTAL },
                     'V' => new LevelElement(ElementKind.Spider, cell, none) { Orientation = Orientation.VERTICAL },
                     _ => null,
@@ -56,6 +56,6 @@ internal static class EnemyLevel
                 }
             }
         }
-        return new LevelData("Enemies", width, height, road, walls, new Dictionary<CellPos, GridDirection>(), elements, none);
+        return new LevelData("Enemies", width, height, road, walls, new Dictionary<CellPos, Dirrection>(), elements, none);
     }
 }

@@ -20,7 +20,7 @@ public class LevelPlayBenchmark
 {
     private const int EnemyLevelNumber = 999;
     private const float BoltShootDelay = 0.2f;
-    private static readonly Dirrection[] circuit = [Dirrection.Right, Dirrection.Up, Dirrection.Left, Dirrection.Down];
+    private static readonly Dirrection[] Circuit = [Dirrection.Right, Dirrection.Up, Dirrection.Left, Dirrection.Down];
 
     private HeadlessHost host = null!;
     private IGameManager game = null!;
@@ -98,14 +98,14 @@ public class LevelPlayBenchmark
     }
 
     [Benchmark]
-    public void PlayFrame() => SwipeRoundAndTick(circuit);
+    public void PlayFrame() => SwipeRoundAndTick(Circuit);
 
     /// <summary>One frame with several bolts flying, striking and being fired from the warm pool.</summary>
     [Benchmark]
     public void PlayFrameWithBoltsInFlight() => host.Runtime.Tick(1f / 60f);
 
     [Benchmark]
-    public void PlayFrameWithBlocks() => SwipeRoundAndTick(circuit);
+    public void PlayFrameWithBlocks() => SwipeRoundAndTick(Circuit);
 
     [Benchmark]
     public void PlayFrameWithEnemies() => SwipeRoundAndTick(EnemyLevel.Circuit);

@@ -11,7 +11,7 @@ namespace Desktop.Tests;
 public class LabelFitTests
 {
     /// <summary>Texts that code writes into labels at run time, at their widest.</summary>
-    private static readonly Dictionary<string, string[]> runTimeTexts = new()
+    private static readonly Dictionary<string, string[]> RunTimeTexts = new()
     {
         ["MainHeartTimer"] = ["FULL", "14:59"],
         ["EnergyTimer"] = ["FULL", "14:59"],
@@ -23,7 +23,7 @@ public class LabelFitTests
     };
 
     /// <summary>How far in from each side the face of a stretched piece of art begins, as a share of its width.</summary>
-    private static readonly Dictionary<string, float> artFaces = new()
+    private static readonly Dictionary<string, float> ArtFaces = new()
     {
         // The pill's rounded ends.
         ["badge"] = 0.1f,
@@ -49,7 +49,7 @@ public class LabelFitTests
         foreach (var label in Scenes.LoadedScenes.SelectMany(scene => scene.Objects).Select(item => item.GetComponent<Label>()).OfType<Label>())
         {
             var shown = label.Text;
-            var texts = runTimeTexts.TryGetValue(label.SceneObject.Name, out var samples) ? samples.Append(shown) : [shown];
+            var texts = RunTimeTexts.TryGetValue(label.SceneObject.Name, out var samples) ? samples.Append(shown) : [shown];
             foreach (var text in texts.Distinct())
             {
                 label.Text = text;
@@ -106,7 +106,7 @@ public class LabelFitTests
         var artHeight = corners[1].Y - corners[0].Y;
         var artWidth = corners[3].X - corners[0].X;
         float rim;
-        if (image.Sprite?.Name is { } sprite && artFaces.TryGetValue(sprite, out var face))
+        if (image.Sprite?.Name is { } sprite && ArtFaces.TryGetValue(sprite, out var face))
         {
             rim = artWidth * face;
         }

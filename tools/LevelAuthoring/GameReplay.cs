@@ -89,11 +89,11 @@ public static class GameReplay
                 break;
             }
             steps++;
-            if (step.IsSwipe && !WaitForTheLesson(host, (Dirrection)step.Swipe))
+            if (step.IsSwipe && !WaitForTheLesson(host, step.Swipe))
             {
                 return $"step {steps} ({step.Swipe.Letter()}): the swipe lesson never showed that move";
             }
-            if (step.IsSwipe && !Swipe(host, player, (Dirrection)step.Swipe))
+            if (step.IsSwipe && !Swipe(host, player, step.Swipe))
             {
                 return $"step {steps} ({step.Swipe.Letter()}): the hero never came to rest";
             }

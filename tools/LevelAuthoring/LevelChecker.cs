@@ -77,7 +77,7 @@ public static class LevelChecker
     {
         foreach (var (cell, facing) in level.Spikes)
         {
-            var mount = cell + facing.Opposite().Step();
+            var mount = cell + facing.Opposite().ToStep();
             if (!level.IsWall(mount))
             {
                 problems.Add($"the spikes at {cell} point {facing.ToString().ToLowerInvariant()} but {mount} behind them is not a wall");
@@ -95,7 +95,7 @@ public static class LevelChecker
         foreach (var crossbow in level.ElementsOf(ElementKind.Crossbow))
         {
             var facing = TrapProperties.FiringDirection(crossbow);
-            var mount = crossbow.Cell + facing.Opposite().Step();
+            var mount = crossbow.Cell + facing.Opposite().ToStep();
             if (!level.IsWall(mount))
             {
                 problems.Add($"the crossbow at {crossbow.Cell} fires {facing.ToString().ToLowerInvariant()} but {mount} behind it is not a wall");

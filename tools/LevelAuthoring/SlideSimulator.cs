@@ -60,15 +60,15 @@ public sealed class SlideSimulator
 
     public bool HasAllStars(SlideState state) => BitOperations.PopCount(state.Stars) == stars.Count;
 
-    public SlideResult Slide(SlideState state, GridDirection direction)
+    public SlideResult Slide(SlideState state, Dirrection direction)
     {
         var cell = state.Hero;
         var (collected, broken, closed) = (state.Stars, state.Broken, state.Closed);
         var path = new List<CellPos>();
-        var seen = new HashSet<(CellPos, GridDirection)>();
+        var seen = new HashSet<(CellPos, Dirrection)>();
         while (true)
         {
-            var next = cell + direction.Step();
+            var next = cell + direction.ToStep();
             if (breakables.TryGetValue(next, out var breakable) && !IsSet(broken, breakable))
             {
                 return new SlideResult(SlideOutcome.Stopped, new SlideState(cell, collected, broken | Bit(breakable), closed), path);
@@ -101,7 +101,7 @@ public sealed class SlideSimulator
             }
             if (element?.Kind == ElementKind.Bounce)
             {
-                direction = element.Corner.Turn(direction);
+                direction = element.Corner.Deflect(direction);
             }
             if (element is { Kind: ElementKind.Portal, Partner: { } partner })
             {
@@ -117,7 +117,7 @@ public sealed class SlideSimulator
     }
 
     /// <summary>Replays swipes from the start until they run out or a slide ends the run.</summary>
-    public RunResult Run(IEnumerable<GridDirection> swipes)
+    public RunResult Run(IEnumerable<Dirrection> swipes)
     {
         var state = Start;
         var outcome = SlideOutcome.Blocked;

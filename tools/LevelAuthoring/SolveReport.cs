@@ -8,9 +8,9 @@ namespace Game.Authoring.Levels;
 /// that would send the hero round a bounce loop forever.
 /// </summary>
 public sealed record SolveReport(
-    IReadOnlyList<GridDirection>? Solution,
+    IReadOnlyList<Dirrection>? Solution,
     IReadOnlySet<CellPos> Touched,
     bool ExitReached,
-    (CellPos From, GridDirection Swipe)? EndlessSlide,
+    (CellPos From, Dirrection Swipe)? EndlessSlide,
     int States,
     bool Truncated);

@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 using Game.Authoring.Levels;
 
 namespace LevelTool;
@@ -182,9 +183,9 @@ internal sealed class LevelGenerator(GeneratorSettings settings)
     }
 
     /// <summary>Carves a slide from <paramref name="from"/>; the cell where it stops, or null if it would not fit.</summary>
-    private CellPos? Carve(CellPos from, GridDirection direction)
+    private CellPos? Carve(CellPos from, Dirrection direction)
     {
-        var step = direction.Step();
+        var step = direction.ToStep();
         var room = 0;
         for (var cell = from + step; IsInterior(cell); cell += step)
         {
@@ -266,9 +267,9 @@ internal sealed class LevelGenerator(GeneratorSettings settings)
     }
 
     /// <summary>Spikes point away from a wall they can be mounted on.</summary>
-    private GridDirection? SpikesFacing(CellPos cell)
+    private Dirrection? SpikesFacing(CellPos cell)
     {
-        var mounts = GridDirections.All.Where(side => At(cell + side.Step()) == '#').ToList();
+        var mounts = GridDirections.All.Where(side => At(cell + side.ToStep()) == '#').ToList();
         return mounts.Count is 0 or 4 ? null : mounts[random.Next(mounts.Count)].Opposite();
     }
 
@@ -283,10 +284,10 @@ internal sealed class LevelGenerator(GeneratorSettings settings)
         {
             return null;
         }
-        var faces = new (GridDirection Vertical, GridDirection Horizontal, char Symbol)[]
+        var faces = new (Dirrection Vertical, Dirrection Horizontal, char Symbol)[]
         {
-            (GridDirection.Up, GridDirection.Right, '1'), (GridDirection.Down, GridDirection.Right, '2'),
-            (GridDirection.Down, GridDirection.Left, '3'), (GridDirection.Up, GridDirection.Left, '4'),
+            (Dirrection.Up, Dirrection.Right, '1'), (Dirrection.Down, Dirrection.Right, '2'),
+            (Dirrection.Down, Dirrection.Left, '3'), (Dirrection.Up, Dirrection.Left, '4'),
         };
         var fitting = faces.Where(face => open.Contains(face.Vertical) && open.Contains(face.Horizontal)).ToList();
         return fitting.Count == 0 ? null : fitting[random.Next(fitting.Count)].Symbol;
@@ -306,7 +307,7 @@ internal sealed class LevelGenerator(GeneratorSettings settings)
         return open.Count == 2 && open[0] == open[1].Opposite();
     }
 
-    private List<GridDirection> OpenSides(CellPos cell) => GridDirections.All.Where(direction => At(cell + direction.Step()) != '#').ToList();
+    private List<Dirrection> OpenSides(CellPos cell) => GridDirections.All.Where(direction => At(cell + direction.ToStep()) != '#').ToList();
 
     private IEnumerable<CellPos> RoadCells()
     {

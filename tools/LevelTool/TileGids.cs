@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Xml.Linq;
-using Game.Authoring.Levels;
+using Game;
 
 namespace LevelTool;
 
@@ -29,10 +29,10 @@ internal sealed class TileGids
 
     public uint Wall(int mask) => Find("wall", properties => properties.GetValueOrDefault("mask") == mask.ToString(CultureInfo.InvariantCulture));
 
-    public uint Spikes(GridDirection facing) =>
+    public uint Spikes(Dirrection facing) =>
         Find("spikes", properties => properties.GetValueOrDefault("facing") == facing.ToString().ToLowerInvariant());
 
-    public uint Bounce(BounceCorner corner) => Find("bounce", properties => properties.GetValueOrDefault("direction") == corner.ToString());
+    public uint Bounce(BounceWallDirrection corner) => Find("bounce", properties => properties.GetValueOrDefault("direction") == corner.ToString());
 
     public uint Element(string kind) => Find(kind, _ => true);
 

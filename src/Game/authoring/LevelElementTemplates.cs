@@ -19,7 +19,7 @@ public sealed class LevelElementTemplates
     public delegate SceneObject ElementBuilder(LevelElement element, Vector3 cellCentre);
 
     /// <summary>Builds the spikes of one road cell, pointing <paramref name="facing"/>.</summary>
-    public delegate SceneObject SpikesBuilder(CellPos cell, GridDirection facing, Vector3 cellCentre);
+    public delegate SceneObject SpikesBuilder(CellPos cell, Dirrection facing, Vector3 cellCentre);
 
     /// <summary>Every recipe the game ships with; built once, since recipes hold no state.</summary>
     public static LevelElementTemplates Shipped { get; } = CreateShipped();

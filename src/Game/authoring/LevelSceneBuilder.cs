@@ -130,7 +130,7 @@ public static class LevelSceneBuilder
         }
         var layer = new SceneObject("SpikesPictures").AddComponent<TileLayer>();
         layer.SortingOrder = WallsSortingOrder;
-        var byFacing = new Dictionary<GridDirection, Tile>();
+        var byFacing = new Dictionary<Dirrection, Tile>();
         foreach (var (cell, facing) in level.Spikes)
         {
             if (!byFacing.TryGetValue(facing, out var tile))

@@ -14,7 +14,7 @@ namespace Game;
 /// </summary>
 public sealed class Player : Behaviour, IPlayer,
     IRequarible<GameData>, IRequarible<IGameManager>, IRequarible<SwipeCatcher>,
-    IRequarible<LevelController>, IRequarible<IAudioManager>, IRequarible<SoundSettings>
+    IRequarible<IAudioManager>, IRequarible<SoundSettings>
 {
     private const float LandVolume = 0.5f;
 
@@ -22,7 +22,6 @@ public sealed class Player : Behaviour, IPlayer,
     public PlayerView? view;
 
     private readonly Queue<SwipeInfo> dirrections = new();
-    private LevelController? levelController;
     private IGameManager? gManager;
     private SwipeCatcher? tap;
     private GameData? gameData;
@@ -243,7 +242,6 @@ public sealed class Player : Behaviour, IPlayer,
 
     protected override void OnStart()
     {
-        this.SetupService(out levelController);
         this.SetupService(out gManager);
         this.SetupService(out tap);
         this.SetupService(out gameData);

@@ -11,7 +11,7 @@ namespace Game;
 /// state: the subscribers decide whether a swipe counts.
 /// </summary>
 public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, IDragHandler,
-    IRequarible<IGameManager>, IRequarible<GameData>
+    IRequarible<GameData>
 {
     private const float RadiansToDegrees = 57.29578f;
 
@@ -26,7 +26,6 @@ public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, 
     /// <summary>Authored: converts pointer positions from the screen to the world.</summary>
     public Camera? mainCamera;
 
-    private IGameManager? gManager;
     private GameData? gameData;
     private Vector3 touchPos;
 
@@ -66,7 +65,6 @@ public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, 
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
         this.SetupService(out gameData);
     }
 

@@ -10,11 +10,12 @@ namespace Game.Tests.Architecture;
 public partial class StyleTests
 {
     [Fact]
-    public void Static_readonly_fields_of_the_shipped_and_authoring_code_are_PascalCase()
+    public void Static_readonly_fields_of_the_shipped_and_authoring_code_and_these_tests_are_PascalCase()
     {
-        var offenders = new[] { typeof(EngineRuntime).Assembly, typeof(GameManager).Assembly, typeof(LevelSolver).Assembly }
+        var offenders = new[] { typeof(EngineRuntime).Assembly, typeof(GameManager).Assembly, typeof(LevelSolver).Assembly, typeof(StyleTests).Assembly }
             .SelectMany(assembly => assembly.GetTypes())
-            .Where(type => !type.IsDefined(typeof(CompilerGeneratedAttribute)))
+            // Generated regex types live in file-local classes whose mangled names start with '<'.
+            .Where(type => !type.IsDefined(typeof(CompilerGeneratedAttribute)) && !type.FullName!.Contains('<'))
             .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(field => field.IsInitOnly && !field.IsDefined(typeof(CompilerGeneratedAttribute)) && !field.Name.Contains('<'))
             .Where(field => !char.IsUpper(field.Name[0]))

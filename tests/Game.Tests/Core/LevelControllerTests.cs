@@ -19,7 +19,7 @@ public class LevelControllerTests
         return controller;
     }
 
-    private static readonly (int, int)[] row = [(0, 0), (1, 0), (2, 0), (3, 0), (4, 0)];
+    private static readonly (int, int)[] Row = [(0, 0), (1, 0), (2, 0), (3, 0), (4, 0)];
 
     [Theory]
     [InlineData(0.5f, 0.5f, Dirrection.Right, 4.5f, 0.5f)]
@@ -33,7 +33,7 @@ public class LevelControllerTests
     public void A_slide_stops_on_the_last_open_cell(float fromX, float fromY, Dirrection dirrection, float toX, float toY)
     {
         using var host = new HeadlessHost();
-        var controller = Controller(row);
+        var controller = Controller(Row);
 
         Assert.Equal(new Vector2(toX, toY), controller.GetPos(new Vector2(fromX, fromY), dirrection, isBase: false));
     }
@@ -54,7 +54,7 @@ public class LevelControllerTests
     public void An_added_wall_stops_working_slides_but_not_base_ones_until_the_grid_is_rebuilt()
     {
         using var host = new HeadlessHost();
-        var controller = Controller(row);
+        var controller = Controller(Row);
         controller.AddWall(new Vector3(3f, 0f, 0f));
 
         Assert.Equal(new Vector2(2.5f, 0.5f), controller.GetPos(new Vector2(0.5f, 0.5f), Dirrection.Right, isBase: false));
@@ -68,7 +68,7 @@ public class LevelControllerTests
     public void A_start_outside_the_level_is_logged_and_goes_nowhere()
     {
         using var host = new HeadlessHost();
-        var controller = Controller(row);
+        var controller = Controller(Row);
 
         Assert.Equal(new Vector2(40.5f, 0.5f), controller.GetPos(new Vector2(40.5f, 0.5f), Dirrection.Left, isBase: false));
         Assert.Contains(host.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("outside the level"));

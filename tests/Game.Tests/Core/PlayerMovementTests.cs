@@ -6,7 +6,7 @@ namespace Game.Tests.Core;
 public class PlayerMovementTests
 {
     // A square room: the hero starts bottom-left; corridors long enough to queue swipes during a slide.
-    private static readonly string[] room =
+    private static readonly string[] Room =
     [
         "##########",
         "#........#",
@@ -20,7 +20,7 @@ public class PlayerMovementTests
     public void A_swipe_slides_the_hero_to_the_wall_snapped_on_the_predicted_cell()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, room);
+        play.Sketch(1, Room);
         var player = play.Start(1);
         var moves = new List<bool>();
         player.Movable!.OnMove += moves.Add;
@@ -45,7 +45,7 @@ public class PlayerMovementTests
     public void Swipes_made_during_a_slide_run_one_after_another_while_they_are_fresh()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, room);
+        play.Sketch(1, Room);
         var player = play.Start(1);
 
         // At the default speed the slide right lasts 0.14 s and the one up 0.06 s: both swipes stay fresh.
@@ -65,7 +65,7 @@ public class PlayerMovementTests
     public void A_swipe_older_than_its_lifetime_when_the_slide_ends_is_dropped()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, room);
+        play.Sketch(1, Room);
         var player = play.Start(1);
         // 7 cells at 10 cells a second: the slide lasts 0.7 s, far beyond the 0.25 s a swipe waits.
         player.Movable!.speed = 10f;
@@ -83,7 +83,7 @@ public class PlayerMovementTests
     public void Swipes_while_the_hero_is_dead_or_disabled_are_not_queued()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, room);
+        play.Sketch(1, Room);
         var player = play.Start(1);
 
         player.IsEnable = false;
@@ -100,7 +100,7 @@ public class PlayerMovementTests
     public void Undo_glides_back_to_where_the_last_move_began_and_restores_the_facing()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, room);
+        play.Sketch(1, Room);
         var player = play.Start(1);
         play.Swipe(Dirrection.Right);
         play.Swipe(Dirrection.Up);
@@ -124,7 +124,7 @@ public class PlayerMovementTests
     public void Revive_after_a_death_at_rest_puts_the_hero_back_only_for_spikes(DamageType killer, bool putBack)
     {
         using var play = new LevelPlay();
-        play.Sketch(1, room);
+        play.Sketch(1, Room);
         var player = play.Start(1);
         play.Swipe(Dirrection.Right);
 
@@ -147,7 +147,7 @@ public class PlayerMovementTests
     public void A_hero_hit_in_mid_slide_is_revived_where_the_slide_began()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, room);
+        play.Sketch(1, Room);
         var player = play.Start(1);
         player.Movable!.speed = 10f;
         play.Press(Dirrection.Right);
@@ -166,7 +166,7 @@ public class PlayerMovementTests
     public void A_shield_takes_one_hit_and_the_next_hit_kills()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, room);
+        play.Sketch(1, Room);
         var player = play.Start(1);
         player.Protect();
         play.Host.Step();
@@ -184,7 +184,7 @@ public class PlayerMovementTests
     public void The_shield_wears_off_after_its_time_in_game_time()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, room);
+        play.Sketch(1, Room);
         var player = play.Start(1);
         var shieldTime = ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!.shieldTime;
         player.Protect();
@@ -202,7 +202,7 @@ public class PlayerMovementTests
     public void Killing_twice_runs_one_death_and_reports_it_once()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, room);
+        play.Sketch(1, Room);
         var player = play.Start(1);
         var deaths = new List<string>();
 

@@ -5,7 +5,7 @@ namespace Game.Tests.Core;
 
 public class PlayerViewTests
 {
-    private static readonly string[] corridor =
+    private static readonly string[] Corridor =
     [
         "##########",
         "#H.......#",
@@ -16,7 +16,7 @@ public class PlayerViewTests
     public void A_slide_is_drawn_at_an_even_pace_between_physics_steps_and_ends_on_the_body()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, corridor);
+        play.Sketch(1, Corridor);
         var player = play.Start(1);
         player.Movable!.speed = 10f;
         var picture = player.view!.Transform;
@@ -43,7 +43,7 @@ public class PlayerViewTests
     public void The_picture_spins_while_sliding_and_faces_the_move_exactly_when_it_stops()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, corridor);
+        play.Sketch(1, Corridor);
         var player = play.Start(1);
         var view = player.view!;
 
@@ -61,7 +61,7 @@ public class PlayerViewTests
     public void The_skin_comes_from_the_wallet_and_a_change_reaches_the_running_hero()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, corridor);
+        play.Sketch(1, Corridor);
         var view = play.Start(1).view!;
         Assert.Equal("knight_stand", view.idleSprite!.Name.Split('/')[^1]);
 
@@ -78,7 +78,7 @@ public class PlayerViewTests
     public void Completing_shrinks_the_picture_in_half_a_second_and_then_reports_the_win()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, corridor);
+        play.Sketch(1, Corridor);
         play.Start(1);
 
         play.Game.CompleteLevel();
@@ -94,7 +94,7 @@ public class PlayerViewTests
     public void The_death_shake_ends_after_a_second_and_a_half_of_real_time_even_while_paused()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, corridor);
+        play.Sketch(1, Corridor);
         play.Start(1);
 
         play.Game.IsPaused.Value = true;
@@ -110,7 +110,7 @@ public class PlayerViewTests
     public void Leaving_a_level_with_the_shield_up_ends_the_blink_and_the_spin_with_the_hero()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, corridor);
+        play.Sketch(1, Corridor);
         var player = play.Start(1);
         var view = player.view!;
         play.Game.Protect();

@@ -26,7 +26,7 @@ public class WallControllerTests
     }
 
     // (2.6, 3.4) is cell (2, 3): positions round to the nearest cell.
-    private static readonly Vector3 position = new(2.6f, 3.4f, 0f);
+    private static readonly Vector3 Position = new(2.6f, 3.4f, 0f);
 
     [Theory]
     [InlineData("", BounceWallDirrection.NE)]
@@ -39,7 +39,7 @@ public class WallControllerTests
     public void The_bounce_corner_opens_away_from_the_walls_and_later_rules_win(string walls, BounceWallDirrection expected)
     {
         using var host = new HeadlessHost();
-        Assert.Equal(expected, Around(walls).GetBounceDirrection(position));
+        Assert.Equal(expected, Around(walls).GetBounceDirrection(Position));
     }
 
     [Theory]
@@ -50,7 +50,7 @@ public class WallControllerTests
     public void The_free_direction_is_tried_west_east_north_south(string walls, Dirrection expected)
     {
         using var host = new HeadlessHost();
-        Assert.Equal(expected, Around(walls).GetAwailableDirrection(position));
+        Assert.Equal(expected, Around(walls).GetAwailableDirrection(Position));
     }
 
     [Fact]
@@ -59,6 +59,6 @@ public class WallControllerTests
         using var host = new HeadlessHost();
         var controller = Around("N");
         Assert.True(controller.IsWall(new Vector3(2.4f, 4.6f, 0f)));
-        Assert.False(controller.IsWall(position));
+        Assert.False(controller.IsWall(Position));
     }
 }

@@ -13,16 +13,16 @@ public class EnemyPropertiesTests
 
     private static string Property(string name, string value) => $"<property name=\"{name}\" value=\"{value}\"/>";
 
-    public static TheoryData<string, GridDirection[]> Sights => new()
+    public static TheoryData<string, Dirrection[]> Sights => new()
     {
-        { "", [GridDirection.Up, GridDirection.Right, GridDirection.Down, GridDirection.Left] },
-        { Property("sight", "up, Left"), [GridDirection.Up, GridDirection.Left] },
-        { Property("sight", "down,down"), [GridDirection.Down] },
+        { "", [Dirrection.Up, Dirrection.Right, Dirrection.Down, Dirrection.Left] },
+        { Property("sight", "up, Left"), [Dirrection.Up, Dirrection.Left] },
+        { Property("sight", "down,down"), [Dirrection.Down] },
     };
 
     [Theory]
     [MemberData(nameof(Sights))]
-    public void A_chaser_watches_the_directions_it_is_given_or_all_four(string properties, GridDirection[] sight)
+    public void A_chaser_watches_the_directions_it_is_given_or_all_four(string properties, Dirrection[] sight)
     {
         var result = LevelFile.Parse("Enemies.tmx", WithEnemy("chaser", properties), ".");
 

@@ -10,7 +10,7 @@ public class LevelSolutionTests
         Assert.True(LevelSolution.TryParse("# the way out\nR U wait 0.5 # pause at the bend\nL\n", out var solution, out _));
 
         Assert.Equal(
-            [SolutionStep.SwipeOf(GridDirection.Right), SolutionStep.SwipeOf(GridDirection.Up), SolutionStep.WaitOf(0.5f), SolutionStep.SwipeOf(GridDirection.Left)],
+            [SolutionStep.SwipeOf(Dirrection.Right), SolutionStep.SwipeOf(Dirrection.Up), SolutionStep.WaitOf(0.5f), SolutionStep.SwipeOf(Dirrection.Left)],
             solution.Steps);
         Assert.Equal("R U wait 0.5 L", solution.ToString());
     }

@@ -17,7 +17,7 @@ public class LevelSolverTests
 
         var report = LevelSolver.Solve(level);
 
-        Assert.Equal([GridDirection.Right, GridDirection.Left, GridDirection.Up], report.Solution);
+        Assert.Equal([Dirrection.Right, Dirrection.Left, Dirrection.Up], report.Solution);
     }
 
     [Fact]

@@ -4,8 +4,6 @@ namespace Game.Tests.Levels;
 
 public class ShippedLevelsTests
 {
-    private static readonly string Folder = ShippedLevelFiles.Folder;
-
     public static TheoryData<string> Levels => new(ShippedLevelFiles.Numbers().Select(ShippedLevelFiles.Name));
 
     /// <summary>Levels whose runs slides alone can judge; those with moving blocks are proven by the replay in the game.</summary>

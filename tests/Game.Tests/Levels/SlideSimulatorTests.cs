@@ -5,7 +5,7 @@ namespace Game.Tests.Levels;
 
 public class SlideSimulatorTests
 {
-    private static SlideResult SlideFromHero(GridDirection swipe, params string[] rows)
+    private static SlideResult SlideFromHero(Dirrection swipe, params string[] rows)
     {
         var simulator = new SlideSimulator(AsciiLevel.Parse(rows));
         return simulator.Slide(simulator.Start, swipe);
@@ -16,9 +16,9 @@ public class SlideSimulatorTests
     {
         string[] rows = ["#######", "#H.p.E#", "#.#####", "#######"];
 
-        var right = SlideFromHero(GridDirection.Right, rows);
-        var down = SlideFromHero(GridDirection.Down, rows);
-        var up = SlideFromHero(GridDirection.Up, rows);
+        var right = SlideFromHero(Dirrection.Right, rows);
+        var down = SlideFromHero(Dirrection.Down, rows);
+        var up = SlideFromHero(Dirrection.Up, rows);
 
         Assert.Equal(SlideOutcome.Won, right.Outcome);
         Assert.Equal([new CellPos(2, 2), new CellPos(3, 2), new CellPos(4, 2), new CellPos(5, 2)], right.Path);
@@ -29,30 +29,30 @@ public class SlideSimulatorTests
     [Fact]
     public void Enemy_cells_are_open_road_for_the_static_checks()
     {
-        var right = SlideFromHero(GridDirection.Right, "########", "#H.C.SE#", "########");
+        var right = SlideFromHero(Dirrection.Right, "########", "#H.C.SE#", "########");
 
         Assert.Equal((SlideOutcome.Won, new CellPos(6, 1)), (right.Outcome, right.State.Hero));
     }
 
-    public static TheoryData<char, GridDirection, GridDirection> Bounces => new()
+    public static TheoryData<char, Dirrection, Dirrection> Bounces => new()
     {
-        { '1', GridDirection.Down, GridDirection.Right },
-        { '1', GridDirection.Left, GridDirection.Up },
-        { '1', GridDirection.Right, GridDirection.Up },
-        { '2', GridDirection.Up, GridDirection.Right },
-        { '2', GridDirection.Left, GridDirection.Down },
-        { '3', GridDirection.Up, GridDirection.Left },
-        { '3', GridDirection.Right, GridDirection.Down },
-        { '4', GridDirection.Down, GridDirection.Left },
-        { '4', GridDirection.Right, GridDirection.Up },
+        { '1', Dirrection.Down, Dirrection.Right },
+        { '1', Dirrection.Left, Dirrection.Up },
+        { '1', Dirrection.Right, Dirrection.Up },
+        { '2', Dirrection.Up, Dirrection.Right },
+        { '2', Dirrection.Left, Dirrection.Down },
+        { '3', Dirrection.Up, Dirrection.Left },
+        { '3', Dirrection.Right, Dirrection.Down },
+        { '4', Dirrection.Down, Dirrection.Left },
+        { '4', Dirrection.Right, Dirrection.Up },
     };
 
     [Theory]
     [MemberData(nameof(Bounces))]
-    public void A_bounce_wall_sends_the_hero_on_from_its_cell(char corner, GridDirection moving, GridDirection leaving)
+    public void A_bounce_wall_sends_the_hero_on_from_its_cell(char corner, Dirrection moving, Dirrection leaving)
     {
         // The hero starts two cells before the bounce wall in the centre of a plus-shaped road.
-        var start = moving.Opposite().Step();
+        var start = moving.Opposite().ToStep();
         var rows = new[] { "#######", "#######", "###.###", "###.###", "#.....#", "###.###", "###.###", "#######" }
             .Select(row => row.ToCharArray()).ToArray();
         rows[4][3] = corner;
@@ -60,7 +60,7 @@ public class SlideSimulatorTests
 
         var result = SlideFromHero(moving, rows.Select(row => new string(row)).ToArray());
 
-        var arm = new CellPos(3, 3) + new CellPos(leaving.Step().X * 2, leaving.Step().Y * 2);
+        var arm = new CellPos(3, 3) + new CellPos(leaving.ToStep().X * 2, leaving.ToStep().Y * 2);
         Assert.Equal((SlideOutcome.Stopped, arm), (result.Outcome, result.State.Hero));
     }
 
@@ -70,9 +70,9 @@ public class SlideSimulatorTests
         // The pair points at each other; the partner's far side is a wall, so the hero rests in it.
         string[] rows = ["#######", "#o.*..#", "#######", "#.O.H.#", "#######"];
 
-        var left = SlideFromHero(GridDirection.Left, rows);
+        var left = SlideFromHero(Dirrection.Left, rows);
         var simulator = new SlideSimulator(AsciiLevel.Parse(rows));
-        var back = simulator.Slide(simulator.Slide(simulator.Start, GridDirection.Left).State, GridDirection.Right);
+        var back = simulator.Slide(simulator.Slide(simulator.Start, Dirrection.Left).State, Dirrection.Right);
 
         Assert.Equal((SlideOutcome.Stopped, new CellPos(1, 3)), (left.Outcome, left.State.Hero));
         Assert.Equal([new CellPos(3, 1), new CellPos(2, 1), new CellPos(1, 3)], left.Path);
@@ -83,7 +83,7 @@ public class SlideSimulatorTests
     public void Portals_that_pass_the_hero_round_for_ever_make_an_endless_slide()
     {
         // Out of the left portal, along the row, into the right one, which sends the hero back to the left.
-        var result = SlideFromHero(GridDirection.Right, "#######", "#oH..O#", "#######");
+        var result = SlideFromHero(Dirrection.Right, "#######", "#oH..O#", "#######");
 
         Assert.Equal(SlideOutcome.Endless, result.Outcome);
     }
@@ -93,8 +93,8 @@ public class SlideSimulatorTests
     {
         var simulator = new SlideSimulator(AsciiLevel.Parse("#######", "#H.X.E#", "#######"));
 
-        var first = simulator.Slide(simulator.Start, GridDirection.Right);
-        var second = simulator.Slide(first.State, GridDirection.Right);
+        var first = simulator.Slide(simulator.Start, Dirrection.Right);
+        var second = simulator.Slide(first.State, Dirrection.Right);
 
         Assert.Equal((SlideOutcome.Stopped, new CellPos(2, 1), 1UL), (first.Outcome, first.State.Hero, first.State.Broken));
         Assert.Equal(SlideOutcome.Won, second.Outcome);
@@ -105,8 +105,8 @@ public class SlideSimulatorTests
     {
         var simulator = new SlideSimulator(AsciiLevel.Parse("########", "#E.H.G.#", "########"));
 
-        var through = simulator.Slide(simulator.Start, GridDirection.Right);
-        var back = simulator.Slide(through.State, GridDirection.Left);
+        var through = simulator.Slide(simulator.Start, Dirrection.Right);
+        var back = simulator.Slide(through.State, Dirrection.Left);
 
         Assert.Equal((new CellPos(6, 1), 1UL), (through.State.Hero, through.State.Closed));
         Assert.Equal((SlideOutcome.Blocked, new CellPos(6, 1)), (back.Outcome, back.State.Hero));
@@ -117,8 +117,8 @@ public class SlideSimulatorTests
     {
         var simulator = new SlideSimulator(AsciiLevel.Parse("#####", "#H.G#", "###.#", "#E..#", "#####"));
 
-        var onGhost = simulator.Slide(simulator.Start, GridDirection.Right);
-        var down = simulator.Slide(onGhost.State, GridDirection.Down);
+        var onGhost = simulator.Slide(simulator.Start, Dirrection.Right);
+        var down = simulator.Slide(onGhost.State, Dirrection.Down);
 
         Assert.Equal((new CellPos(3, 3), 0UL), (onGhost.State.Hero, onGhost.State.Closed));
         Assert.Equal((new CellPos(3, 1), 1UL), (down.State.Hero, down.State.Closed));
@@ -129,8 +129,8 @@ public class SlideSimulatorTests
     {
         var simulator = new SlideSimulator(AsciiLevel.Parse("#######", "#H..>.#", "#######"));
 
-        var into = simulator.Slide(simulator.Start, GridDirection.Right);
-        var away = simulator.Slide(into.State, GridDirection.Right);
+        var into = simulator.Slide(simulator.Start, Dirrection.Right);
+        var away = simulator.Slide(into.State, Dirrection.Right);
 
         Assert.Equal((SlideOutcome.Died, new CellPos(4, 1)), (into.Outcome, into.State.Hero));
         Assert.Equal((SlideOutcome.Stopped, new CellPos(5, 1)), (away.Outcome, away.State.Hero));
@@ -141,7 +141,7 @@ public class SlideSimulatorTests
     {
         var simulator = new SlideSimulator(AsciiLevel.Parse("########", "#H*pE*c#", "########"));
 
-        var run = simulator.Run([GridDirection.Right, GridDirection.Left]);
+        var run = simulator.Run([Dirrection.Right, Dirrection.Left]);
 
         Assert.Equal(new RunResult(SlideOutcome.Won, 1, Stars: 1, Points: 1, Coins: 0), run);
     }
@@ -149,7 +149,7 @@ public class SlideSimulatorTests
     [Fact]
     public void A_loop_of_bounce_walls_is_reported_instead_of_sliding_forever()
     {
-        var result = SlideFromHero(GridDirection.Right, "#######", "#2...3#", "#.###.#", "#1.H.4#", "#######");
+        var result = SlideFromHero(Dirrection.Right, "#######", "#2...3#", "#.###.#", "#1.H.4#", "#######");
 
         Assert.Equal(SlideOutcome.Endless, result.Outcome);
     }

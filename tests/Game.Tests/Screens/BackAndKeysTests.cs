@@ -74,7 +74,7 @@ public class BackAndKeysTests
 
         flow.Press(Key.Escape);
         Assert.Equal([Hud], flow.Stack);
-        flow.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+        flow.Host.Advance(PopupFlow.Slide);
 
         Assert.Equal(GameState.Playing, flow.Manager.State.Value);
     }
@@ -107,7 +107,7 @@ public class BackAndKeysTests
         Assert.Equal([Hud, Hud, Pause], flow.Stack);
         Assert.True(flow.Manager.IsPaused.Value);
         flow.Press(Key.Escape);
-        flow.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+        flow.Host.Advance(PopupFlow.Slide);
 
         Assert.Equal([Hud, Hud], flow.Stack);
         Assert.False(flow.Manager.IsPaused.Value);
@@ -124,7 +124,7 @@ public class BackAndKeysTests
         Assert.Equal([Hud, LevelStart, Hud], flow.Stack);
 
         flow.Press(key);
-        flow.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+        flow.Host.Advance(PopupFlow.Slide);
 
         Assert.Equal([Hud, Hud], flow.Stack);
         Assert.Equal(GameState.Playing, flow.Manager.State.Value);
@@ -138,7 +138,7 @@ public class BackAndKeysTests
         flow.Click("GamePause");
         flow.Host.Advance(UIPopupActivity.SlideSeconds);
         flow.Click("PauseResume");
-        flow.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+        flow.Host.Advance(PopupFlow.Slide);
 
         flow.Press(Key.Enter);
         flow.Press(Key.Space);
@@ -158,7 +158,7 @@ public class BackAndKeysTests
         Assert.Equal([Hud, Hud, Pause], flow.Stack);
         flow.Host.Advance(UIPopupActivity.SlideSeconds);
         flow.Press(Key.P);
-        flow.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+        flow.Host.Advance(PopupFlow.Slide);
 
         Assert.Equal([Hud, Hud], flow.Stack);
         Assert.False(flow.Manager.IsPaused.Value);

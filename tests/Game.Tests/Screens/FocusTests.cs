@@ -157,21 +157,15 @@ public class FocusTests
     {
         using var flow = new PopupFlow();
         flow.SetEnergy(2);
-        void Key(Engine.Key key)
-        {
-            flow.Host.Runtime.Input.QueueKeyDown(key);
-            flow.Host.Step();
-        }
-
-        Key(Engine.Key.Up);
+        flow.Press(Key.Up);
         Assert.Equal("MainHeart", Focused);
-        Key(Engine.Key.Enter);
+        flow.Press(Key.Enter);
         flow.Host.Advance(PopupFlow.Slide);
         Assert.Equal("Main, Energy", flow.Stack);
         Assert.Equal("EnergyAdd", Focused);
-        Key(Engine.Key.Up);
+        flow.Press(Key.Up);
         Assert.Equal("EnergyClose", Focused);
-        Key(Engine.Key.Enter);
+        flow.Press(Key.Enter);
         flow.Host.Advance(PopupFlow.Slide);
         Assert.Equal("Main", flow.Stack);
 
@@ -179,9 +173,9 @@ public class FocusTests
         flow.Die();
         Assert.Equal("Game, Game, Review", flow.Stack);
         Assert.Equal("ReviveContinue", Focused);
-        Key(Engine.Key.Down);
+        flow.Press(Key.Down);
         Assert.Equal("ReviveQuit", Focused);
-        Key(Engine.Key.Enter);
+        flow.Press(Key.Enter);
         flow.Host.Advance(PopupFlow.Slide);
         Assert.EndsWith("LevelFailed", flow.Stack);
     }

@@ -86,7 +86,7 @@ public class InputDuringSlidesTests
         flow.Click("PauseResume");
         Assert.False(flow.Screens.TakesInput);
 
-        flow.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+        flow.Host.Advance(PopupFlow.Slide);
         Assert.True(flow.Screens.TakesInput);
         flow.Press(Key.Escape);
 

@@ -22,7 +22,7 @@ public class KeyboardOnlyGameTests
     private static ActivityType[] Stack =>
         ServiceLocator.ServiceLocator.Instance.GetService<IUIManager<ActivityType>>()!.UIStack.Select(screen => screen.Name).ToArray();
 
-    private static void Slide(LevelPlay play) => play.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+    private static void Slide(LevelPlay play) => play.Host.Advance(PopupFlow.Slide);
 
     [Fact]
     public void Main_shop_buy_back_play_pause_settings_language_resume_and_win()

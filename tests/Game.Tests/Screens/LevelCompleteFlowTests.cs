@@ -127,8 +127,7 @@ public class LevelCompleteFlowTests
         // Once the video is over, Enter is Play again.
         Assert.True(flow.Host.RunUntil(() => !flow.AdsSdk.IsShowing));
         flow.Host.Step();
-        flow.Host.Runtime.Input.QueueKeyDown(Key.Enter);
-        flow.Host.Step();
+        flow.Press(Key.Enter);
         flow.Host.Advance(PopupFlow.Slide);
         Assert.Equal(GameState.Playing, flow.Game.State.Value);
     }

@@ -90,7 +90,7 @@ public class LevelFlowScreenTests
         flow.Host.Advance(UIPopupActivity.SlideSeconds);
 
         flow.Click("PauseQuit");
-        flow.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+        flow.Host.Advance(PopupFlow.Slide);
 
         Assert.Equal([Main], flow.Stack);
         Assert.False(flow.Manager.IsPaused.Value);
@@ -108,7 +108,7 @@ public class LevelFlowScreenTests
         flow.Settle();
 
         flow.Click("LevelStartClose");
-        flow.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+        flow.Host.Advance(PopupFlow.Slide);
 
         Assert.Equal([Main], flow.Stack);
         flow.Host.Step();

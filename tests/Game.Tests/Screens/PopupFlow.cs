@@ -14,8 +14,8 @@ namespace Game.Tests.Screens;
 /// </summary>
 public sealed class PopupFlow : IDisposable
 {
-    /// <summary>A popup slide (0.5 s) and a frame or two to spare.</summary>
-    public const float Slide = 0.55f;
+    /// <summary>A popup slide and a frame or two to spare.</summary>
+    public const float Slide = UIPopupActivity.SlideSeconds + 0.05f;
 
     public PopupFlow(bool videosAvailable = true)
     {
@@ -53,11 +53,14 @@ public sealed class PopupFlow : IDisposable
 
     public void Press(string button) => Assert.True(Host.ClickButton(button), $"'{button}' did not take the click.");
 
-    public void Back()
+    /// <summary>A key pressed for one frame.</summary>
+    public void Press(Key key)
     {
-        Host.Runtime.Input.QueueKeyDown(Key.Escape);
+        Host.Runtime.Input.QueueKeyDown(key);
         Host.Step();
     }
+
+    public void Back() => Press(Key.Escape);
 
     public Label LabelOf(string objectName) => Host.Runtime.SceneManager.FindObject(objectName)?.GetComponent<Label>()
         ?? throw new InvalidOperationException($"No label named '{objectName}'.");

@@ -61,7 +61,7 @@ public sealed class ScreenFlowFixture : IDisposable
         OpenLevelFromMain();
         Settle();
         Click("LevelStartPlay");
-        Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+        Host.Advance(PopupFlow.Slide);
         Assert.Equal(GameState.Playing, Manager.State.Value);
     }
 

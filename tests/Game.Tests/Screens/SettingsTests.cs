@@ -52,8 +52,7 @@ public class SettingsTests
     public void M_mutes_from_anywhere_and_the_open_popup_shows_it_and_the_switch_unmutes()
     {
         using var flow = new PopupFlow();
-        flow.Host.Runtime.Input.QueueKeyDown(Key.M);
-        flow.Host.Step();
+        flow.Press(Key.M);
         Assert.True(Audio.IsMute);
         Assert.Equal(1, Preferences.GetInt("IsMute", 0));
 

@@ -30,7 +30,7 @@ public static class BlockAndPortalTemplates
         var block = root.AddComponent<MovableBlock>();
         block.joint = root.AddComponent<FixedJoint>();
         block.wallMask = LayerMask.Of(GameLayers.Walls, GameLayers.SpecialWalls);
-        block.dirrection = (Dirrection)element.Travel;
+        block.dirrection = element.Travel;
         var picture = ElementTemplates.Picture(root, WorldArt.Sprite("block"), BlockOrder);
         var view = picture.SceneObject.AddComponent<MovableBlockView>();
         var arrow = ElementTemplates.Picture(picture.SceneObject, WorldArt.Sprite("block_arrow"), ArrowOrder);

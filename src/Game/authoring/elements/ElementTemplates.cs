@@ -59,7 +59,7 @@ public static class ElementTemplates
         var picture = Picture(root, WorldArt.Sprite("bounce_ne"), WallPieceOrder);
         wall.view = picture.SceneObject.AddComponent<BounceWallView>();
         // The corner numbers of the level file are the game's.
-        wall.Dirrection = (BounceWallDirrection)element.Corner;
+        wall.Dirrection = element.Corner;
         return root;
     }
 
@@ -95,7 +95,7 @@ public static class ElementTemplates
     }
 
     /// <summary>The killer on a spikes cell; the spikes' picture is the tile on the walls layer.</summary>
-    public static SceneObject Spikes(CellPos cell, GridDirection facing, Vector3 position)
+    public static SceneObject Spikes(CellPos cell, Dirrection facing, Vector3 position)
     {
         var root = Root($"Spikes {facing} {cell}", GameLayers.Hazards, position);
         Trigger(root, SpikesReach);

@@ -72,7 +72,7 @@ public static class EnemyTemplates
     }
 
     /// <summary>One thin trigger per watched direction; each sizes itself to the level on its first frame.</summary>
-    private static SceneObject LineOfSight(SceneObject root, Chaiser chaiser, IReadOnlyList<GridDirection> sight)
+    private static SceneObject LineOfSight(SceneObject root, Chaiser chaiser, IReadOnlyList<Dirrection> sight)
     {
         var holder = new SceneObject("LineOfSight") { Layer = GameLayers.Hazards };
         holder.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -83,7 +83,7 @@ public static class EnemyTemplates
             ElementTemplates.Trigger(zone, new Vector2(ChaiserDetector.Width, ChaiserDetector.Width));
             var detector = zone.AddComponent<ChaiserDetector>();
             detector.chaiser = chaiser;
-            detector.dirrection = (Dirrection)direction;
+            detector.dirrection = direction;
             detector.playerMask = GameLayers.HeroMask;
         }
         return holder;

@@ -69,11 +69,11 @@ internal sealed class TilesetIndex
         }
     }
 
-    private static GridDirection ReadFacing(string tileset, uint id, string kind, Dictionary<string, string> properties)
+    private static Dirrection ReadFacing(string tileset, uint id, string kind, Dictionary<string, string> properties)
     {
         if (kind != TileInfo.Spikes)
         {
-            return GridDirection.None;
+            return Dirrection.None;
         }
         return GridDirections.TryParseName(properties.GetValueOrDefault("facing"), out var facing)
             ? facing

@@ -15,9 +15,9 @@ public static class TrapProperties
     /// <summary>Longer than any cycle a level would want; beyond it a value is a typing slip.</summary>
     public const float MaxPhaseSeconds = 60f;
 
-    /// <summary>The way a crossbow fires; <see cref="GridDirection.None"/> when the value is missing or unknown.</summary>
-    public static GridDirection FiringDirection(LevelElement element) =>
-        GridDirections.TryParseName(element.Properties.GetValueOrDefault(Direction), out var direction) ? direction : GridDirection.None;
+    /// <summary>The way a crossbow fires; <see cref="Dirrection.None"/> when the value is missing or unknown.</summary>
+    public static Dirrection FiringDirection(LevelElement element) =>
+        GridDirections.TryParseName(element.Properties.GetValueOrDefault(Direction), out var direction) ? direction : Dirrection.None;
 
     /// <summary>The blades' extra seconds down at the start of their cycle; 0 when not given.</summary>
     public static float PhaseSeconds(LevelElement element) =>

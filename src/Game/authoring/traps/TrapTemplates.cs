@@ -54,7 +54,7 @@ public static class TrapTemplates
     /// <summary>The crossbow's logic on its cell; its picture on the wall cell behind, turned to fire along the cell.</summary>
     public static SceneObject Crossbow(LevelElement element, Vector3 position)
     {
-        var dirrection = (Dirrection)TrapProperties.FiringDirection(element);
+        var dirrection = TrapProperties.FiringDirection(element);
         var root = ElementTemplates.Root("GunTrap", GameLayers.Hazards, position);
         var trap = root.AddComponent<GunTrap>();
         trap.type = DamageType.BULLET;

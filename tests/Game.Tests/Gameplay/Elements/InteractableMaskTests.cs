@@ -6,7 +6,7 @@ namespace Game.Tests.Gameplay.Elements;
 
 public class InteractableMaskTests
 {
-    private static readonly Dictionary<string, string> noProperties = new();
+    private static readonly Dictionary<string, string> NoProperties = new();
 
     [Fact]
     public void A_body_off_the_hero_layer_leaves_bounce_ghost_and_breakable_walls_as_they_are()
@@ -42,5 +42,5 @@ public class InteractableMaskTests
     }
 
     private static SceneObject Build(Func<LevelElement, Vector3, SceneObject> template, ElementKind kind, int x) =>
-        template(new LevelElement(kind, new CellPos(x, 0), noProperties) { Corner = BounceCorner.NW }, new Vector3(x + 0.5f, 0.5f, 0f));
+        template(new LevelElement(kind, new CellPos(x, 0), NoProperties) { Corner = BounceWallDirrection.NW }, new Vector3(x + 0.5f, 0.5f, 0f));
 }

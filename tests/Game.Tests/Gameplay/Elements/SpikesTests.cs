@@ -3,7 +3,7 @@ namespace Game.Tests.Gameplay.Elements;
 public class SpikesTests
 {
     // Spikes pointing up from the wall below them, in the hero's corridor.
-    private static readonly string[] corridor =
+    private static readonly string[] Corridor =
     [
         "########",
         "#H..^..#",
@@ -14,7 +14,7 @@ public class SpikesTests
     public void Sliding_into_spikes_without_a_shield_kills_the_hero_in_the_cell_before_them_and_loses()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, corridor);
+        play.Sketch(1, Corridor);
         var hero = play.Start(1);
 
         play.Press(Dirrection.Right);
@@ -34,7 +34,7 @@ public class SpikesTests
     public void A_shield_takes_the_spikes_hit_and_the_hero_slides_back_then_the_next_slide_into_them_kills()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, corridor);
+        play.Sketch(1, Corridor);
         var hero = play.Start(1);
         var shields = play.Wallet.ProtectionCount.Value;
         play.Game.Protect();

@@ -35,14 +35,8 @@ public class BlockObstacleTests
         play.Sketch(1, TrapSketch.Parse(Corridor('e')));
         play.Start(1);
 
-        Assert.True(play.Host.RunUntil(() => TrapSketch.Flying() == 1, maxFrames: 400));
-        var bolt = TrapSketch.Bolts().Single();
-        var furthest = 0f;
-        Assert.True(play.Host.RunUntil(() =>
-        {
-            furthest = MathF.Max(furthest, bolt.Transform.Position.X);
-            return !bolt.IsActive;
-        }, maxFrames: 200));
+        var (_, furthest) = TrapSketch.FollowFirstBolt(play.Host);
+
         Assert.InRange(furthest, 5f, 6.5f);
     }
 }

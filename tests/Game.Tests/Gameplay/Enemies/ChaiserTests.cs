@@ -8,7 +8,7 @@ namespace Game.Tests.Gameplay.Enemies;
 public class ChaiserTests
 {
     // The chaser watches the corridor to its right; the hero below slides up across its far end.
-    private static readonly string[] crossing =
+    private static readonly string[] Crossing =
     [
         "#######",
         "#....p#",
@@ -19,7 +19,7 @@ public class ChaiserTests
     ];
 
     // The chaser watches the column above it; the hero slides left along the top row, across its end.
-    private static readonly string[] straightOn =
+    private static readonly string[] StraightOn =
     [
         "#######",
         "#....H#",
@@ -30,7 +30,7 @@ public class ChaiserTests
     ];
 
     // A long loop: the hero runs round it while the slow chaser follows.
-    private static readonly string[] loop =
+    private static readonly string[] Loop =
     [
         "###########",
         "#.........#",
@@ -42,9 +42,9 @@ public class ChaiserTests
 
     public static TheoryData<string[], Dirrection, (Dirrection, int, int)[]> Plans => new()
     {
-        { crossing, Dirrection.Up, [(Dirrection.Right, 5, 2), (Dirrection.Up, 5, 4)] },
+        { Crossing, Dirrection.Up, [(Dirrection.Right, 5, 2), (Dirrection.Up, 5, 4)] },
         // The turn after the hero would not move the chaser: one step only.
-        { straightOn, Dirrection.Left, [(Dirrection.Up, 1, 4)] },
+        { StraightOn, Dirrection.Left, [(Dirrection.Up, 1, 4)] },
     };
 
     [Theory]
@@ -118,7 +118,7 @@ public class ChaiserTests
     [Fact]
     public void A_none_move_records_nothing_and_a_chaser_that_caught_up_stands_while_later_moves_are_recorded()
     {
-        using var play = Playing(loop);
+        using var play = Playing(Loop);
         var chaser = Chaser();
         play.Swipe(Dirrection.Left);
         Assert.True(chaser.IsChasing);
@@ -142,7 +142,7 @@ public class ChaiserTests
     public void The_hero_crossing_a_line_of_sight_outside_Playing_still_wakes_the_chaser()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, crossing);
+        play.Sketch(1, Crossing);
         play.StartLevel(1);
         var chaser = Chaser();
         Assert.Equal(GameState.Start, play.Game.State.Value);
@@ -156,7 +156,7 @@ public class ChaiserTests
     [Fact]
     public void After_a_shielded_hit_the_chaser_shows_up_at_its_start_and_walks_the_whole_way_again()
     {
-        using var play = Playing(crossing);
+        using var play = Playing(Crossing);
         var chaser = Chaser();
         var start = Pos(chaser);
         play.Game.Protect();
@@ -177,7 +177,7 @@ public class ChaiserTests
     [Fact]
     public void Leaving_Playing_fades_a_running_chaser_out_for_good_and_Playing_again_does_not_arm_it()
     {
-        using var play = Playing(loop);
+        using var play = Playing(Loop);
         var chaser = Chaser();
         play.Swipe(Dirrection.Left);
         play.Host.Advance(0.3f);

@@ -6,7 +6,7 @@ namespace Game.Tests.Gameplay.Enemies;
 public class CrossbowTests
 {
     // The crossbow hangs on the left wall of the bottom corridor and fires right; the hero waits above.
-    private static readonly string[] range =
+    private static readonly string[] FiringRange =
     [
         "##########",
         "#H.......#",
@@ -18,17 +18,10 @@ public class CrossbowTests
     public void A_bolt_passes_out_of_its_wall_explodes_at_the_far_wall_and_is_reused_for_the_next_shot_without_a_second_init()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, TrapSketch.Parse(range));
+        play.Sketch(1, TrapSketch.Parse(FiringRange));
         play.Start(1);
 
-        Assert.True(play.Host.RunUntil(() => TrapSketch.Flying() == 1, maxFrames: 400));
-        var bolt = TrapSketch.Bolts().Single();
-        var furthest = 0f;
-        Assert.True(play.Host.RunUntil(() =>
-        {
-            furthest = MathF.Max(furthest, bolt.Transform.Position.X);
-            return !bolt.IsActive;
-        }, maxFrames: 200));
+        var (bolt, furthest) = TrapSketch.FollowFirstBolt(play.Host);
 
         // It struck the face of the right wall (x = 9), not the wall it was fired from, and went home.
         Assert.InRange(furthest, 8.5f, 9.5f);
@@ -44,7 +37,7 @@ public class CrossbowTests
     public void A_bolt_despawned_inside_the_wall_it_struck_and_fired_again_in_the_same_frame_still_explodes_at_the_far_wall()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, TrapSketch.Parse(range));
+        play.Sketch(1, TrapSketch.Parse(FiringRange));
         play.Start(1);
         var crossbow = TrapSketch.At<GunTrap>(1, 1);
         crossbow.StopShooting();
@@ -65,7 +58,7 @@ public class CrossbowTests
     public void A_bolt_that_meets_the_hero_kills_it_and_explodes_there_at_once()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, TrapSketch.Parse(range));
+        play.Sketch(1, TrapSketch.Parse(FiringRange));
         var hero = play.Start(1);
         play.Swipe(Dirrection.Down);
         Assert.Equal(LevelPlay.Centre(1, 1), hero.Pos);
@@ -83,7 +76,7 @@ public class CrossbowTests
     public void The_crossbow_fires_once_per_delay_only_while_playing_and_a_second_playing_in_a_row_does_not_double_it()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, TrapSketch.Parse(range));
+        play.Sketch(1, TrapSketch.Parse(FiringRange));
         play.Start(1);
         var delay = ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!.shootDelay;
 

@@ -8,7 +8,7 @@ namespace Game.Tests.Gameplay.Enemies;
 
 public class EnemySoundTests
 {
-    private static readonly string[] chaserAndSpiders =
+    private static readonly string[] ChaserAndSpiders =
     [
         "###########",
         "#.........#",
@@ -26,7 +26,7 @@ public class EnemySoundTests
     [Fact]
     public void The_chaser_hums_while_it_chases_on_screen_falls_silent_in_a_pause_and_for_good_when_its_pursuit_ends()
     {
-        using var play = Playing(chaserAndSpiders);
+        using var play = Playing(ChaserAndSpiders);
         var chaser = Chaser();
         Assert.Empty(Heard(play, "chaser_loop"));
 
@@ -52,7 +52,7 @@ public class EnemySoundTests
     public void A_hundred_level_loads_with_a_chaser_and_spiders_leave_the_sound_player_pool_as_the_first_did()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, chaserAndSpiders);
+        play.Sketch(1, ChaserAndSpiders);
         var pool = (AudioSourcePool)ServiceLocator.ServiceLocator.Instance.GetService<IPool<PoolableAudioSource>>()!;
         play.Start(1);
         play.Swipe(Dirrection.Up);

@@ -6,7 +6,7 @@ namespace Game.Tests.Gameplay.Enemies;
 public class SpikeTrapTests
 {
     // One part in the hero's row, crossed by a slide right and again by the way back.
-    private static readonly string[] lane =
+    private static readonly string[] Lane =
     [
         "#######",
         "#H.T..#",
@@ -50,7 +50,7 @@ public class SpikeTrapTests
     public void A_second_crossing_during_a_strike_neither_restarts_nor_extends_it_and_the_spikes_sink_on_time()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, TrapSketch.Parse(lane));
+        play.Sketch(1, TrapSketch.Parse(Lane));
         var hero = play.Start(1);
         var trap = TrapAt(3, 2);
         play.Press(Dirrection.Right);
@@ -72,7 +72,7 @@ public class SpikeTrapTests
     public void A_state_change_calls_the_strike_off_at_once_while_a_pause_only_holds_it()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, TrapSketch.Parse(lane));
+        play.Sketch(1, TrapSketch.Parse(Lane));
         play.Start(1);
         var trap = TrapAt(3, 2);
         play.Swipe(Dirrection.Right);

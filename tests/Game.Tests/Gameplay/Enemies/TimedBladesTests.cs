@@ -5,7 +5,7 @@ namespace Game.Tests.Gameplay.Enemies;
 
 public class TimedBladesTests
 {
-    private static readonly string[] lane =
+    private static readonly string[] Lane =
     [
         "#######",
         "#H.B..#",
@@ -21,7 +21,7 @@ public class TimedBladesTests
     public void The_blades_cycle_down_then_up_from_each_return_to_playing_and_sound_each_way()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, TrapSketch.Parse(lane));
+        play.Sketch(1, TrapSketch.Parse(Lane));
         play.Start(1);
 
         // A level start in any state already cycles; play restarts the cycle with the blades down.
@@ -50,7 +50,7 @@ public class TimedBladesTests
     public void A_hero_crossing_is_killed_only_while_the_blades_are_up(bool bladesUp, bool survives)
     {
         using var play = new LevelPlay();
-        play.Sketch(1, TrapSketch.Parse(lane));
+        play.Sketch(1, TrapSketch.Parse(Lane));
         var hero = play.Start(1);
         play.Game.State.Value = GameState.Playing;
         play.Host.Advance(bladesUp ? Data.timerSpikeTrapAttackDelay + 0.2f : 0.2f);
@@ -64,7 +64,7 @@ public class TimedBladesTests
     public void A_phase_keeps_the_blades_down_that_much_longer_at_the_start_of_each_cycle()
     {
         using var play = new LevelPlay();
-        play.Sketch(1, TrapSketch.Parse(lane));
+        play.Sketch(1, TrapSketch.Parse(Lane));
         play.Start(1);
         TrapSketch.At<TimerSpikeTrap>(3, 2).phase = 0.5f;
 

@@ -24,6 +24,20 @@ internal static class TrapSketch
 
     public static int Flying() => Bolts().Count(bolt => bolt.IsActive);
 
+    /// <summary>Waits for the first bolt to leave its crossbow and follows it home: the bolt, and the furthest x it reached on the way.</summary>
+    public static (Bullet Bolt, float FurthestX) FollowFirstBolt(HeadlessHost host)
+    {
+        Assert.True(host.RunUntil(() => Flying() == 1, maxFrames: 400));
+        var bolt = Bolts().Single();
+        var furthest = 0f;
+        Assert.True(host.RunUntil(() =>
+        {
+            furthest = MathF.Max(furthest, bolt.Transform.Position.X);
+            return !bolt.IsActive;
+        }, maxFrames: 200));
+        return (bolt, furthest);
+    }
+
     /// <summary>The component <typeparamref name="T"/> of the level object whose root sits on the centre of cell (x, y).</summary>
     public static T At<T>(int x, int y) where T : class =>
         Scenes.LoadedScenes.SelectMany(scene => scene.Objects)
