@@ -6,9 +6,10 @@ using StbImageSharp;
 namespace Desktop;
 
 /// <summary>
-/// Packs the content's images into a few large GPU textures (shelf packing, a transparent gutter
-/// around each image so neighbours never bleed in), so the sprite batch draws whole scenes with few
-/// texture switches. An image is decoded the first time something draws it.
+/// Packs the content's images into a few large GPU textures (shelf packing, a gutter around each
+/// image filled with copies of its own edge, so neighbours never bleed in and edges stay as drawn),
+/// so the sprite batch draws whole scenes with few texture switches. An image is decoded the first
+/// time something draws it.
 /// </summary>
 public sealed class TextureAtlas(GraphicsDevice device, DebugLog log) : IDisposable
 {
@@ -74,10 +75,10 @@ public sealed class TextureAtlas(GraphicsDevice device, DebugLog log) : IDisposa
             pages.Add(own.Page);
             return own;
         }
-        var bounds = Reserve(image.Width + 2 * Gutter, image.Height + 2 * Gutter);
-        var inner = new Rectangle(bounds.X + Gutter, bounds.Y + Gutter, image.Width, image.Height);
-        pages[^1].SetData(0, inner, seed.Pixels, 0, seed.Pixels.Length);
-        return new AtlasRegion(pages[^1], inner);
+        var padded = seed.Extruded(Gutter);
+        var bounds = Reserve(padded.Width, padded.Height);
+        pages[^1].SetData(0, bounds, padded.Pixels, 0, padded.Pixels.Length);
+        return new AtlasRegion(pages[^1], new Rectangle(bounds.X + Gutter, bounds.Y + Gutter, image.Width, image.Height));
     }
 
     private Rectangle Reserve(int width, int height)

@@ -21,6 +21,29 @@ public sealed class TextureAtlasSeed(int width, int height, byte[] pixels)
         }
     }
 
+    /// <summary>
+    /// The pixels with a border of <paramref name="border"/> copies of their outermost rows and columns.
+    /// Filtered sampling at an image's edge reads a little past it: a transparent border there would
+    /// fade the edge out, and on an image stretched across the screen (a dim, a backdrop) that fade is
+    /// wide enough to show the screens behind it.
+    /// </summary>
+    public TextureAtlasSeed Extruded(int border)
+    {
+        var width = Width + 2 * border;
+        var height = Height + 2 * border;
+        var pixels = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            var sourceRow = Math.Clamp(y - border, 0, Height - 1) * Width;
+            for (var x = 0; x < width; x++)
+            {
+                var source = (sourceRow + Math.Clamp(x - border, 0, Width - 1)) * 4;
+                Array.Copy(Pixels, source, pixels, (y * width + x) * 4, 4);
+            }
+        }
+        return new TextureAtlasSeed(width, height, pixels);
+    }
+
     /// <summary>A white disc whose edge fades out, premultiplied.</summary>
     public static TextureAtlasSeed SoftDot(int size)
     {

@@ -28,7 +28,7 @@ public class GameScreenTests : IDisposable
     private static bool IsWallTeal((int R, int G, int B) p) => p.G > 130 && p.B > 110 && p.R < 120;
 
     /// <summary>The walls' teal under a popup's dim: darker, still far greener than the indigo backdrop.</summary>
-    private static bool IsDimmedTeal((int R, int G, int B) p) => p.G > 60 && p.B > 50 && p.G > 2 * p.R;
+    private static bool IsDimmedTeal((int R, int G, int B) p) => p.G > 40 && p.B > 40 && p.G > 2 * p.R;
 
     [Fact]
     public void The_game_opens_on_its_main_screen_with_the_title_and_the_play_and_shop_buttons()

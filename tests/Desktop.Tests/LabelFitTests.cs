@@ -27,8 +27,8 @@ public class LabelFitTests
     {
         // The pill's rounded ends.
         ["badge"] = 0.1f,
-        // The ribbon's tails.
-        ["header"] = 0.12f,
+        // The ribbon's tails and the stitching along its face: a title that reaches the stitches looks cramped.
+        ["header"] = 0.14f,
     };
 
     [Theory]

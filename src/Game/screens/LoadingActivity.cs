@@ -30,6 +30,13 @@ public class LoadingActivity : UIActivity, IRequarible<ILanguageManager>
     private Tween fadeOut;
     private Routine? loadingRoutine;
 
+    /// <summary>
+    /// Closing, the overlay still covers the screens that were opened under it for at least its least
+    /// time and its fade: the keys wait for it, or the focus frame and Enter would reach a popup the
+    /// player cannot see yet.
+    /// </summary>
+    public override bool IsLeaving => isClosing && SceneObject.ActiveInHierarchy;
+
     protected override void OnStart() => this.SetupService(out localizer);
 
     public override void Show(UIEvent? onComplete)

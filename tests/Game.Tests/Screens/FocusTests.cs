@@ -130,6 +130,29 @@ public class FocusTests
     }
 
     [Fact]
+    public void The_level_start_popup_takes_the_focus_only_once_the_loading_overlay_over_it_has_gone()
+    {
+        using var play = new Gameplay.Elements.LevelPlay();
+        var frame = Scenes.FindFirst<UIFocusFrame>()!;
+        play.Host.Step();
+        play.Host.Runtime.Input.QueueKeyDown(Key.Enter);
+        Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Start, maxFrames: 600));
+
+        // The popup has slid in under the overlay, which stays its least time: no frame over the
+        // overlay, and Enter does not press a Play the player cannot see.
+        play.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+        Assert.NotNull(Scenes.FindObject("Loading"));
+        Assert.Null(frame.Target);
+        play.Host.Runtime.Input.QueueKeyDown(Key.Enter);
+        play.Host.Step(2);
+        Assert.Equal(GameState.Start, play.Game.State.Value);
+
+        Assert.True(play.Host.RunUntil(() => Scenes.FindObject("Loading") is null, maxFrames: 600));
+        play.Host.Step();
+        Assert.Equal("LevelStartPlay", frame.Target?.Name);
+    }
+
+    [Fact]
     public void Losing_the_window_s_focus_in_play_pauses_and_the_pause_popup_waits_on_return()
     {
         using var flow = new ScreenFlowFixture();

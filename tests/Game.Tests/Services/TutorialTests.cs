@@ -39,7 +39,15 @@ public class TutorialTests
         Assert.Equal(Dirrection.Up, lesson.ShownDirrection);
         Assert.True(lesson.hand.SceneObject.ActiveSelf);
 
-        // Back stays off while the lesson runs, so Escape does not pause it away.
+        // Back stays off while the lesson runs, so Escape does not pause it away; paused with P, Escape resumes.
+        play.Host.Runtime.Input.QueueKeyDown(Key.Escape);
+        play.Host.Step(2);
+        Assert.False(play.Game.IsPaused.Value);
+        play.Host.Runtime.Input.QueueKeyDown(Key.P);
+        play.Host.Step(2);
+        Assert.True(play.Game.IsPaused.Value);
+        play.Host.Runtime.Input.QueueKeyDown(Key.Escape);
+        Assert.True(play.Host.RunUntil(() => !play.Game.IsPaused.Value, maxFrames: 120));
         play.Host.Runtime.Input.QueueKeyDown(Key.Escape);
         play.Host.Step(2);
         Assert.False(play.Game.IsPaused.Value);
@@ -83,6 +91,11 @@ public class TutorialTests
         Assert.False(lesson.hole!.SceneObject.ActiveSelf);
         play.Swipe(Dirrection.Right);
         Assert.Equal(LevelPlay.Centre(9, 1), hero.Pos);
+
+        // With the lesson over, Escape pauses the rest of the level again.
+        play.Host.Runtime.Input.QueueKeyDown(Key.Escape);
+        play.Host.Step(2);
+        Assert.True(play.Game.IsPaused.Value);
     }
 
     [Fact]
@@ -124,6 +137,9 @@ public class TutorialTests
         play.Host.Step();
         Assert.False(highlight.ActiveSelf);
         Assert.False(hand.ActiveSelf);
+        play.Host.Runtime.Input.QueueKeyDown(Key.Escape);
+        play.Host.Step(2);
+        Assert.True(play.Game.IsPaused.Value);
 
         play.Game.DestroyLevel();
         play.Host.Step();

@@ -31,7 +31,8 @@ public static class LevelCompleteLayout
         popup.text = panel.Find("LevelCompleteHeader")?.Find("LevelCompleteTitle")?.SceneObject.GetComponent<Label>();
         if (popup.text is not null)
         {
-            popup.text.FontSize = 60f;
+            // The longest title ("¡Nivel 46 superado!") must stay inside the ribbon's stitching.
+            popup.text.FontSize = 56f;
         }
 
         popup.colorOff = new Color(0.3f, 0.3f, 0.45f, 1f);

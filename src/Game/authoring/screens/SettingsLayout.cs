@@ -11,7 +11,8 @@ namespace Game.Authoring;
 /// </summary>
 public static class SettingsLayout
 {
-    private static readonly Vector2 SettingsPanelSize = new(940f, 1560f);
+    // Tall enough that Close, under the controls card, sits inside the panel's face and off its rim.
+    private static readonly Vector2 SettingsPanelSize = new(940f, 1640f);
     private static readonly Vector2 NameSize = new(360f, 124f);
     private static readonly Vector2 StepButtonSize = new(100f, 100f);
     private static readonly Vector2 BarSize = new(180f, 50f);
@@ -26,13 +27,13 @@ public static class SettingsLayout
         var panel = popup.panel!;
         panel.SizeDelta = SettingsPanelSize;
 
-        popup.musicBar = VolumeRow("SettingsMusic", panel, "Settings_Music", 540f, popup.OnMusicDownClick, popup.OnMusicUpClick);
-        popup.soundBar = VolumeRow("SettingsSound", panel, "Settings_Sound", 400f, popup.OnSoundDownClick, popup.OnSoundUpClick);
-        popup.muteState = Localized(SwitchRow("SettingsMute", panel, "Settings_Mute", 260f, popup.OnMuteClick));
-        popup.languageText = SwitchRow("SettingsLanguage", panel, "Settings_Language", 120f, popup.OnLanguageClick);
-        popup.fullscreenState = Localized(SwitchRow("SettingsFullscreen", panel, "Settings_Fullscreen", -20f, popup.OnFullscreenClick));
+        popup.musicBar = VolumeRow("SettingsMusic", panel, "Settings_Music", 560f, popup.OnMusicDownClick, popup.OnMusicUpClick);
+        popup.soundBar = VolumeRow("SettingsSound", panel, "Settings_Sound", 420f, popup.OnSoundDownClick, popup.OnSoundUpClick);
+        popup.muteState = Localized(SwitchRow("SettingsMute", panel, "Settings_Mute", 280f, popup.OnMuteClick));
+        popup.languageText = SwitchRow("SettingsLanguage", panel, "Settings_Language", 140f, popup.OnLanguageClick);
+        popup.fullscreenState = Localized(SwitchRow("SettingsFullscreen", panel, "Settings_Fullscreen", 0f, popup.OnFullscreenClick));
         ControlsCard(panel);
-        popup.defaultButton = WideButton("SettingsClose", panel, "red", "Close", Center, new Vector2(0f, -655f), popup.OnCloseClick);
+        popup.defaultButton = WideButton("SettingsClose", panel, "red", "Close", Center, new Vector2(0f, -635f), popup.OnCloseClick);
         return popup.SceneObject;
     }
 
@@ -79,7 +80,7 @@ public static class SettingsLayout
 
     private static void ControlsCard(RectTransform panel)
     {
-        var card = Image("SettingsControls", panel, "white", Center, new Vector2(0f, -330f), new Vector2(860f, 420f));
+        var card = Image("SettingsControls", panel, "white", Center, new Vector2(0f, -310f), new Vector2(860f, 420f));
         card.Color = new Color(0f, 0f, 0f, 0.25f);
         card.RaycastTarget = false;
         var heading = Text("SettingsControlsTitle", card.Transform, "Settings_Controls", BodyFontSize, Top, new Vector2(0f, -45f), new Vector2(800f, 70f));

@@ -65,6 +65,7 @@ public sealed class TurorialManager : Behaviour,
     private Player? player;
     private Routine? swipeRoutine;
     private bool isFollowing;
+    private bool isBackHeld;
 
     public static bool IsSwipeLessonShown => Preferences.GetInt(SwipeLessonKey) == 1;
 
@@ -122,14 +123,12 @@ public sealed class TurorialManager : Behaviour,
         {
             tutorCamera.Enabled = !isPaused;
         }
+        ApplyBack();
     }
 
     private void OnGameStateChange(GameState state)
     {
-        if (backClicker is not null)
-        {
-            backClicker.IsEnable = true;
-        }
+        EnableBack();
         var level = gManager?.Level.Value ?? 0;
         if (state == GameState.None)
         {
@@ -170,11 +169,28 @@ public sealed class TurorialManager : Behaviour,
         }
     }
 
+    /// <summary>
+    /// Back is off only while a lesson runs: a finished lesson gives it back at once, or Escape would
+    /// not pause the rest of the level.
+    /// </summary>
+    private void EnableBack()
+    {
+        isBackHeld = false;
+        ApplyBack();
+    }
+
     private void DisableBack()
+    {
+        isBackHeld = true;
+        ApplyBack();
+    }
+
+    /// <summary>The lesson holds Back off in play only: the pause popup and the settings over it close with Escape.</summary>
+    private void ApplyBack()
     {
         if (backClicker is not null)
         {
-            backClicker.IsEnable = false;
+            backClicker.IsEnable = !isBackHeld || gManager?.IsPaused.Value == true;
         }
     }
 
@@ -237,6 +253,7 @@ public sealed class TurorialManager : Behaviour,
         {
             player.IsEnable = true;
         }
+        EnableBack();
         StopListening();
         SetHandShown(false);
         isFollowing = false;
@@ -377,6 +394,7 @@ public sealed class TurorialManager : Behaviour,
         {
             purchasingManager.ProtectionCount.OnValueChange -= OnShieldSpent;
         }
+        EnableBack();
         hole?.SceneObject.SetActive(false);
         hand?.SetTrigger(HandIdle);
         SetHandShown(false);
