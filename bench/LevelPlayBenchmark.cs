@@ -1,98 +1,18 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
-using Game;
-using Game.Authoring;
-using Game.Authoring.Levels;
 
 namespace Bench;
 
 /// <summary>
-/// The game's own costs on the largest shipped level: loading it (reading the file, building every
-/// object, its first frame) and one frame of play with the hero sliding from wall to wall.
+/// One frame of play on a 50 x 50 generated level with the hero sliding round its ring, alive for
+/// the whole run, after two warm laps: the steady frame of a sliding hero, which should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class LevelPlayBenchmark
+public class LevelPlayBenchmark : GeneratedLevelBenchmark
 {
-    private static readonly Dirrection[] circuit = [Dirrection.Right, Dirrection.Up, Dirrection.Left, Dirrection.Down];
+    protected override int LevelSide => 50;
 
-    private HeadlessHost host = null!;
-    private IGameManager game = null!;
-    private int largestLevel;
-    private int nextSwipe;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        var content = FindContent();
-        largestLevel = LargestLevel(Path.Combine(content, LevelSceneBuilder.LevelsFolder));
-        host = new HeadlessHost(new HeadlessHostOptions { PersistPreferences = false, ContentRoot = content });
-        MainScene.Register(host.Runtime.SceneManager);
-        LevelSceneBuilder.Register(host.Runtime.SceneManager);
-        Scenes.Load(MainScene.Name);
-        host.Step();
-        game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()!;
-        // The way a player gets there: through the loading overlay to the start popup, then Play.
-        game.StartLevel(largestLevel);
-        host.RunUntil(() => game.State.Value == GameState.Start);
-        host.Advance(2f);
-        if (!host.ClickButton("LevelStartPlay"))
-        {
-            throw new InvalidOperationException("the level-start popup did not take the click");
-        }
-        host.Advance(1f);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
-
-    /// <summary>Unloads the running copy of the level, as a restart would, then loads it again up to its first frame.</summary>
-    [Benchmark]
-    public void LoadLevel()
-    {
-        var scene = GameManager.LevelSceneName(largestLevel);
-        Scenes.UnloadAsync(scene);
-        host.Step();
-        Scenes.Load(scene);
-        host.Step();
-    }
+    protected override int WarmLaps => 2;
 
     [Benchmark]
-    public void PlayFrame()
-    {
-        if (game.Player is Player { IsMoving: false, QueuedSwipes: 0 } player)
-        {
-            player.OnSwipe(circuit[nextSwipe]);
-            nextSwipe = (nextSwipe + 1) % circuit.Length;
-        }
-        host.Runtime.Tick(1f / 60f);
-    }
-
-    private static int LargestLevel(string folder)
-    {
-        var largest = 1;
-        var largestCells = 0;
-        foreach (var file in Directory.GetFiles(folder, "Level*.tmx"))
-        {
-            if (LevelFile.Load(file).Level is { } level && level.Width * level.Height > largestCells)
-            {
-                largestCells = level.Width * level.Height;
-                largest = int.Parse(Path.GetFileNameWithoutExtension(file)["Level".Length..]);
-            }
-        }
-        return largest;
-    }
-
-    /// <summary>The repository's content folder: the benchmark runs from a build folder somewhere below it.</summary>
-    private static string FindContent()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            var candidate = Path.Combine(folder.FullName, "content", LevelSceneBuilder.LevelsFolder);
-            if (Directory.Exists(candidate))
-            {
-                return Path.GetDirectoryName(candidate)!;
-            }
-        }
-        throw new DirectoryNotFoundException("no content/levels folder above " + AppContext.BaseDirectory);
-    }
+    public void PlayFrame() => Game.PlayFrame();
 }

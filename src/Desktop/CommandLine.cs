@@ -19,6 +19,8 @@ public static class CommandLine
           --screenshot FILE     with --frames: write the last frame to FILE as PNG
           --demo                run the host's demo scene
           --timings             log where the start-up time goes
+          --frame-stats N       from frame N on, log each frame's work (update and draw, not present) on exit
+          --press KEY@F[/E]     press KEY at frame F (and every E frames after); may be repeated
           --help                show this text
         """;
 
@@ -77,6 +79,21 @@ public static class CommandLine
                     break;
                 case "--timings":
                     options = options with { Timings = true };
+                    break;
+                case "--frame-stats":
+                    error = ParseInt(arg, Value(), 1, 1_000_000, out var firstMeasured);
+                    options = options with { FrameStatsFrom = firstMeasured };
+                    break;
+                case "--press":
+                    var pressText = Value();
+                    if (ScriptedKeyPress.Parse(pressText) is { } press)
+                    {
+                        options = options with { KeyPresses = [.. options.KeyPresses, press] };
+                    }
+                    else
+                    {
+                        error = $"--press needs KEY@FRAME or KEY@FRAME/EVERY (a key such as Up or Enter), not '{pressText}'";
+                    }
                     break;
                 default:
                     error = $"unknown option '{arg}'";

@@ -9,6 +9,8 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The size at which the baselines are measured, large enough for whole-pixel rounding not to matter.</summary>
     private const float ProbeSize = 200f;
 
+    private const int GlyphPageSize = 512;
+
     private readonly FontSystem? regular;
     private readonly FontSystem? bold;
     private readonly float regularBaseline;
@@ -53,7 +55,8 @@ public sealed class FontLibrary : IDisposable
     {
         try
         {
-            var system = new FontSystem();
+            // The glyphs of a screenful of text fit a small page; another page is added if ever they do not.
+            var system = new FontSystem(new FontSystemSettings { TextureWidth = GlyphPageSize, TextureHeight = GlyphPageSize });
             system.AddFont(File.ReadAllBytes(path));
             return system;
         }

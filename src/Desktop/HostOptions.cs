@@ -27,4 +27,10 @@ public sealed record HostOptions
 
     /// <summary>Log the start-up's breakdown by phase with the first frame.</summary>
     public bool Timings { get; init; }
+
+    /// <summary>Time and weigh each frame's work from this frame on, and log the figures on exit.</summary>
+    public int? FrameStatsFrom { get; init; }
+
+    /// <summary>Keys the host presses by itself, for runs that must play the same way each time.</summary>
+    public IReadOnlyList<ScriptedKeyPress> KeyPresses { get; init; } = [];
 }

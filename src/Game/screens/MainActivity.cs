@@ -55,6 +55,7 @@ public class MainActivity : UIActivity,
         {
             Write(levelText, gManager.LastOpenedLevel.Value);
         }
+        WriteTimer();
     }
 
     public override void Back(UIEvent? onComplete) => Application.Quit();
@@ -153,9 +154,13 @@ public class MainActivity : UIActivity,
         {
             return;
         }
-        // The tick is what credits regenerated energy while the game runs.
+        // The tick is what credits regenerated energy while the game runs; the countdown is only written
+        // while this screen is in the stack (Show writes it on the way back), so a level makes no garbage.
         energy.CheckTime();
-        WriteTimer();
+        if (controller is null || controller.UIStack.Contains(this))
+        {
+            WriteTimer();
+        }
     }
 
     private void ShowRefillMarkers(bool belowMax)
