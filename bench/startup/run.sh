@@ -1,41 +1,58 @@
 #!/usr/bin/env bash
-# Start-up to the first drawn frame: the host's demo scene and the game's first level against an
-# empty MonoGame window, alternating runs in the same session so all three see the same machine
-# state. Prints the median of each and their ratios to the empty window.
-# Usage: bench/startup/run.sh [runs]   (default 7)
+# Start-up and memory against an empty MonoGame window: the game to its first drawn main-screen frame
+# (--frames 2, then exit) and the empty window drawing two frames, alternating runs in the same session
+# so all see the same machine state. For each: the median time from the process start to the first
+# frame, to the exit, and the median peak resident memory, with their ratios to the empty window.
+# Usage: bench/startup/run.sh [runs] [OTHER_MazeGame.dll ...]   (default 7 runs)
+# Each extra dll (another build of the game, e.g. the one before a change) is measured in the same rounds.
 # For where the time goes, run the game itself with --timings: it logs each start-up phase.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 runs="${1:-7}"
+shift || true
 export SDL_VIDEODRIVER="${SDL_VIDEODRIVER:-offscreen}" ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}" DOTNET_NOLOGO=1
 
 dotnet build src/Desktop -c Release -v q -nologo >/dev/null
 dotnet build bench/startup/EmptyWindow -c Release -v q -nologo >/dev/null
-game=src/Desktop/bin/Release/net10.0/MazeGame.dll
+games=("$PWD/src/Desktop/bin/Release/net10.0/MazeGame.dll" "$@")
 empty=bench/startup/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll
 data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT
 
-first_frame_ms() { "$@" 2>&1 | sed -n 's/.*First frame drawn \([0-9]*\) ms.*/\1/p' | head -1; }
+# One run: "first-frame-ms exit-ms peak-KiB" on one line.
+measure() {
+    local out="$data/out" start end
+    start=$(date +%s%N)
+    /usr/bin/time -f "peak %M" -o "$data/time" "$@" >"$out" 2>&1
+    end=$(date +%s%N)
+    local first peak
+    first=$(sed -n 's/.*First frame drawn \([0-9]*\) ms.*/\1/p' "$out" | head -1)
+    peak=$(sed -n 's/^peak \([0-9]*\)$/\1/p' "$data/time")
+    echo "${first:-0} $(((end - start) / 1000000)) ${peak:-0}"
+}
+game_run() { measure dotnet "${games[$1]}" --mute --frames 2 --data-dir "$data/data-$1"; }
+empty_run() { measure dotnet "$empty"; }
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-demo_run() { first_frame_ms dotnet "$game" --demo --mute --frames 1 --data-dir "$data/demo-data"; }
-game_run() { first_frame_ms dotnet "$game" --level 1 --mute --frames 1 --data-dir "$data/game-data"; }
-empty_run() { first_frame_ms dotnet "$empty"; }
+column() { awk -v c="$2" '{ print $c }' "$1" | median; }
 
-: >"$data/demo" && : >"$data/game" && : >"$data/empty"
 # One untimed run of each warms the disk cache (and, as a player's first start does, leaves the JIT profile behind).
-demo_run >/dev/null
-game_run >/dev/null
 empty_run >/dev/null
+for i in "${!games[@]}"; do game_run "$i" >/dev/null; : >"$data/game-$i"; done
+: >"$data/empty"
 for _ in $(seq "$runs"); do
-    demo_run >>"$data/demo"
-    game_run >>"$data/game"
     empty_run >>"$data/empty"
+    for i in "${!games[@]}"; do game_run "$i" >>"$data/game-$i"; done
 done
-demo_ms="$(median <"$data/demo")"
-game_ms="$(median <"$data/game")"
-empty_ms="$(median <"$data/empty")"
-echo "demo scene:   median ${demo_ms} ms to the first frame ($(tr '\n' ' ' <"$data/demo"))"
-echo "game level 1: median ${game_ms} ms to the first frame ($(tr '\n' ' ' <"$data/game"))"
-echo "empty window: median ${empty_ms} ms to the first frame ($(tr '\n' ' ' <"$data/empty"))"
-awk -v d="$demo_ms" -v g="$game_ms" -v e="$empty_ms" 'BEGIN { printf "ratio demo / empty: %.2f\nratio game / empty: %.2f\n", d / e, g / e }'
+report() {
+    local name="$1" file="$2"
+    printf '%-34s first frame %5s ms  exit %5s ms  peak RSS %6.1f MiB' "$name" "$(column "$file" 1)" "$(column "$file" 2)" "$(awk "BEGIN { print $(column "$file" 3) / 1024 }")"
+    if [[ "$file" != "$data/empty" ]]; then
+        awk -v f="$(column "$file" 1)" -v x="$(column "$file" 2)" -v p="$(column "$file" 3)" \
+            -v ef="$(column "$data/empty" 1)" -v ex="$(column "$data/empty" 2)" -v ep="$(column "$data/empty" 3)" \
+            'BEGIN { printf "  ratios: first frame %.2f, exit %.2f, peak RSS %.2f", f / ef, x / ex, p / ep }'
+    fi
+    echo
+    echo "    runs (first exit peak): $(tr '\n' ';' <"$file")"
+}
+report "empty window" "$data/empty"
+for i in "${!games[@]}"; do report "game main screen: ${games[$i]#"$PWD/"}" "$data/game-$i"; done

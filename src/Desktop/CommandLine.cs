@@ -21,6 +21,8 @@ public static class CommandLine
           --timings             log where the start-up time goes
           --save-test           add a coin and save every frame, printing each completed save
                                 (what the save-durability test kills the game during)
+          --frame-stats N       from frame N on, log each frame's work (update and draw, not present) on exit
+          --press KEY@F[/E]     press KEY at frame F (and every E frames after); may be repeated
           --help                show this text
         """;
 
@@ -82,6 +84,21 @@ public static class CommandLine
                     break;
                 case "--save-test":
                     options = options with { SaveTest = true };
+                    break;
+                case "--frame-stats":
+                    error = ParseInt(arg, Value(), 1, 1_000_000, out var firstMeasured);
+                    options = options with { FrameStatsFrom = firstMeasured };
+                    break;
+                case "--press":
+                    var pressText = Value();
+                    if (ScriptedKeyPress.Parse(pressText) is { } press)
+                    {
+                        options = options with { KeyPresses = [.. options.KeyPresses, press] };
+                    }
+                    else
+                    {
+                        error = $"--press needs KEY@FRAME or KEY@FRAME/EVERY (a key such as Up or Enter), not '{pressText}'";
+                    }
                     break;
                 default:
                     error = $"unknown option '{arg}'";

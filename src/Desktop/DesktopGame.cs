@@ -25,6 +25,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly IDisposable runtimeScope;
     private readonly InputMapper input = new();
     private readonly Stopwatch clock = new();
+    private readonly FrameWorkStats? frameStats;
     private TextureAtlas? atlas;
     private WorldRenderer? world;
     private FontLibrary? fonts;
@@ -78,6 +79,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         // The smoke mode renders as fast as it can; play follows the target frame rate and vsync.
         IsFixedTimeStep = options.Frames is null;
+        if (options.FrameStatsFrom is { } firstMeasured)
+        {
+            frameStats = new FrameWorkStats(firstMeasured, options.Frames ?? 0);
+        }
         timings.Mark("engine");
     }
 
@@ -118,6 +123,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        frameStats?.Begin();
+        PressScriptedKeys();
         if (input.Poll(runtime.Input, view, IsActive))
         {
             runtime.Application.FullScreen = !runtime.Application.FullScreen;
@@ -140,10 +147,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Update(gameTime);
+        frameStats?.End();
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        frameStats?.Begin();
         var delta = options.Frames is null ? (float)clock.Elapsed.TotalSeconds : SmokeFrameDelta;
         clock.Restart();
         UpdateView();
@@ -172,6 +181,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Succeeded = false;
         }
         base.Draw(gameTime);
+        frameStats?.End();
+        frameStats?.EndFrame(framesDrawn);
         if (framesDrawn == 1)
         {
             timings.Mark("first draw");
@@ -183,6 +194,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         if (lastSmokeFrame)
         {
+            frameStats?.Report(runtime.Log);
             Exit();
         }
     }
@@ -236,6 +248,19 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             ? WindowFit.KeptOn(last.X, last.Y, width, height, usableArea)
             : WindowFit.Centred(width, height, usableArea);
         Window.Position = new Point(x, y);
+    }
+
+    /// <summary>The key script counts drawn frames, so the next frame to draw is the one a press belongs to.</summary>
+    private void PressScriptedKeys()
+    {
+        var presses = options.KeyPresses;
+        for (var i = 0; i < presses.Count; i++)
+        {
+            if (presses[i].IsDueAt(framesDrawn + 1))
+            {
+                runtime.Input.QueueKeyDown(presses[i].Key);
+            }
+        }
     }
 
     private void UpdateView()

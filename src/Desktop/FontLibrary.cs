@@ -12,6 +12,8 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The shipped fonts are under a megabyte each; a larger file is not one of ours.</summary>
     private const int MaxFontBytes = 32 * 1024 * 1024;
 
+    private const int GlyphPageSize = 512;
+
     private readonly FontSystem? regular;
     private readonly FontSystem? bold;
     private readonly float regularBaseline;
@@ -63,7 +65,8 @@ public sealed class FontLibrary : IDisposable
         {
             var bytes = CappedFile.ReadAllBytes(path, MaxFontBytes);
             TrueTypeCheck.Validate(bytes);
-            system = new FontSystem();
+            // The glyphs of a screenful of text fit a small page; another page is added if ever they do not.
+            system = new FontSystem(new FontSystemSettings { TextureWidth = GlyphPageSize, TextureHeight = GlyphPageSize });
             system.AddFont(bytes);
             MeasureBaseline(system);
             return system;

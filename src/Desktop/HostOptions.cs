@@ -34,4 +34,10 @@ public sealed record HostOptions
 
     /// <summary>Save continuously, for the test that kills the game at random moments.</summary>
     public bool SaveTest { get; init; }
+
+    /// <summary>Time and weigh each frame's work from this frame on, and log the figures on exit.</summary>
+    public int? FrameStatsFrom { get; init; }
+
+    /// <summary>Keys the host presses by itself, for runs that must play the same way each time.</summary>
+    public IReadOnlyList<ScriptedKeyPress> KeyPresses { get; init; } = [];
 }

@@ -8,7 +8,8 @@ namespace Desktop;
 /// <summary>
 /// Where the time to the first frame goes: each phase's end is noted against the process start,
 /// and with <c>--timings</c> the whole breakdown is logged once the first frame is on the screen.
-/// Noting a phase costs a clock read, so the marks stay in the code whether or not they are shown.
+/// Noting a phase costs a clock read, so the marks stay in the code whether or not they are shown. The
+/// report ends with the memory in use at that moment and the collections run so far.
 /// </summary>
 public sealed class StartupTimings
 {
@@ -31,6 +32,8 @@ public sealed class StartupTimings
             text.Append(CultureInfo.InvariantCulture, $" {phase} +{(at - previous).TotalMilliseconds:F0} @{(at - start).TotalMilliseconds:F0};");
             previous = at;
         }
+        text.Append(CultureInfo.InvariantCulture,
+            $" memory: working set {Environment.WorkingSet / 1048576.0:F1} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB, {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MiB allocated, {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections of gen 0/1/2");
         log.Info(text.ToString().TrimEnd(';'));
     }
 

@@ -9,14 +9,18 @@ namespace Desktop;
 /// Packs the content's images into a few large GPU textures (shelf packing, a gutter around each
 /// image filled with copies of its own edge, so neighbours never bleed in and edges stay as drawn),
 /// so the sprite batch draws whole scenes with few texture switches. An image is decoded the first
-/// time something draws it.
+/// time something draws it; <see cref="Preload"/> decodes the images a frame is about to draw side by
+/// side, so a first frame showing ten images does not wait for ten decodes one after the other.
 /// </summary>
 public sealed class TextureAtlas(GraphicsDevice device, DebugLog log) : IDisposable
 {
-    private const int PageSize = 2048;
+    private const int PageSize = 1024;
     private const int Gutter = 2;
 
     private readonly List<Texture2D> pages = new();
+
+    /// <summary>Textures of images too big for a page, each its own; kept apart so the shelf packer never writes into one.</summary>
+    private readonly List<Texture2D> ownTextures = new();
     private readonly Dictionary<string, AtlasRegion?> byPath = new(StringComparer.Ordinal);
     private int shelfX = PageSize;
     private int shelfY;
@@ -44,9 +48,28 @@ public sealed class TextureAtlas(GraphicsDevice device, DebugLog log) : IDisposa
         return loaded;
     }
 
+    /// <summary>Decodes the images of these textures not yet in the atlas on worker threads, then packs them in order.</summary>
+    public void Preload(List<Engine.Texture> textures)
+    {
+        var paths = new List<string>();
+        foreach (var texture in textures)
+        {
+            if (texture.HostData is null && !byPath.ContainsKey(texture.SourcePath) && !paths.Contains(texture.SourcePath))
+            {
+                paths.Add(texture.SourcePath);
+            }
+        }
+        var decoded = new (TextureAtlasSeed? Seed, string? Error)[paths.Count];
+        Parallel.For(0, paths.Count, i => decoded[i] = Decode(paths[i]));
+        for (var i = 0; i < paths.Count; i++)
+        {
+            byPath[paths[i]] = Place(paths[i], decoded[i]);
+        }
+    }
+
     public void Dispose()
     {
-        foreach (var page in pages)
+        foreach (var page in pages.Concat(ownTextures))
         {
             page.Dispose();
         }
@@ -54,25 +77,37 @@ public sealed class TextureAtlas(GraphicsDevice device, DebugLog log) : IDisposa
         Dot.Page.Dispose();
     }
 
-    private AtlasRegion? Load(string path)
+    private AtlasRegion? Load(string path) => Place(path, Decode(path));
+
+    /// <summary>Reads and premultiplies one image; touches nothing shared, so preloading runs it on worker threads.</summary>
+    private static (TextureAtlasSeed? Seed, string? Error) Decode(string path)
     {
-        ImageResult image;
         try
         {
             using var stream = File.OpenRead(path);
-            image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+            var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+            var seed = new TextureAtlasSeed(image.Width, image.Height, image.Data);
+            seed.Premultiply();
+            return (seed, null);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException or InvalidDataException)
         {
-            log.Error($"Image {path} cannot be decoded: {error.Message}");
+            return (null, error.Message);
+        }
+    }
+
+    private AtlasRegion? Place(string path, (TextureAtlasSeed? Seed, string? Error) decoded)
+    {
+        if (decoded.Seed is not { } seed)
+        {
+            log.Error($"Image {path} cannot be decoded: {decoded.Error}");
             return null;
         }
-        var seed = new TextureAtlasSeed(image.Width, image.Height, image.Data);
-        seed.Premultiply();
+        var image = seed;
         if (image.Width + 2 * Gutter > PageSize || image.Height + 2 * Gutter > PageSize)
         {
             var own = Pack(device, seed);
-            pages.Add(own.Page);
+            ownTextures.Add(own.Page);
             return own;
         }
         var padded = seed.Extruded(Gutter);

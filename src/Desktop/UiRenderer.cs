@@ -13,6 +13,7 @@ namespace Desktop;
 public sealed class UiRenderer(UiBatch batch, TextureAtlas atlas, FontLibrary fonts)
 {
     private readonly LabelRenderer labels = new(batch, fonts);
+    private readonly List<Engine.Texture> notYetLoaded = new();
 
     public void Draw(EngineRuntime runtime)
     {
@@ -21,20 +22,27 @@ public sealed class UiRenderer(UiBatch batch, TextureAtlas atlas, FontLibrary fo
         {
             return;
         }
+        var viewSize = new Vector2(runtime.Screen.Width, runtime.Screen.Height);
         batch.Begin();
         for (var c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
             var canvasToWindow = canvas.CanvasToWindowMatrix;
             var graphics = canvas.GetDrawList();
+            PreloadShownImages(graphics, canvasToWindow, viewSize);
             for (var i = 0; i < graphics.Count; i++)
             {
+                if (graphics[i].RectTransform is not { } rectTransform)
+                {
+                    continue;
+                }
+                var toWindow = rectTransform.LocalToCanvas * canvasToWindow;
                 switch (graphics[i])
                 {
-                    case Image image:
-                        DrawImage(image, canvasToWindow);
+                    case Image image when !ScreenCulling.IsOutside(rectTransform.Rect, toWindow, viewSize):
+                        DrawImage(image, toWindow);
                         break;
-                    case Label label:
+                    case Label label when !ScreenCulling.IsOutside(rectTransform.Rect, toWindow, viewSize, ScreenCulling.LabelOverflow):
                         labels.Draw(label, canvasToWindow);
                         break;
                 }
@@ -43,12 +51,26 @@ public sealed class UiRenderer(UiBatch batch, TextureAtlas atlas, FontLibrary fo
         batch.End();
     }
 
-    private void DrawImage(Image image, System.Numerics.Matrix3x2 canvasToWindow)
+    /// <summary>The images this frame shows that the atlas does not hold yet are decoded together before drawing.</summary>
+    private void PreloadShownImages(IReadOnlyList<Graphic> graphics, System.Numerics.Matrix3x2 canvasToWindow, Vector2 viewSize)
     {
-        if (image.RectTransform is not { } rectTransform)
+        notYetLoaded.Clear();
+        for (var i = 0; i < graphics.Count; i++)
         {
-            return;
+            if (graphics[i] is Image { ActiveSprite.Texture: { HostData: null } texture, RectTransform: { } rectTransform }
+                && !ScreenCulling.IsOutside(rectTransform.Rect, rectTransform.LocalToCanvas * canvasToWindow, viewSize))
+            {
+                notYetLoaded.Add(texture);
+            }
         }
+        if (notYetLoaded.Count > 1)
+        {
+            atlas.Preload(notYetLoaded);
+        }
+    }
+
+    private void DrawImage(Image image, System.Numerics.Matrix3x2 toWindow)
+    {
         var color = DrawColors.Premultiplied(image.DrawColor);
         if (color.A == 0)
         {
@@ -70,7 +92,6 @@ public sealed class UiRenderer(UiBatch batch, TextureAtlas atlas, FontLibrary fo
             region = atlas.White;
             source = region.Bounds;
         }
-        var toWindow = rectTransform.LocalToCanvas * canvasToWindow;
         var mapping = new SpriteMapping(region.Page, source);
         if (image.FillMethod == ImageFillMethod.Radial360)
         {

@@ -71,11 +71,14 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
                 items.Add(new DrawItem(layer.SortingOrder, long.MinValue + i, layer));
             }
         }
+        var view = camera.ViewRect;
         var renderers = runtime.Rendering.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.IsActiveAndEnabled && camera.Renders(renderer.SceneObject.Layer))
+            // Off the camera's view a renderer would only be sorted and clipped; one without bounds is always drawn.
+            if (renderer.IsActiveAndEnabled && camera.Renders(renderer.SceneObject.Layer)
+                && !(renderer.TryGetWorldBounds(out var bounds) && !bounds.Intersects(view)))
             {
                 items.Add(new DrawItem(renderer.SortingOrder, renderer.Sequence, renderer));
             }
@@ -87,7 +90,6 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
             var viewport = device.Viewport;
             batch.Draw(atlas.White.Page, new Rectangle(0, 0, viewport.Width, viewport.Height), atlas.White.Bounds, DrawColors.Premultiplied(camera.BackgroundColor));
         }
-        var view = camera.ViewRect;
         foreach (var item in items)
         {
             switch (item.Drawable)

@@ -3,7 +3,20 @@ namespace Engine;
 /// <summary>A sound: interleaved 16-bit PCM samples with their channel count and rate.</summary>
 public sealed class AudioClip
 {
+    private readonly Lazy<short[]> samples;
+
     public AudioClip(string name, short[] samples, int channels, int sampleRate)
+        : this(name, channels, sampleRate, samples.Length / Math.Max(1, channels), new Lazy<short[]>(samples))
+    {
+    }
+
+    /// <summary>A clip whose samples are read by <paramref name="readSamples"/> the first time they are asked for (on any thread, once).</summary>
+    public AudioClip(string name, int channels, int sampleRate, int frameCount, Func<short[]> readSamples)
+        : this(name, channels, sampleRate, frameCount, new Lazy<short[]>(readSamples, LazyThreadSafetyMode.ExecutionAndPublication))
+    {
+    }
+
+    private AudioClip(string name, int channels, int sampleRate, int frameCount, Lazy<short[]> samples)
     {
         if (channels is not (1 or 2))
         {
@@ -14,20 +27,22 @@ public sealed class AudioClip
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "The sample rate must be positive.");
         }
         Name = name;
-        Samples = samples;
         Channels = channels;
         SampleRate = sampleRate;
+        FrameCount = frameCount;
+        this.samples = samples;
     }
 
     public string Name { get; }
 
-    public short[] Samples { get; }
+    /// <summary>Interleaved samples; a clip opened from a file reads them here the first time.</summary>
+    public short[] Samples => samples.Value;
 
     public int Channels { get; }
 
     public int SampleRate { get; }
 
-    public int FrameCount => Samples.Length / Channels;
+    public int FrameCount { get; }
 
     /// <summary>Length in seconds at normal pitch.</summary>
     public float Length => FrameCount / (float)SampleRate;

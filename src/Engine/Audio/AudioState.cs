@@ -16,11 +16,7 @@ public sealed class AudioState
     internal AudioState(EngineRuntime runtime)
     {
         this.runtime = runtime;
-        runtime.Resources.RegisterLoader([".wav"], static (path, name) =>
-        {
-            using var stream = File.OpenRead(path);
-            return WavFile.Read(stream, name);
-        });
+        runtime.Resources.RegisterLoader([".wav"], WavFile.Open);
     }
 
     public IAudioBackend Backend

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -14,6 +15,51 @@ public static class WavFile
     public static AudioClip Read(Stream stream, string name)
     {
         using var reader = new BinaryReader(stream, System.Text.Encoding.ASCII, leaveOpen: true);
+        var (channels, sampleRate, dataBytes) = ReadHeader(reader);
+        var samples = new short[dataBytes / 2];
+        ReadSamples(stream, samples, dataBytes);
+        return new AudioClip(name, samples, channels, sampleRate);
+    }
+
+    /// <summary>
+    /// Checks the file and reads its format now, and its samples only when something first needs them
+    /// (a backend playing the clip): a game with thirty sounds starts without reading megabytes it may
+    /// not play for a while. A file that has gone by then plays as silence of the same length.
+    /// </summary>
+    public static AudioClip Open(string path, string name)
+    {
+        long dataStart;
+        int channels, sampleRate, dataBytes;
+        using (var stream = File.OpenRead(path))
+        using (var reader = new BinaryReader(stream, System.Text.Encoding.ASCII, leaveOpen: true))
+        {
+            (channels, sampleRate, dataBytes) = ReadHeader(reader);
+            dataStart = stream.Position;
+            if (stream.Length - dataStart < dataBytes)
+            {
+                throw new InvalidDataException("data chunk is truncated");
+            }
+        }
+        return new AudioClip(name, channels, sampleRate, dataBytes / 2 / channels, () =>
+        {
+            var samples = new short[dataBytes / 2];
+            try
+            {
+                using var stream = File.OpenRead(path);
+                stream.Position = dataStart;
+                ReadSamples(stream, samples, dataBytes);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Array.Clear(samples);
+            }
+            return samples;
+        });
+    }
+
+    /// <summary>Reads up to the start of the data chunk; gives the format and the data's length in bytes.</summary>
+    private static (int Channels, int SampleRate, int DataBytes) ReadHeader(BinaryReader reader)
+    {
         if (ReadTag(reader) != "RIFF")
         {
             throw new InvalidDataException("not a RIFF file");
@@ -62,17 +108,7 @@ public static class WavFile
                 {
                     throw new InvalidDataException("data chunk comes before the format chunk");
                 }
-                var bytes = reader.ReadBytes((int)size);
-                if (bytes.Length != size)
-                {
-                    throw new InvalidDataException("data chunk is truncated");
-                }
-                var samples = new short[bytes.Length / 2];
-                for (var i = 0; i < samples.Length; i++)
-                {
-                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(i * 2, 2));
-                }
-                return new AudioClip(name, samples, channels, sampleRate);
+                return (channels, sampleRate, (int)size);
             }
             else
             {
@@ -82,6 +118,21 @@ public static class WavFile
             {
                 Skip(reader, 1);
             }
+        }
+    }
+
+    /// <summary>The data chunk's bytes straight into the samples (little-endian, as the file stores them).</summary>
+    private static void ReadSamples(Stream stream, short[] samples, int dataBytes)
+    {
+        var target = MemoryMarshal.AsBytes(samples.AsSpan());
+        var read = stream.ReadAtLeast(target, target.Length, throwOnEndOfStream: false);
+        if (read < target.Length || (dataBytes & 1) != 0 && stream.ReadByte() < 0)
+        {
+            throw new InvalidDataException("data chunk is truncated");
+        }
+        if (!BitConverter.IsLittleEndian)
+        {
+            BinaryPrimitives.ReverseEndianness(samples, samples);
         }
     }
 

@@ -1,9 +1,10 @@
 namespace Engine;
 
 /// <summary>A part attached to a scene object. Behaviours add the lifecycle; plain components are data.</summary>
-public abstract class Component
+public abstract class Component : IRemovalMarked
 {
     private SceneObject? sceneObject;
+    private int removalMarks;
 
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
@@ -15,6 +16,8 @@ public abstract class Component
 
     /// <summary>True once the component or its object has been destroyed (at the end of the frame it was asked).</summary>
     public bool IsDestroyed { get; internal set; }
+
+    int IRemovalMarked.RemovalMarks { get => removalMarks; set => removalMarks = value; }
 
     internal bool DestroyPending => IsDestroyed || (sceneObject?.DestroyPending ?? false);
 

@@ -3,8 +3,9 @@ namespace Engine;
 /// <summary>A loaded scene: the objects its builder (or later code) created in it.</summary>
 public sealed class Scene
 {
-    private readonly List<SceneObject> objects = new();
-    private readonly List<SceneObject> roots = new();
+    // Unloading a scene destroys all of its objects one by one; batched removal keeps that linear.
+    private readonly BatchedRemovalList<SceneObject> objects = new(1);
+    private readonly BatchedRemovalList<SceneObject> roots = new(2);
 
     internal Scene(string name) => Name = name;
 
@@ -16,7 +17,7 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> Objects => objects;
 
     /// <summary>The same list, for engine loops that must not box an enumerator every frame.</summary>
-    internal List<SceneObject> ObjectList => objects;
+    internal BatchedRemovalList<SceneObject> ObjectList => objects;
 
     /// <summary>Objects without a parent, in creation order (their drawing order in the UI).</summary>
     public IReadOnlyList<SceneObject> RootObjects => roots;
@@ -29,27 +30,32 @@ public sealed class Scene
         if (sceneObject.Transform.Parent is null)
         {
             roots.Add(sceneObject);
+            sceneObject.ListedAsRoot = true;
         }
     }
 
     internal void Remove(SceneObject sceneObject)
     {
         objects.Remove(sceneObject);
-        roots.Remove(sceneObject);
+        if (sceneObject.ListedAsRoot)
+        {
+            roots.Remove(sceneObject);
+            sceneObject.ListedAsRoot = false;
+        }
     }
 
     internal void RefreshRoot(SceneObject sceneObject)
     {
         var isRoot = sceneObject.Transform.Parent is null && !sceneObject.IsDestroyed;
-        var listed = roots.Contains(sceneObject);
-        if (isRoot && !listed)
+        if (isRoot && !sceneObject.ListedAsRoot)
         {
             roots.Add(sceneObject);
         }
-        else if (!isRoot && listed)
+        else if (!isRoot && sceneObject.ListedAsRoot)
         {
             roots.Remove(sceneObject);
         }
+        sceneObject.ListedAsRoot = isRoot;
     }
 
     internal int RootIndexOf(SceneObject sceneObject) => roots.IndexOf(sceneObject);

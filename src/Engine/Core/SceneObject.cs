@@ -1,9 +1,10 @@
 namespace Engine;
 
 /// <summary>An object of a scene: a name, a layer, an active flag, a transform and ordered components.</summary>
-public sealed class SceneObject
+public sealed class SceneObject : IRemovalMarked
 {
     private readonly List<Component> components = new();
+    private int removalMarks;
     private int layer;
 
     public SceneObject(string name = "Object")
@@ -42,6 +43,11 @@ public sealed class SceneObject
     public bool ActiveInHierarchy { get; internal set; }
 
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Whether its scene lists it among the root objects, so re-parenting need not search that list.</summary>
+    internal bool ListedAsRoot { get; set; }
+
+    int IRemovalMarked.RemovalMarks { get => removalMarks; set => removalMarks = value; }
 
     public IReadOnlyList<Component> Components => components;
 
@@ -164,6 +170,7 @@ public sealed class SceneObject
 
     internal void OnParentChanged()
     {
+        Runtime.Physics.NoteHierarchyChanged();
         var parentScene = Transform.Parent?.SceneObject.Scene;
         if (parentScene is not null && parentScene != Scene)
         {

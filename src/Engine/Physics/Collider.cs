@@ -33,6 +33,11 @@ public abstract class Collider : Behaviour, IPhysicsMember
     // State of the current physics step, written by the world before anything reads it.
     internal PhysicsBody? StepBody { get; set; }
 
+    /// <summary>The body found for it, valid while the world's body layout is still <see cref="BodyFoundAt"/>.</summary>
+    internal PhysicsBody? FoundBody { get; set; }
+
+    internal int BodyFoundAt { get; set; } = -1;
+
     internal bool Participates { get; set; }
 
     internal Aabb Box { get; set; }

@@ -7,12 +7,16 @@ namespace Engine;
 public sealed partial class PhysicsWorld
 {
     private readonly EngineRuntime runtime;
-    private readonly List<PhysicsBody> bodies = new();
-    private readonly List<Collider> colliders = new();
-    private readonly List<TileLayerCollider> tileColliders = new();
-    private readonly List<FixedJoint> joints = new();
+    private readonly BatchedRemovalList<PhysicsBody> bodies = new(1);
+    private readonly BatchedRemovalList<Collider> colliders = new(1);
+    private readonly BatchedRemovalList<TileLayerCollider> tileColliders = new(2);
+    private readonly BatchedRemovalList<FixedJoint> joints = new(1);
     private readonly SpatialHash hash = new();
     private int nextSerial;
+
+    // Which body a collider belongs to changes only when a body comes or goes or an object changes parent;
+    // until then each step reuses what the last search found instead of climbing every collider's hierarchy.
+    private int bodyLayout;
     private int step;
 
     internal PhysicsWorld(EngineRuntime runtime)
@@ -47,8 +51,12 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
+    /// <summary>An object changed parent: colliders may now belong to another body.</summary>
+    internal void NoteHierarchyChanged() => bodyLayout++;
+
     internal void Register(Collider collider)
     {
+        collider.BodyFoundAt = -1;
         Insert(colliders, collider);
         if (collider is TileLayerCollider tiles)
         {
@@ -72,12 +80,14 @@ public sealed partial class PhysicsWorld
 
     internal void Register(PhysicsBody body)
     {
+        bodyLayout++;
         Insert(bodies, body);
         body.IsRegistered = true;
     }
 
     internal void Unregister(PhysicsBody body)
     {
+        bodyLayout++;
         bodies.Remove(body);
         body.IsRegistered = false;
     }
@@ -107,7 +117,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A member keeps its creation number when re-enabled, so it goes back to its old place.</summary>
-    private void Insert<T>(List<T> list, T member) where T : class, IPhysicsMember
+    private void Insert<T>(BatchedRemovalList<T> list, T member) where T : Component, IPhysicsMember
     {
         if (member.Serial == 0)
         {
@@ -133,7 +143,12 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            var body = FindBody(collider);
+            if (collider.BodyFoundAt != bodyLayout)
+            {
+                collider.FoundBody = FindBody(collider);
+                collider.BodyFoundAt = bodyLayout;
+            }
+            var body = collider.FoundBody;
             collider.StepBody = body;
             collider.Participates = body is null || body.Simulated;
             if (!collider.Participates)

@@ -96,6 +96,8 @@ public sealed class ParticleBurst : Renderer
         return true;
     }
 
+    internal override bool Simulates => true;
+
     internal override void Advance(TimeState time)
     {
         var delta = UnscaledTime ? time.UnscaledDelta : time.FrameDelta;

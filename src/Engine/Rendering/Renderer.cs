@@ -21,6 +21,9 @@ public abstract class Renderer : Behaviour
     /// <summary>The world area it covers now; false when there is nothing to draw.</summary>
     public abstract bool TryGetWorldBounds(out WorldRect bounds);
 
+    /// <summary>Whether it simulates something over time, and so needs <see cref="Advance"/> every frame.</summary>
+    internal virtual bool Simulates => false;
+
     /// <summary>Advances what the renderer simulates (trail points, particles) once per frame, after the late step.</summary>
     internal virtual void Advance(TimeState time)
     {

@@ -8,7 +8,10 @@ public sealed class RenderingState
 {
     private readonly EngineRuntime runtime;
     private readonly List<Camera> cameras = new();
-    private readonly List<Renderer> renderers = new();
+    private readonly BatchedRemovalList<Renderer> renderers = new(1);
+
+    // Only trails and particles move on by themselves; sprites need no step of their own.
+    private readonly BatchedRemovalList<Renderer> simulating = new(2);
     private long nextSequence;
 
     internal RenderingState(EngineRuntime runtime)
@@ -50,17 +53,25 @@ public sealed class RenderingState
     internal long Add(Renderer renderer)
     {
         renderers.Add(renderer);
+        if (renderer.Simulates)
+        {
+            simulating.Add(renderer);
+        }
         return nextSequence++;
     }
 
-    internal void Remove(Renderer renderer) => renderers.Remove(renderer);
+    internal void Remove(Renderer renderer)
+    {
+        renderers.Remove(renderer);
+        simulating.Remove(renderer);
+    }
 
     /// <summary>Moves trails and particles on, then works out what the main camera sees and reports the changes.</summary>
     internal void AfterLateStep()
     {
-        for (var i = 0; i < renderers.Count; i++)
+        for (var i = 0; i < simulating.Count; i++)
         {
-            var renderer = renderers[i];
+            var renderer = simulating[i];
             if (renderer.IsActiveAndEnabled)
             {
                 renderer.Advance(runtime.Time);

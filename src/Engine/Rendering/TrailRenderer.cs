@@ -73,6 +73,8 @@ public sealed class TrailRenderer : Renderer
         return true;
     }
 
+    internal override bool Simulates => true;
+
     internal override void Advance(TimeState clock)
     {
         Now = clock.FrameElapsed;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Velmora.Pooling;
 
@@ -6,12 +5,15 @@ namespace Velmora.Audio;
 
 /// <summary>
 /// A pooled sound player. A one-shot returns the player to its pool once the clip has played out in
-/// game time, so a paused game keeps its players busy until the sound would have ended.
+/// game time, so a paused game keeps its players busy until the sound would have ended. The end is
+/// watched by the per-frame step rather than a timed routine, so a one-shot makes no garbage.
 /// </summary>
 public class PoolableAudioSource : PoolableBehaviour, IPoolableAudioSource
 {
     /// <summary>Authored in the template: the engine's source on this object.</summary>
     public AudioSource? source;
+
+    private float? oneShotEndsAt;
 
     public virtual AudioSource? Source => source;
 
@@ -22,7 +24,9 @@ public class PoolableAudioSource : PoolableBehaviour, IPoolableAudioSource
             OnDespawned();
             return;
         }
-        StartRoutine(PlayOnce(source!));
+        source!.Play();
+        // The engine keeps the pitch within what backends can play; a faster clip ends sooner.
+        oneShotEndsAt = EngineRuntime.Current.Time.FrameElapsed + clip.Length / source.Pitch;
     }
 
     /// <summary>Loops the clip; the player stays in use until its owner despawns it.</summary>
@@ -31,6 +35,20 @@ public class PoolableAudioSource : PoolableBehaviour, IPoolableAudioSource
         if (Configure(clip, position, volume, pitch, loop: true))
         {
             source!.Play();
+        }
+    }
+
+    public override void OnDespawned()
+    {
+        oneShotEndsAt = null;
+        base.OnDespawned();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (oneShotEndsAt is { } end && EngineRuntime.Current.Time.FrameElapsed >= end)
+        {
+            OnDespawned();
         }
     }
 
@@ -55,13 +73,5 @@ public class PoolableAudioSource : PoolableBehaviour, IPoolableAudioSource
         source.Loop = loop;
         Transform.Position = position;
         return true;
-    }
-
-    private IEnumerator PlayOnce(AudioSource playing)
-    {
-        playing.Play();
-        // The engine keeps the pitch within what backends can play; a faster clip ends sooner.
-        yield return new WaitSeconds(playing.Clip!.Length / playing.Pitch);
-        OnDespawned();
     }
 }

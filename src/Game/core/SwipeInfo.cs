@@ -2,8 +2,8 @@ using Engine;
 
 namespace Game;
 
-/// <summary>A swipe and the game time it arrived at.</summary>
-public sealed class SwipeInfo(Dirrection dirrection, float time)
+/// <summary>A swipe and the game time it arrived at; a value, so queueing one makes no garbage.</summary>
+public readonly struct SwipeInfo(Dirrection dirrection, float time)
 {
     public readonly Dirrection dirrection = dirrection;
 

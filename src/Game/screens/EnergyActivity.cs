@@ -58,7 +58,14 @@ public class EnergyActivity : UIPopupActivity,
     public EnergyActivity()
     {
         onEnergyChanged = OnEnergyChanged;
-        onTick = _ => WriteCountdown();
+        // Written only while the popup is open (Show writes it on opening), so play makes no garbage.
+        onTick = _ =>
+        {
+            if (IsOpen)
+            {
+                WriteCountdown();
+            }
+        };
         onVideoFinished = OnVideoFinished;
     }
 
@@ -70,6 +77,7 @@ public class EnergyActivity : UIPopupActivity,
             energy.CheckTime();
             WriteEnergy(energy.Energy);
         }
+        WriteCountdown();
         ResetPlusOne();
     }
 

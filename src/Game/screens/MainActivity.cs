@@ -64,6 +64,7 @@ public class MainActivity : UIActivity,
     {
         base.Show(onComplete);
         ShowNextLevel();
+        WriteTimer();
     }
 
     /// <summary>Back asks before it quits, as the Quit button does: one stray Escape must not end the game.</summary>
@@ -193,9 +194,13 @@ public class MainActivity : UIActivity,
         {
             return;
         }
-        // The tick is what credits regenerated energy while the game runs.
+        // The tick is what credits regenerated energy while the game runs; the countdown is only written
+        // while this screen is in the stack (Show writes it on the way back), so a level makes no garbage.
         energy.CheckTime();
-        WriteTimer();
+        if (controller is null || controller.UIStack.Contains(this))
+        {
+            WriteTimer();
+        }
     }
 
     private void ShowRefillMarkers(bool belowMax)

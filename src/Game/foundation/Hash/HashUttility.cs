@@ -21,7 +21,7 @@ public static class HashUttility
     {
         var stored = Preferences.GetInt(valuePath, 0);
         var check = Preferences.GetString(hashPath, UnwrittenCheck);
-        if (string.Equals(stored.IntToHex(), check, StringComparison.Ordinal))
+        if (stored.MatchesHex(check))
         {
             value = stored;
             return true;
