@@ -16,7 +16,8 @@ public sealed class BenchGame : IDisposable
     private readonly int level;
     private int nextSwipe;
 
-    public BenchGame(string contentRoot, int level)
+    /// <param name="registerMore">Registers scenes of the benchmark's own (a level built in code) before the game starts.</param>
+    public BenchGame(string contentRoot, int level, Action<SceneManager>? registerMore = null)
     {
         this.level = level;
         host = new HeadlessHost(new HeadlessHostOptions { PersistPreferences = false, ContentRoot = contentRoot });
@@ -24,6 +25,7 @@ public sealed class BenchGame : IDisposable
         host.Runtime.Audio.Backend = new SilentAudioBackend();
         MainScene.Register(host.Runtime.SceneManager);
         LevelSceneBuilder.Register(host.Runtime.SceneManager);
+        registerMore?.Invoke(host.Runtime.SceneManager);
         Scenes.Load(MainScene.Name);
         host.Step();
         game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()!;
@@ -38,6 +40,8 @@ public sealed class BenchGame : IDisposable
     }
 
     public HeadlessHost Host => host;
+
+    public IGameManager Game => game;
 
     /// <summary>How many objects the level's scene holds.</summary>
     public int LevelObjectCount => Scenes.LoadedScenes.FirstOrDefault(scene => scene.Name == GameManager.LevelSceneName(level))?.Objects.Count ?? 0;

@@ -22,6 +22,7 @@ public class ShippedLevelBenchmark
     private const float BoltShootDelay = 0.2f;
     private static readonly Dirrection[] Circuit = [Dirrection.Right, Dirrection.Up, Dirrection.Left, Dirrection.Down];
 
+    private BenchGame bench = null!;
     private HeadlessHost host = null!;
     private IGameManager game = null!;
     private int largestLevel;
@@ -84,7 +85,7 @@ public class ShippedLevelBenchmark
     public void SetupBlocks() => Play(FindContent(), Pick(level => level.ElementsOf(ElementKind.Block).Count() * 10_000 + level.Elements.Count));
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Cleanup() => bench.Dispose();
 
     /// <summary>Unloads the running copy of the level, as a restart would, then loads it again up to its first frame.</summary>
     [Benchmark]
@@ -117,25 +118,14 @@ public class ShippedLevelBenchmark
         host.Runtime.Tick(1f / 60f);
     }
 
+    /// <summary>The way a player gets there: through the loading overlay to the start popup, then Play.</summary>
     private void Play(string content, int level)
     {
-        host = new HeadlessHost(new HeadlessHostOptions { PersistPreferences = false, ContentRoot = content });
-        MainScene.Register(host.Runtime.SceneManager);
-        LevelSceneBuilder.Register(host.Runtime.SceneManager);
         var enemies = EnemyLevel.Build();
-        host.Runtime.SceneManager.Register(GameManager.LevelSceneName(EnemyLevelNumber), _ => LevelSceneBuilder.Build(enemies, LevelElementTemplates.Shipped));
-        Scenes.Load(MainScene.Name);
-        host.Step();
-        game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()!;
-        // The way a player gets there: through the loading overlay to the start popup, then Play.
-        game.StartLevel(level);
-        host.RunUntil(() => game.State.Value == GameState.Start);
-        host.Advance(2f);
-        if (!host.ClickButton("LevelStartPlay"))
-        {
-            throw new InvalidOperationException("the level-start popup did not take the click");
-        }
-        host.Advance(1f);
+        bench = new BenchGame(content, level, scenes =>
+            scenes.Register(GameManager.LevelSceneName(EnemyLevelNumber), _ => LevelSceneBuilder.Build(enemies, LevelElementTemplates.Shipped)));
+        host = bench.Host;
+        game = bench.Game;
     }
 
     /// <summary>The number of the shipped level that scores highest; a score of 0 leaves a level out.</summary>
