@@ -26,13 +26,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly InputMapper input = new();
     private readonly Stopwatch clock = new();
     private readonly FrameWorkStats? frameStats;
+    private readonly Task sceneBuild;
     private TextureAtlas? atlas;
     private WorldRenderer? world;
     private FontLibrary? fonts;
     private UiBatch? uiBatch;
     private UiRenderer? ui;
     private FrameCapture? capture;
-    private IAudioBackend? audio;
+    private readonly IAudioBackend audio;
     private PixelRect view;
     private PixelRect usableArea;
     private int framesDrawn;
@@ -83,6 +84,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             frameStats = new FrameWorkStats(firstMeasured, options.Frames ?? 0);
         }
+        runtime.Application.SharePlugin = new DesktopSharePlugin(DesktopSharePlugin.DefaultPicturesFolder(), runtime.Log);
+        // The sound device opens before the build, which may start sounds; only the build's thread uses it until the first tick.
+        audio = options.Mute ? new SilentAudioBackend() : MonoGameAudioBackend.Open(runtime.Log);
+        runtime.Audio.Backend = audio;
+        // The view the window asked for; the first frame corrects it if the window came out otherwise.
+        var asked = ViewFit.Letterbox(width, height, ViewAspect);
+        runtime.Screen.Resize(asked.Width, asked.Height);
+        sceneBuild = Task.Factory.StartNew(BuildScene, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         timings.Mark("engine");
     }
 
@@ -107,17 +116,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         ui = new UiRenderer(uiBatch, atlas, fonts);
         capture = new FrameCapture(GraphicsDevice);
         timings.Mark("ui renderer");
-        audio = options.Mute ? new SilentAudioBackend() : MonoGameAudioBackend.Open(runtime.Log);
-        runtime.Audio.Backend = audio;
-        timings.Mark("audio");
-        runtime.Application.SharePlugin = new DesktopSharePlugin(DesktopSharePlugin.DefaultPicturesFolder(), runtime.Log);
-        UpdateView();
-        entry.Start(runtime, new GameLaunchOptions { Level = options.Level });
-        if (options.SaveTest)
-        {
-            new SceneObject(nameof(SaveTestWriter)).AddComponent<SaveTestWriter>();
-        }
+        // Rethrows on this thread whatever stopped the build.
+        sceneBuild.GetAwaiter().GetResult();
         timings.Mark("scene");
+        UpdateView();
         clock.Start();
     }
 
@@ -215,6 +217,21 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             atlas?.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    /// <summary>
+    /// Builds the first scene on a thread of its own while this one opens the window and the GPU device:
+    /// the build touches only the engine, the window only the platform, and the build was most of the
+    /// time to the first frame. The engine is handed back before the first tick.
+    /// </summary>
+    private void BuildScene()
+    {
+        using var scope = runtime.MakeCurrent();
+        entry.Start(runtime, new GameLaunchOptions { Level = options.Level });
+        if (options.SaveTest)
+        {
+            new SceneObject(nameof(SaveTestWriter)).AddComponent<SaveTestWriter>();
+        }
     }
 
     private void DrawFrame()

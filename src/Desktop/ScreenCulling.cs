@@ -16,8 +16,12 @@ public static class ScreenCulling
     /// </summary>
     public const float LabelOverflow = 1f;
 
+    /// <summary>Below a quarter of a pixel on the screen an element shows nothing (a popup scaled down to nothing while it waits).</summary>
+    private const float VisibleArea = 0.25f;
+
     /// <summary>True when the rectangle, grown by <paramref name="overflow"/> times its size on each side and
-    /// placed by <paramref name="toWindow"/>, lies wholly outside a view of <paramref name="viewSize"/> pixels.</summary>
+    /// placed by <paramref name="toWindow"/>, lies wholly outside a view of <paramref name="viewSize"/> pixels
+    /// or covers too little of it to show.</summary>
     public static bool IsOutside(CanvasRect rect, System.Numerics.Matrix3x2 toWindow, Vector2 viewSize, float overflow = 0f)
     {
         var grow = new Vector2(rect.Width, rect.Height) * overflow;
@@ -29,6 +33,9 @@ public static class ScreenCulling
         var d = Vector2.Transform(new Vector2(max.X, min.Y), toWindow);
         var low = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         var high = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return high.X < 0f || high.Y < 0f || low.X > viewSize.X || low.Y > viewSize.Y || float.IsNaN(low.X + low.Y + high.X + high.Y);
+        var area = MathF.Abs(Cross(b - a, d - a));
+        return high.X < 0f || high.Y < 0f || low.X > viewSize.X || low.Y > viewSize.Y || !(area >= VisibleArea);
     }
+
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 }

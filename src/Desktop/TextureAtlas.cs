@@ -1,7 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using StbImageSharp;
 
 namespace Desktop;
 
@@ -84,11 +83,8 @@ public sealed class TextureAtlas(GraphicsDevice device, DebugLog log) : IDisposa
     {
         try
         {
-            using var stream = File.OpenRead(path);
-            var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-            var seed = new TextureAtlasSeed(image.Width, image.Height, image.Data);
-            seed.Premultiply();
-            return (seed, null);
+            // An image too big for a page keeps a texture of its own, and needs no gutter there.
+            return (ImageFile.Read(path, static (width, height) => width + 2 * Gutter <= PageSize && height + 2 * Gutter <= PageSize ? Gutter : 0, premultiply: true), null);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException or InvalidDataException)
         {
@@ -103,17 +99,15 @@ public sealed class TextureAtlas(GraphicsDevice device, DebugLog log) : IDisposa
             log.Error($"Image {path} cannot be decoded: {decoded.Error}");
             return null;
         }
-        var image = seed;
-        if (image.Width + 2 * Gutter > PageSize || image.Height + 2 * Gutter > PageSize)
+        if (seed.Border == 0)
         {
             var own = Pack(device, seed);
             ownTextures.Add(own.Page);
             return own;
         }
-        var padded = seed.Extruded(Gutter);
-        var bounds = Reserve(padded.Width, padded.Height);
-        pages[^1].SetData(0, bounds, padded.Pixels, 0, padded.Pixels.Length);
-        return new AtlasRegion(pages[^1], new Rectangle(bounds.X + Gutter, bounds.Y + Gutter, image.Width, image.Height));
+        var bounds = Reserve(seed.Width, seed.Height);
+        pages[^1].SetData(0, bounds, seed.Pixels, 0, seed.Pixels.Length);
+        return new AtlasRegion(pages[^1], new Rectangle(bounds.X + seed.Border, bounds.Y + seed.Border, seed.Width - 2 * seed.Border, seed.Height - 2 * seed.Border));
     }
 
     private Rectangle Reserve(int width, int height)

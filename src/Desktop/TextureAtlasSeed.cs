@@ -1,13 +1,20 @@
+using System.Runtime.InteropServices;
+
 namespace Desktop;
 
-/// <summary>RGBA pixels on their way into the atlas.</summary>
-public sealed class TextureAtlasSeed(int width, int height, byte[] pixels)
+/// <summary>
+/// RGBA pixels on their way into the atlas, optionally framed by a border of <see cref="Border"/>
+/// pixels on every side (counted in <see cref="Width"/> and <see cref="Height"/>).
+/// </summary>
+public sealed class TextureAtlasSeed(int width, int height, byte[] pixels, int border = 0)
 {
     public int Width { get; } = width;
 
     public int Height { get; } = height;
 
     public byte[] Pixels { get; } = pixels;
+
+    public int Border { get; } = border;
 
     /// <summary>The sprite batch blends premultiplied colour; PNG files store it straight.</summary>
     public void Premultiply()
@@ -22,26 +29,48 @@ public sealed class TextureAtlasSeed(int width, int height, byte[] pixels)
     }
 
     /// <summary>
-    /// The pixels with a border of <paramref name="border"/> copies of their outermost rows and columns.
-    /// Filtered sampling at an image's edge reads a little past it: a transparent border there would
-    /// fade the edge out, and on an image stretched across the screen (a dim, a backdrop) that fade is
-    /// wide enough to show the screens behind it.
+    /// The pixels framed by a border of <paramref name="border"/> copies of their outermost rows and
+    /// columns (see <see cref="FillBorder"/>).
     /// </summary>
     public TextureAtlasSeed Extruded(int border)
     {
         var width = Width + 2 * border;
-        var height = Height + 2 * border;
-        var pixels = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
+        var rowBytes = Width * 4;
+        var framed = new TextureAtlasSeed(width, Height + 2 * border, GC.AllocateUninitializedArray<byte>(width * (Height + 2 * border) * 4), border);
+        for (var y = 0; y < Height; y++)
         {
-            var sourceRow = Math.Clamp(y - border, 0, Height - 1) * Width;
-            for (var x = 0; x < width; x++)
-            {
-                var source = (sourceRow + Math.Clamp(x - border, 0, Width - 1)) * 4;
-                Array.Copy(Pixels, source, pixels, (y * width + x) * 4, 4);
-            }
+            Pixels.AsSpan(y * rowBytes, rowBytes).CopyTo(framed.Pixels.AsSpan(((y + border) * width + border) * 4));
         }
-        return new TextureAtlasSeed(width, height, pixels);
+        framed.FillBorder();
+        return framed;
+    }
+
+    /// <summary>
+    /// Fills the border with copies of the image's outermost rows and columns. Filtered sampling at an
+    /// image's edge reads a little past it: a transparent border there would fade the edge out, and on
+    /// an image stretched across the screen (a dim, a backdrop) that fade is wide enough to show the
+    /// screens behind it.
+    /// </summary>
+    public void FillBorder()
+    {
+        if (Border == 0)
+        {
+            return;
+        }
+        var pixels = MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan(0, Width * Height * 4));
+        for (var y = Border; y < Height - Border; y++)
+        {
+            var row = pixels.Slice(y * Width, Width);
+            row[..Border].Fill(row[Border]);
+            row[(Width - Border)..].Fill(row[Width - Border - 1]);
+        }
+        var top = pixels.Slice(Border * Width, Width);
+        var bottom = pixels.Slice((Height - Border - 1) * Width, Width);
+        for (var y = 0; y < Border; y++)
+        {
+            top.CopyTo(pixels.Slice(y * Width, Width));
+            bottom.CopyTo(pixels.Slice((Height - 1 - y) * Width, Width));
+        }
     }
 
     /// <summary>A white disc whose edge fades out, premultiplied.</summary>

@@ -51,13 +51,17 @@ public sealed class UiRenderer(UiBatch batch, TextureAtlas atlas, FontLibrary fo
         batch.End();
     }
 
-    /// <summary>The images this frame shows that the atlas does not hold yet are decoded together before drawing.</summary>
+    /// <summary>
+    /// The images this frame shows that the atlas does not hold yet are decoded together before drawing.
+    /// A fully transparent one (a popup faded out, waiting to be shown) draws nothing and waits too.
+    /// </summary>
     private void PreloadShownImages(IReadOnlyList<Graphic> graphics, System.Numerics.Matrix3x2 canvasToWindow, Vector2 viewSize)
     {
         notYetLoaded.Clear();
         for (var i = 0; i < graphics.Count; i++)
         {
-            if (graphics[i] is Image { ActiveSprite.Texture: { HostData: null } texture, RectTransform: { } rectTransform }
+            if (graphics[i] is Image { ActiveSprite.Texture: { HostData: null } texture, RectTransform: { } rectTransform } image
+                && !IsTransparent(image)
                 && !ScreenCulling.IsOutside(rectTransform.Rect, rectTransform.LocalToCanvas * canvasToWindow, viewSize))
             {
                 notYetLoaded.Add(texture);
@@ -69,13 +73,15 @@ public sealed class UiRenderer(UiBatch batch, TextureAtlas atlas, FontLibrary fo
         }
     }
 
+    private static bool IsTransparent(Image image) => DrawColors.Premultiplied(image.DrawColor).A == 0;
+
     private void DrawImage(Image image, System.Numerics.Matrix3x2 toWindow)
     {
-        var color = DrawColors.Premultiplied(image.DrawColor);
-        if (color.A == 0)
+        if (IsTransparent(image))
         {
             return;
         }
+        var color = DrawColors.Premultiplied(image.DrawColor);
         AtlasRegion region;
         Microsoft.Xna.Framework.Rectangle source;
         if (image.ActiveSprite is { } sprite)

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Engine;
-using StbImageSharp;
 
 namespace Desktop;
 
@@ -25,12 +24,11 @@ public static unsafe class WindowIcon
         }
         try
         {
-            using var stream = File.OpenRead(pngPath);
-            var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+            var image = ImageFile.Read(pngPath, static (_, _) => 0, premultiply: false);
             var createSurface = (delegate* unmanaged[Cdecl]<void*, int, int, int, int, uint, IntPtr>)NativeLibrary.GetExport(sdl, "SDL_CreateRGBSurfaceWithFormatFrom");
             var setIcon = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_SetWindowIcon");
             var freeSurface = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_FreeSurface");
-            fixed (byte* pixels = image.Data)
+            fixed (byte* pixels = image.Pixels)
             {
                 var surface = createSurface(pixels, image.Width, image.Height, 32, image.Width * 4, RgbaPixelFormat);
                 if (surface != IntPtr.Zero)
@@ -40,7 +38,7 @@ public static unsafe class WindowIcon
                 }
             }
         }
-        catch (Exception error) when (error is IOException or InvalidOperationException or EntryPointNotFoundException)
+        catch (Exception error) when (error is IOException or InvalidDataException or InvalidOperationException or EntryPointNotFoundException)
         {
             log.Info($"Window icon skipped: {error.Message}");
         }

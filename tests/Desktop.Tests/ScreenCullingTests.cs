@@ -18,6 +18,9 @@ public class ScreenCullingTests
         { "a label whose text may run back into the view", Matrix3x2.CreateTranslation(-150, 100), ScreenCulling.LabelOverflow, false },
         { "a label far away", Matrix3x2.CreateTranslation(-1000, 100), ScreenCulling.LabelOverflow, true },
         { "collapsed to nothing far away", Matrix3x2.CreateScale(0f) * Matrix3x2.CreateTranslation(-10, -10), 0f, true },
+        { "collapsed to nothing in the view, as a popup waiting to pop up", Matrix3x2.CreateScale(0f) * Matrix3x2.CreateTranslation(200, 300), ScreenCulling.LabelOverflow, true },
+        { "squashed flat", Matrix3x2.CreateScale(1f, 0f) * Matrix3x2.CreateTranslation(200, 300), 0f, true },
+        { "small but there", Matrix3x2.CreateScale(0.02f) * Matrix3x2.CreateTranslation(200, 300), 0f, false },
     };
 
     [Theory]

@@ -2,8 +2,8 @@
 # Makes the package a player installs: a self-contained linux-x64 build of the desktop game (no .NET
 # needed on the player's machine), precompiled (ReadyToRun) so the first frame does not wait for the JIT,
 # and trimmed where that is safe: only the runtime's own libraries that declare themselves trimmable are
-# trimmed; the game, its engine and the window library keep every type, since the settings and the
-# language file are read by reflection. Next to the build go the icon, a .desktop entry and an installer.
+# trimmed; the game, its engine and the window library keep every type, since the local analytics
+# log is written by reflection. Next to the build go the icon, a .desktop entry and an installer.
 #
 #   tools/package/package.sh [OUTPUT_DIR]      (default: artifacts/package)
 #

@@ -9,7 +9,18 @@ public static class CappedFile
     /// <summary>The file's bytes; an <see cref="InvalidDataException"/> naming the cap when there are more than <paramref name="maxBytes"/>.</summary>
     public static byte[] ReadAllBytes(string path, int maxBytes)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        if (stream.CanSeek && stream.Length is > 0 and var length && length <= maxBytes)
+        {
+            // The usual case, a file of the length it says: read straight into an array of that size
+            // (growing a buffer left three times the file in garbage: fonts and images are read at start).
+            var exact = GC.AllocateUninitializedArray<byte>((int)length);
+            if (stream.ReadAtLeast(exact, exact.Length, throwOnEndOfStream: false) == exact.Length && stream.ReadByte() < 0)
+            {
+                return exact;
+            }
+            stream.Position = 0;
+        }
         using var bytes = new MemoryStream();
         var buffer = new byte[81920];
         int read;

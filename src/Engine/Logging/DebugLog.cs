@@ -1,13 +1,29 @@
 namespace Engine;
 
-/// <summary>The engine's debug log. Messages pass through untouched, rich-text colour tags included.</summary>
+/// <summary>
+/// The engine's debug log. Messages pass through untouched, rich-text colour tags included. A host
+/// may build a scene on one thread while it opens its window on another, so writes are serialised.
+/// </summary>
 public sealed class DebugLog
 {
     private readonly List<ILogSink> sinks = new();
+    private readonly Lock writing = new();
 
-    public void AddSink(ILogSink sink) => sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        lock (writing)
+        {
+            sinks.Add(sink);
+        }
+    }
 
-    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (writing)
+        {
+            sinks.Remove(sink);
+        }
+    }
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -18,9 +34,12 @@ public sealed class DebugLog
     public void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
-        foreach (var sink in sinks)
+        lock (writing)
         {
-            sink.Write(entry);
+            foreach (var sink in sinks)
+            {
+                sink.Write(entry);
+            }
         }
     }
 }

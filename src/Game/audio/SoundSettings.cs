@@ -9,7 +9,7 @@ namespace Sound;
 /// last time (in game time); otherwise the name is empty text, which the audio manager plays as
 /// silence. Names reached through an operation are protected so that nobody skips the throttle.
 /// </summary>
-public class SoundSettings
+public partial class SoundSettings
 {
     public string tapSound = "";
 
@@ -183,5 +183,15 @@ public class SoundSettings
         }
         lastTime = now;
         return true;
+    }
+
+    /// <summary>
+    /// Reads the asset without reflection. It sits inside the asset so that it may set the protected
+    /// fields, which the file authors like any other.
+    /// </summary>
+    [JsonSourceGenerationOptions(IncludeFields = true)]
+    [JsonSerializable(typeof(SoundSettings))]
+    internal sealed partial class JsonContext : JsonSerializerContext
+    {
     }
 }

@@ -1,6 +1,5 @@
-using System.Reflection;
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Engine;
 
 namespace Game.Authoring;
@@ -14,6 +13,7 @@ public static class SettingsAssets
 {
     private static readonly JsonSerializerOptions Options = new()
     {
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SettingsJsonContext.Default, Sound.SoundSettings.JsonContext.Default),
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
         ReadCommentHandling = JsonCommentHandling.Skip,
@@ -32,13 +32,14 @@ public static class SettingsAssets
         }
         try
         {
-            var asset = JsonSerializer.Deserialize<T>(text, Options);
+            var typeInfo = (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+            var asset = JsonSerializer.Deserialize(text, typeInfo);
             if (asset is null)
             {
                 Log.Error($"Settings {path} hold no object; the defaults are used.");
                 return new T();
             }
-            WarnAboutUnknownFields<T>(path, text);
+            WarnAboutUnknownFields(path, text, typeInfo);
             return asset;
         }
         catch (JsonException error)
@@ -49,14 +50,12 @@ public static class SettingsAssets
     }
 
     /// <summary>A misspelt field would otherwise silently keep its default.</summary>
-    private static void WarnAboutUnknownFields<T>(string path, string text)
+    private static void WarnAboutUnknownFields(string path, string text, JsonTypeInfo typeInfo)
     {
         using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         foreach (var property in document.RootElement.EnumerateObject())
         {
-            // Protected fields that the asset opts in with [JsonInclude] are authored values too.
-            var field = typeof(T).GetField(property.Name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance);
-            if (field is null || (!field.IsPublic && field.GetCustomAttribute<JsonIncludeAttribute>() is null))
+            if (!typeInfo.Properties.Any(known => known.Name == property.Name))
             {
                 Log.Warning($"Settings {path}: unknown field '{property.Name}' is ignored.");
             }

@@ -1,14 +1,15 @@
-using System.Xml.Serialization;
+using System.Xml;
+using Velmora.Serializing;
 
 namespace Velmora.Localizer;
 
 /// <summary>Every language of the game; the position of a list is its language index.</summary>
-public sealed class LanguageDictionary
+public sealed class LanguageDictionary : IXmlAsset
 {
     public const string DefaultLanguageName = "Default language";
 
-    [XmlArray("Languages")]
-    [XmlArrayItem(nameof(LanguageList))]
+    private const string ListsElement = "Languages";
+
     public LanguageList[]? lLists;
 
     /// <summary>
@@ -23,9 +24,27 @@ public sealed class LanguageDictionary
     public LanguageDictionary(LanguageList[]? lLists) => this.lLists = lLists is null ? null : (LanguageList[])lLists.Clone();
 
     /// <summary>The display names of the languages in index order; null when there are no lists.</summary>
-    [XmlIgnore]
     public string[]? Languages => lLists is null ? null : Array.ConvertAll(lLists, list => list?.name ?? "");
 
-    [XmlIgnore]
     public int Length => lLists?.Length ?? 0;
+
+    /// <summary>Reads a LanguageDictionary element; a document without a Languages element keeps the lists this object has.</summary>
+    public void ReadXml(XmlReader reader)
+    {
+        if (!XmlElements.Is(reader, nameof(LanguageDictionary)))
+        {
+            throw new InvalidOperationException($"the document's root is <{reader.Name}>, not <{nameof(LanguageDictionary)}>");
+        }
+        XmlElements.ForEachChild(reader, child =>
+        {
+            if (XmlElements.Is(child, ListsElement))
+            {
+                lLists = XmlElements.ReadArray(child, nameof(LanguageList), LanguageList.Read);
+            }
+            else
+            {
+                child.Skip();
+            }
+        });
+    }
 }

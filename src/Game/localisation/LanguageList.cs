@@ -1,15 +1,15 @@
-using System.Xml.Serialization;
+using System.Xml;
+using Velmora.Serializing;
 
 namespace Velmora.Localizer;
 
 /// <summary>One language: its display name and its pairs in file order.</summary>
 public sealed class LanguageList
 {
-    [XmlAttribute]
     public string name = "";
 
-    [XmlArray("Strings")]
-    [XmlArrayItem(nameof(LanguagePair))]
+    private const string PairsElement = "Strings";
+
     public LanguagePair[] pairs = [];
 
     public LanguageList()
@@ -45,5 +45,23 @@ public sealed class LanguageList
             }
             return "";
         }
+    }
+
+    /// <summary>A language from its element: the name attribute and the pairs of its Strings element (none when it has none).</summary>
+    public static LanguageList Read(XmlReader reader)
+    {
+        var list = new LanguageList { name = XmlElements.Attribute(reader, nameof(name)) };
+        XmlElements.ForEachChild(reader, child =>
+        {
+            if (XmlElements.Is(child, PairsElement))
+            {
+                list.pairs = XmlElements.ReadArray(child, nameof(LanguagePair), LanguagePair.Read);
+            }
+            else
+            {
+                child.Skip();
+            }
+        });
+        return list;
     }
 }

@@ -1,17 +1,15 @@
-using System.Xml.Serialization;
+using System.Xml;
+using Velmora.Serializing;
 
 namespace Velmora.Localizer;
 
 /// <summary>One string name and its text in one language.</summary>
 public sealed class LanguagePair
 {
-    [XmlAttribute]
     public string name = "";
 
-    [XmlAttribute]
     public string text = "";
 
-    /// <summary>For the reader, which fills the fields from the attributes that are present.</summary>
     public LanguagePair()
     {
     }
@@ -20,5 +18,13 @@ public sealed class LanguagePair
     {
         this.name = name;
         this.text = text;
+    }
+
+    /// <summary>A pair from its element's name and text attributes; an absent one reads as empty text.</summary>
+    public static LanguagePair Read(XmlReader reader)
+    {
+        var pair = new LanguagePair(XmlElements.Attribute(reader, nameof(name)), XmlElements.Attribute(reader, nameof(text)));
+        reader.Skip();
+        return pair;
     }
 }

@@ -1,10 +1,9 @@
 using System.Xml;
-using System.Xml.Serialization;
 using Engine;
 
 namespace Velmora.Serializing;
 
-/// <summary>Reads XML text assets onto objects by the element and attribute names of their fields.</summary>
+/// <summary>Reads XML text assets onto the objects that read themselves from XML.</summary>
 public static class Serializer
 {
     /// <summary>Far above any dictionary the game ships; anything larger is not a dictionary.</summary>
@@ -26,7 +25,7 @@ public static class Serializer
     /// wrong (no asset, malformed or hostile XML, a document that does not fit the type) is logged
     /// and gives a fresh default <typeparamref name="T"/>, so a broken file never stops the game.
     /// </summary>
-    public static T XMLDeserializeFromResources<T>(string path) where T : class, new()
+    public static T XMLDeserializeFromResources<T>(string path) where T : class, IXmlAsset, new()
     {
         var text = Resources.LoadText(path);
         if (text is null)
@@ -42,13 +41,14 @@ public static class Serializer
         try
         {
             using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
-            return new XmlSerializer(typeof(T)).Deserialize(reader) as T ?? new T();
+            reader.MoveToContent();
+            var asset = new T();
+            asset.ReadXml(reader);
+            return asset;
         }
         catch (Exception error) when (error is XmlException or InvalidOperationException)
         {
-            // The serializer wraps what went wrong in the document (including refused DTDs) in its inner exception.
-            var cause = error.InnerException ?? error;
-            Log.Error($"Serializer: '{path}' cannot be read ({cause.Message}); the default is used.");
+            Log.Error($"Serializer: '{path}' cannot be read ({error.Message}); the default is used.");
             return new T();
         }
     }

@@ -14,8 +14,9 @@ public partial class StyleTests
     {
         var offenders = new[] { typeof(EngineRuntime).Assembly, typeof(GameManager).Assembly, typeof(LevelSolver).Assembly, typeof(StyleTests).Assembly }
             .SelectMany(assembly => assembly.GetTypes())
-            // Generated regex types live in file-local classes whose mangled names start with '<'.
-            .Where(type => !type.IsDefined(typeof(CompilerGeneratedAttribute)) && !type.FullName!.Contains('<'))
+            // Generated regex types live in file-local classes whose mangled names start with '<'; the
+            // serializers' generated readers follow the generator's own naming.
+            .Where(type => !type.IsDefined(typeof(CompilerGeneratedAttribute)) && !type.IsDefined(typeof(System.CodeDom.Compiler.GeneratedCodeAttribute)) && !type.FullName!.Contains('<'))
             .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(field => field.IsInitOnly && !field.IsDefined(typeof(CompilerGeneratedAttribute)) && !field.Name.Contains('<'))
             .Where(field => !char.IsUpper(field.Name[0]))
