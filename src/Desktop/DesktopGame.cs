@@ -29,6 +29,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly Task sceneBuild;
     private TextureAtlas? atlas;
     private WorldRenderer? world;
+    private readonly Task<FontLibrary> fontsLoad;
+    private readonly Task<TextureAtlasSeed?> iconLoad;
     private FontLibrary? fonts;
     private UiBatch? uiBatch;
     private UiRenderer? ui;
@@ -92,6 +94,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var asked = ViewFit.Letterbox(width, height, ViewAspect);
         runtime.Screen.Resize(asked.Width, asked.Height);
         sceneBuild = Task.Factory.StartNew(BuildScene, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // Reading and measuring the fonts needs no GPU either.
+        var fontsFolder = Path.Combine(runtime.Resources.ContentRoot, "fonts");
+        fontsLoad = Task.Run(() => new FontLibrary(fontsFolder, runtime.Log));
+        iconLoad = WindowIcon.Read(Path.Combine(runtime.Resources.ContentRoot, "sprites", "icon.png"), runtime.Log);
         timings.Mark("engine");
     }
 
@@ -105,12 +111,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Initialize();
         PlaceWindow();
         timings.Mark("device");
-        WindowIcon.TrySet(Window.Handle, Path.Combine(runtime.Resources.ContentRoot, "sprites", "icon.png"), runtime.Log);
+        WindowIcon.TrySet(Window.Handle, iconLoad.GetAwaiter().GetResult(), runtime.Log);
         timings.Mark("icon");
         atlas = new TextureAtlas(GraphicsDevice, runtime.Log);
         world = new WorldRenderer(GraphicsDevice, atlas);
         timings.Mark("world renderer");
-        fonts = new FontLibrary(Path.Combine(runtime.Resources.ContentRoot, "fonts"), runtime.Log);
+        fonts = fontsLoad.GetAwaiter().GetResult();
         timings.Mark("fonts");
         uiBatch = new UiBatch(GraphicsDevice);
         ui = new UiRenderer(uiBatch, atlas, fonts);

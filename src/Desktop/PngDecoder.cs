@@ -117,9 +117,14 @@ public static class PngDecoder
         }
     }
 
-    /// <summary>Undoes a scanline's filter in place, against the unfiltered line above.</summary>
+    /// <summary>
+    /// Undoes a scanline's filter in place, against the unfiltered line above. The first pixel has no
+    /// left neighbour (nor an upper-left one), so it is taken apart from the rest and the loops over
+    /// the rest need no test per byte: a picture's decode is mostly these loops.
+    /// </summary>
     private static void Unfilter(byte filter, Span<byte> row, ReadOnlySpan<byte> above, int bytesPerPixel)
     {
+        above = above[..row.Length];
         switch (filter)
         {
             case 0:
@@ -137,17 +142,24 @@ public static class PngDecoder
                 }
                 break;
             case 3:
-                for (var i = 0; i < row.Length; i++)
+                for (var i = 0; i < bytesPerPixel; i++)
                 {
-                    var left = i >= bytesPerPixel ? row[i - bytesPerPixel] : 0;
-                    row[i] += (byte)((left + above[i]) >> 1);
+                    row[i] += (byte)(above[i] >> 1);
+                }
+                for (var i = bytesPerPixel; i < row.Length; i++)
+                {
+                    row[i] += (byte)((row[i - bytesPerPixel] + above[i]) >> 1);
                 }
                 break;
             case 4:
-                for (var i = 0; i < row.Length; i++)
+                // Without a left neighbour the predictor is the byte above.
+                for (var i = 0; i < bytesPerPixel; i++)
                 {
-                    var (left, upLeft) = i >= bytesPerPixel ? (row[i - bytesPerPixel], above[i - bytesPerPixel]) : ((byte)0, (byte)0);
-                    row[i] += Paeth(left, above[i], upLeft);
+                    row[i] += above[i];
+                }
+                for (var i = bytesPerPixel; i < row.Length; i++)
+                {
+                    row[i] += Paeth(row[i - bytesPerPixel], above[i], above[i - bytesPerPixel]);
                 }
                 break;
             default:
@@ -155,17 +167,22 @@ public static class PngDecoder
         }
     }
 
-    private static byte Paeth(byte left, byte up, byte upLeft)
+    /// <summary>The neighbour nearest to left + up - upper-left, ties going to left, then up.</summary>
+    private static byte Paeth(int left, int up, int upLeft)
     {
-        var estimate = left + up - upLeft;
-        var toLeft = Math.Abs(estimate - left);
-        var toUp = Math.Abs(estimate - up);
-        var toUpLeft = Math.Abs(estimate - upLeft);
-        return toLeft <= toUp && toLeft <= toUpLeft ? left : toUp <= toUpLeft ? up : upLeft;
+        var toLeft = Math.Abs(up - upLeft);
+        var toUp = Math.Abs(left - upLeft);
+        var toUpLeft = Math.Abs(left + up - 2 * upLeft);
+        return (byte)(toLeft <= toUp && toLeft <= toUpLeft ? left : toUp <= toUpLeft ? up : upLeft);
     }
 
     private static void WriteRgba(byte[] file, in PngLayout layout, ReadOnlySpan<byte> row, Span<byte> target)
     {
+        if (layout.ColorType == PngColorType.Rgba)
+        {
+            row.CopyTo(target);
+            return;
+        }
         var palette = file.AsSpan(layout.PaletteOffset, layout.PaletteLength);
         var transparency = file.AsSpan(layout.TransparencyOffset, layout.TransparencyLength);
         for (var x = 0; x < layout.Width; x++)
@@ -173,9 +190,6 @@ public static class PngDecoder
             byte r, g, b, a;
             switch (layout.ColorType)
             {
-                case PngColorType.Rgba:
-                    (r, g, b, a) = (row[x * 4], row[x * 4 + 1], row[x * 4 + 2], row[x * 4 + 3]);
-                    break;
                 case PngColorType.Rgb:
                     (r, g, b) = (row[x * 3], row[x * 3 + 1], row[x * 3 + 2]);
                     a = IsTransparentRgb(transparency, r, g, b) ? (byte)0 : (byte)255;

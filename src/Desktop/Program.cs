@@ -26,6 +26,7 @@ if (CommandLine.CheckDataFolder(options.DataFolder) is { } folderError)
 }
 JitProfile.Start(options.DataFolder);
 IGameEntry entry = options.Demo ? new DemoEntry() : new GameEntry();
+entry.Prepare();
 using var game = new DesktopGame(options, entry, timings);
 game.Run();
 return game.Succeeded ? 0 : 1;

@@ -22,6 +22,11 @@ public sealed class TextureAtlasSeed(int width, int height, byte[] pixels, int b
         for (var i = 0; i < Pixels.Length; i += 4)
         {
             var alpha = Pixels[i + 3];
+            if (alpha == 255)
+            {
+                // Unchanged by the sum below, and most pixels of a picture are opaque.
+                continue;
+            }
             Pixels[i] = (byte)((Pixels[i] * alpha + 127) / 255);
             Pixels[i + 1] = (byte)((Pixels[i + 1] * alpha + 127) / 255);
             Pixels[i + 2] = (byte)((Pixels[i + 2] * alpha + 127) / 255);

@@ -11,9 +11,27 @@ public static unsafe class WindowIcon
 {
     private const uint RgbaPixelFormat = 0x16762004;
 
-    public static void TrySet(IntPtr window, string pngPath, DebugLog log)
+    /// <summary>Decodes the icon on a worker, so the window need not wait for it; null when there is none to show.</summary>
+    public static Task<TextureAtlasSeed?> Read(string pngPath, DebugLog log) => Task.Run(() =>
     {
-        if (!File.Exists(pngPath) || window == IntPtr.Zero)
+        if (!File.Exists(pngPath))
+        {
+            return null;
+        }
+        try
+        {
+            return ImageFile.Read(pngPath, static (_, _) => 0, premultiply: false);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
+        {
+            log.Info($"Window icon skipped: {error.Message}");
+            return (TextureAtlasSeed?)null;
+        }
+    });
+
+    public static void TrySet(IntPtr window, TextureAtlasSeed? image, DebugLog log)
+    {
+        if (image is null || window == IntPtr.Zero)
         {
             return;
         }
@@ -24,7 +42,6 @@ public static unsafe class WindowIcon
         }
         try
         {
-            var image = ImageFile.Read(pngPath, static (_, _) => 0, premultiply: false);
             var createSurface = (delegate* unmanaged[Cdecl]<void*, int, int, int, int, uint, IntPtr>)NativeLibrary.GetExport(sdl, "SDL_CreateRGBSurfaceWithFormatFrom");
             var setIcon = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_SetWindowIcon");
             var freeSurface = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_FreeSurface");
@@ -38,7 +55,7 @@ public static unsafe class WindowIcon
                 }
             }
         }
-        catch (Exception error) when (error is IOException or InvalidDataException or InvalidOperationException or EntryPointNotFoundException)
+        catch (EntryPointNotFoundException error)
         {
             log.Info($"Window icon skipped: {error.Message}");
         }

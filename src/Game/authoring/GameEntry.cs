@@ -8,6 +8,9 @@ namespace Game.Authoring;
 /// </summary>
 public sealed class GameEntry : IGameEntry
 {
+    /// <summary>The settings readers take a while to build, and need nothing but the game's types.</summary>
+    public void Prepare() => Task.Run(SettingsAssets.PrepareReaders);
+
     public void Start(EngineRuntime runtime, GameLaunchOptions options)
     {
         MainScene.Register(runtime.SceneManager);

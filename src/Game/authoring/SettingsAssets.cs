@@ -21,6 +21,23 @@ public static class SettingsAssets
         Converters = { new FiniteFloatConverter() },
     };
 
+    /// <summary>The assets the game reads, whose readers <see cref="PrepareReaders"/> builds ahead.</summary>
+    private static readonly Type[] AssetTypes = [typeof(GameData), typeof(Velmora.Energy.EnergyData), typeof(Ads.AdsSettings), typeof(PurchasingSettings), typeof(Sound.SoundSettings)];
+
+    /// <summary>
+    /// Builds every asset's reader and runs it once over an empty object. Safe on any thread and at any
+    /// time; a host calls it on a worker as it starts, so the first loads find the readers ready.
+    /// </summary>
+    public static void PrepareReaders()
+    {
+        foreach (var type in AssetTypes)
+        {
+            var typeInfo = Options.GetTypeInfo(type);
+            JsonSerializer.Deserialize("{}", typeInfo);
+            WarnAboutUnknownFields("", "{}", typeInfo);
+        }
+    }
+
     public static T Load<T>(string name) where T : class, new()
     {
         var path = $"settings/{name}.json";
