@@ -35,7 +35,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private UiBatch? uiBatch;
     private UiRenderer? ui;
     private FrameCapture? capture;
-    private readonly IAudioBackend audio;
+    private readonly Task<IAudioBackend> audioOpen;
     private PixelRect view;
     private PixelRect usableArea;
     private int framesDrawn;
@@ -87,9 +87,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             frameStats = new FrameWorkStats(firstMeasured, options.Frames ?? 0);
         }
         runtime.Application.SharePlugin = new DesktopSharePlugin(DesktopSharePlugin.DefaultPicturesFolder(), runtime.Log);
-        // The sound device opens before the build, which may start sounds; only the build's thread uses it until the first tick.
-        audio = options.Mute ? new SilentAudioBackend() : MonoGameAudioBackend.Open(runtime.Log);
-        runtime.Audio.Backend = audio;
+        // The sound device takes a while to open; the build, which may start sounds, waits for it on its own thread.
+        audioOpen = options.Mute ? Task.FromResult<IAudioBackend>(new SilentAudioBackend()) : Task.Run(() => MonoGameAudioBackend.Open(runtime.Log));
         // The view the window asked for; the first frame corrects it if the window came out otherwise.
         var asked = ViewFit.Letterbox(width, height, ViewAspect);
         runtime.Screen.Resize(asked.Width, asked.Height);
@@ -215,7 +214,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             (windowed with { FullScreen = graphics.IsFullScreen }).Save(runtime.Application.DataFolder, runtime.Log);
             runtime.Dispose();
             runtimeScope.Dispose();
-            (audio as IDisposable)?.Dispose();
+            if (audioOpen.IsCompletedSuccessfully)
+            {
+                (audioOpen.Result as IDisposable)?.Dispose();
+            }
             capture?.Dispose();
             world?.Dispose();
             uiBatch?.Dispose();
@@ -227,12 +229,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     /// <summary>
     /// Builds the first scene on a thread of its own while this one opens the window and the GPU device:
-    /// the build touches only the engine, the window only the platform, and the build was most of the
-    /// time to the first frame. The engine is handed back before the first tick.
+    /// the build touches only the engine (and the sound device, which only the engine drives), the window
+    /// only the platform, and the build was most of the time to the first frame. The engine is handed
+    /// back before the first tick.
     /// </summary>
     private void BuildScene()
     {
         using var scope = runtime.MakeCurrent();
+        runtime.Audio.Backend = audioOpen.GetAwaiter().GetResult();
         entry.Start(runtime, new GameLaunchOptions { Level = options.Level });
         if (options.SaveTest)
         {
