@@ -210,6 +210,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            // A window that failed to open can get here while the scene is still being built: the
+            // runtime is the build's until it ends (how it ended was already reported, or is moot).
+            sceneBuild.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            fonts ??= fontsLoad.IsCompletedSuccessfully ? fontsLoad.Result : null;
             // Quitting by any road (window close, Escape in the game, the smoke mode) flushes the preferences here.
             (windowed with { FullScreen = graphics.IsFullScreen }).Save(runtime.Application.DataFolder, runtime.Log);
             runtime.Dispose();
