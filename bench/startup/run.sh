@@ -3,6 +3,8 @@
 # (--frames 2, then exit) and the empty window drawing two frames, alternating runs in the same session
 # so all see the same machine state. For each: the median time from the process start to the first
 # frame, to the exit, and the median peak resident memory, with their ratios to the empty window.
+# The same window drawing one sprite is measured too: the least a frame that draws anything costs
+# (the software GPU driver compiles its shaders then), for telling the game's own cost apart.
 # Usage: bench/startup/run.sh [runs] [OTHER_MazeGame.dll ...]   (default 7 runs)
 # Each extra dll (another build of the game, e.g. the one before a change) is measured in the same rounds.
 # For where the time goes, run the game itself with --timings: it logs each start-up phase.
@@ -32,15 +34,19 @@ measure() {
 }
 game_run() { measure dotnet "${games[$1]}" --mute --frames 2 --data-dir "$data/data-$1"; }
 empty_run() { measure dotnet "$empty"; }
+sprite_run() { measure dotnet "$empty" --sprite; }
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 column() { awk -v c="$2" '{ print $c }' "$1" | median; }
 
 # One untimed run of each warms the disk cache (and, as a player's first start does, leaves the JIT profile behind).
 empty_run >/dev/null
+sprite_run >/dev/null
 for i in "${!games[@]}"; do game_run "$i" >/dev/null; : >"$data/game-$i"; done
 : >"$data/empty"
+: >"$data/sprite"
 for _ in $(seq "$runs"); do
     empty_run >>"$data/empty"
+    sprite_run >>"$data/sprite"
     for i in "${!games[@]}"; do game_run "$i" >>"$data/game-$i"; done
 done
 report() {
@@ -55,4 +61,5 @@ report() {
     echo "    runs (first exit peak): $(tr '\n' ';' <"$file")"
 }
 report "empty window" "$data/empty"
+report "empty window drawing one sprite" "$data/sprite"
 for i in "${!games[@]}"; do report "game main screen: ${games[$i]#"$PWD/"}" "$data/game-$i"; done
