@@ -40,6 +40,15 @@ public abstract class Behaviour : Component
 
     internal BehaviourHooks Hooks { get; set; }
 
+    /// <summary>Order of the creation steps; the per-step lists keep it.</summary>
+    internal long CreationOrder { get; set; }
+
+    /// <summary>Listed among the behaviours the late step walks.</summary>
+    internal bool InLateStep { get; set; }
+
+    /// <summary>Has nothing to do in the late step until woken: leaves the late step's list after this one.</summary>
+    internal bool RestsFromLateStep { get; set; }
+
     /// <summary>Runs once, when the object is first active in the hierarchy.</summary>
     protected internal virtual void OnCreate()
     {

@@ -14,6 +14,9 @@ public abstract class Component : IRemovalMarked
 
     public bool IsAttached => sceneObject is not null;
 
+    /// <summary>The object, or null before the component is attached.</summary>
+    internal SceneObject? AttachedObject => sceneObject;
+
     /// <summary>True once the component or its object has been destroyed (at the end of the frame it was asked).</summary>
     public bool IsDestroyed { get; internal set; }
 

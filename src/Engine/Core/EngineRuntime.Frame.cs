@@ -29,6 +29,7 @@ public sealed partial class EngineRuntime
             Routines.ResumeFrame();
             Tweens.Update();
             RunStep(lateUpdaters, static b => b.OnLateUpdate(), "late step");
+            DropRestingLateUpdaters();
             Rendering.AfterLateStep();
             Audio.AfterLateStep();
             Routines.ResumeEndOfFrame();
@@ -66,13 +67,22 @@ public sealed partial class EngineRuntime
 
     private void RunStep(List<Behaviour> behaviours, Action<Behaviour> step, string what)
     {
-        for (var i = 0; i < behaviours.Count; i++)
+        // The position is kept where a behaviour woken for the late step can move it past its own insertion.
+        steppedList = behaviours;
+        try
         {
-            var behaviour = behaviours[i];
-            if (behaviour.IsStarted && behaviour.IsActiveAndEnabled && !behaviour.DestroyPending)
+            for (steppedAt = 0; steppedAt < behaviours.Count; steppedAt++)
             {
-                Invoke(behaviour, step, what);
+                var behaviour = behaviours[steppedAt];
+                if (behaviour.IsStarted && behaviour.IsActiveAndEnabled && !behaviour.DestroyPending)
+                {
+                    Invoke(behaviour, step, what);
+                }
             }
+        }
+        finally
+        {
+            steppedList = null;
         }
     }
 }

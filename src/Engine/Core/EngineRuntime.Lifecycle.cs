@@ -78,14 +78,21 @@ public sealed partial class EngineRuntime
             return;
         }
         var wanted = behaviour.Enabled && behaviour.SceneObject.ActiveInHierarchy && !behaviour.IsDestroyed;
-        if (wanted && !behaviour.EnabledDelivered)
+        if (wanted == behaviour.EnabledDelivered)
         {
-            behaviour.EnabledDelivered = true;
+            return;
+        }
+        behaviour.EnabledDelivered = wanted;
+        if (behaviour is Renderer { IsListed: true } renderer)
+        {
+            Rendering.NoteChanged(renderer);
+        }
+        if (wanted)
+        {
             Invoke(behaviour, static b => b.OnEnabled(), "enabled step");
         }
-        else if (!wanted && behaviour.EnabledDelivered)
+        else
         {
-            behaviour.EnabledDelivered = false;
             Invoke(behaviour, static b => b.OnDisabled(), "disabled step");
         }
     }
@@ -167,6 +174,7 @@ public sealed partial class EngineRuntime
     private void Create(Behaviour behaviour)
     {
         behaviour.IsCreated = true;
+        behaviour.CreationOrder = nextCreationOrder++;
         startQueue.Add(behaviour);
         if ((behaviour.Hooks & BehaviourHooks.FixedStep) != 0)
         {
@@ -179,6 +187,7 @@ public sealed partial class EngineRuntime
         if ((behaviour.Hooks & BehaviourHooks.LateUpdate) != 0)
         {
             lateUpdaters.Add(behaviour);
+            behaviour.InLateStep = true;
         }
         Invoke(behaviour, static b => b.OnCreate(), "creation step");
         RefreshEnabled(behaviour);

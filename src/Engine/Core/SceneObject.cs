@@ -31,7 +31,15 @@ public sealed class SceneObject : IRemovalMarked
     public int Layer
     {
         get => layer;
-        set => layer = Math.Clamp(value, 0, 31);
+        set
+        {
+            var clamped = Math.Clamp(value, 0, 31);
+            if (clamped != layer)
+            {
+                layer = clamped;
+                NotePlacementChanged();
+            }
+        }
     }
 
     public Transform Transform { get; }
@@ -54,6 +62,9 @@ public sealed class SceneObject : IRemovalMarked
     internal List<Component> ComponentList => components;
 
     internal bool DestroyPending { get; set; }
+
+    /// <summary>How many of its components the physics world or the visibility pass place by its transform.</summary>
+    internal int PlacedMembers { get; set; }
 
     internal EngineRuntime Runtime { get; }
 
@@ -170,7 +181,7 @@ public sealed class SceneObject : IRemovalMarked
 
     internal void OnParentChanged()
     {
-        Runtime.Physics.NoteHierarchyChanged();
+        Runtime.PhysicsIfCreated?.NoteHierarchyChanged(this);
         var parentScene = Transform.Parent?.SceneObject.Scene;
         if (parentScene is not null && parentScene != Scene)
         {
@@ -181,6 +192,27 @@ public sealed class SceneObject : IRemovalMarked
     }
 
     internal void RemoveComponent(Component component) => components.Remove(component);
+
+    /// <summary>Its transform, or an ancestor's, or its layer changed: its colliders and renderers are looked at again.</summary>
+    internal void NotePlacementChanged()
+    {
+        if (PlacedMembers == 0)
+        {
+            return;
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Collider { IsRegistered: true } collider:
+                    Runtime.Physics.NoteChanged(collider);
+                    break;
+                case Renderer renderer:
+                    Runtime.Rendering.NoteChanged(renderer);
+                    break;
+            }
+        }
+    }
 
     private void MoveToScene(Scene target)
     {

@@ -172,6 +172,7 @@ public class Transform : Component
     {
         Version++;
         worldDirty = true;
+        AttachedObject?.NotePlacementChanged();
         foreach (var child in children)
         {
             child.MarkDirty();

@@ -12,13 +12,21 @@ public sealed class BoxCollider : Collider
     public Vector2 Size
     {
         get => size;
-        set => size = IsUsable(value) ? Vector2.Abs(value) : Rejected(value, size, nameof(Size));
+        set
+        {
+            size = IsUsable(value) ? Vector2.Abs(value) : Rejected(value, size, nameof(Size));
+            NoteChanged();
+        }
     }
 
     public Vector2 Offset
     {
         get => offset;
-        set => offset = IsUsable(value) ? value : Rejected(value, offset, nameof(Offset));
+        set
+        {
+            offset = IsUsable(value) ? value : Rejected(value, offset, nameof(Offset));
+            NoteChanged();
+        }
     }
 
     internal override Aabb ComputeBounds()

@@ -4,13 +4,27 @@ namespace Engine;
 /// A solid or trigger shape on the layer of its object. It belongs to the nearest enabled body up its
 /// hierarchy and is static without one. Solidity is read at each physics step.
 /// </summary>
-public abstract class Collider : Behaviour, IPhysicsMember
+public abstract class Collider : Behaviour, IPhysicsMember, ISpatialEntry
 {
     private protected Collider()
     {
     }
 
-    public bool IsTrigger { get; set; }
+    private bool isTrigger;
+    private SpatialHashSlot hashSlot;
+
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger != value)
+            {
+                isTrigger = value;
+                NoteChanged();
+            }
+        }
+    }
 
     public int Layer => SceneObject.Layer;
 
@@ -33,10 +47,18 @@ public abstract class Collider : Behaviour, IPhysicsMember
     // State of the current physics step, written by the world before anything reads it.
     internal PhysicsBody? StepBody { get; set; }
 
-    /// <summary>The body found for it, valid while the world's body layout is still <see cref="BodyFoundAt"/>.</summary>
+    /// <summary>The body it belongs to, as last searched; searched again after a body came or went or an object changed parent.</summary>
     internal PhysicsBody? FoundBody { get; set; }
 
-    internal int BodyFoundAt { get; set; } = -1;
+    internal bool NeedsBodySearch { get; set; }
+
+    /// <summary>Listed among the colliders that belong to a body (and so are read at every step).</summary>
+    internal bool OnBody { get; set; }
+
+    /// <summary>Waiting to be read again at the next step.</summary>
+    internal bool ChangeQueued { get; set; }
+
+    internal int TesteeStamp { get; set; }
 
     internal bool Participates { get; set; }
 
@@ -44,15 +66,20 @@ public abstract class Collider : Behaviour, IPhysicsMember
 
     internal Aabb StartBox { get; set; }
 
-    internal int QueryStamp { get; set; }
+    long ISpatialEntry.SpatialOrder => Serial;
 
-    internal CellRange HashRange { get; set; }
-
-    internal bool InHash { get; set; }
-
-    internal bool HashOversized { get; set; }
+    ref SpatialHashSlot ISpatialEntry.HashSlot => ref hashSlot;
 
     internal abstract Aabb ComputeBounds();
+
+    /// <summary>Its box or what it pairs by may have changed: the world reads it again at the next step.</summary>
+    private protected void NoteChanged()
+    {
+        if (IsRegistered)
+        {
+            Runtime.Physics.NoteChanged(this);
+        }
+    }
 
     protected internal override void OnEnabled() => Runtime.Physics.Register(this);
 

@@ -12,6 +12,9 @@ public sealed class CollisionMatrix
         Array.Fill(masks, -1);
     }
 
+    /// <summary>Grows on every change, so the physics step knows to judge every pair afresh.</summary>
+    internal int Version { get; private set; }
+
     public bool Collide(int layerA, int layerB) =>
         LayerMask.IsValidLayer(layerA) && LayerMask.IsValidLayer(layerB) && (masks[layerA] & (1 << layerB)) != 0;
 
@@ -24,6 +27,7 @@ public sealed class CollisionMatrix
         }
         Set(layerA, layerB, collide);
         Set(layerB, layerA, collide);
+        Version++;
     }
 
     /// <summary>The layers that a collider on <paramref name="layer"/> touches.</summary>

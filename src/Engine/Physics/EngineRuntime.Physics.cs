@@ -7,5 +7,8 @@ public sealed partial class EngineRuntime
 
     public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
 
+    /// <summary>The physics world if anything has used it yet; hierarchy changes need not make one.</summary>
+    internal PhysicsWorld? PhysicsIfCreated => physics;
+
     private void StepPhysics() => physics?.Step(Time.FixedDelta);
 }

@@ -3,10 +3,22 @@ namespace Engine;
 /// <summary>Finding, keeping and ending contacts, and handing their callbacks to the behaviours.</summary>
 public sealed partial class PhysicsWorld
 {
+    // Past one awake collider in this many (and past a handful), testing every collider is cheaper than finding the few to test.
+    private const int AwakeShareForFullScan = 4;
+    private const int AwakeCountForFullScan = 32;
+
     private readonly Dictionary<ContactKey, Contact> contactsByKey = new();
     private readonly List<Contact> contacts = new();
     private readonly Stack<Contact> spareContacts = new();
     private readonly List<ContactEvent> pending = new();
+
+    // This step's awake colliders: those on bodies and the static ones read again.
+    private readonly List<Collider> awake = new();
+    private readonly List<Collider> testees = new();
+    private readonly List<Collider> neighbours = new();
+    private int testeeStamp;
+    private int matrixVersionSeen;
+    private bool scanAllTriggers;
 
     /// <summary>A sweep stopped at a solid: a new pair begins a collision, a known one is still touching.</summary>
     private void RecordHit(SweepHit hit, int axis, int sign)
@@ -30,33 +42,93 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Every enabled collider is tested against the later ones near it and against the tile layers, over
     /// the whole path it took this step, so a trigger crossed inside one step still gets all three calls.
+    /// A pair of colliders that both stood still since the last step, kept what they pair by and do not
+    /// overlap, cannot meet in this step either; so only the colliders that are awake (on a body, or
+    /// changed since the last step), the earlier ones near them and those already in a trigger contact
+    /// are tested, in creation order, which gives exactly the calls, in the order, of testing them all.
     /// </summary>
     private void DetectTriggers()
     {
-        for (var i = 0; i < colliders.Count; i++)
+        if (scanAllTriggers || (awake.Count > AwakeCountForFullScan && awake.Count * AwakeShareForFullScan > colliders.Count))
         {
-            var collider = colliders[i];
-            if (!collider.Participates || collider is TileLayerCollider)
+            scanAllTriggers = false;
+            for (var i = 0; i < colliders.Count; i++)
             {
-                continue;
+                DetectTriggersOf(colliders[i]);
             }
+            return;
+        }
+        CollectTriggerTestees();
+        for (var i = 0; i < testees.Count; i++)
+        {
+            DetectTriggersOf(testees[i]);
+        }
+    }
+
+    private void CollectTriggerTestees()
+    {
+        testees.Clear();
+        var stamp = ++testeeStamp;
+        for (var i = 0; i < awake.Count; i++)
+        {
+            var collider = awake[i];
+            AddTestee(collider, stamp);
             var path = collider.StartBox.Union(collider.Box);
-            if (!hash.Query(path, candidates))
+            if (!hash.Query(path, neighbours))
             {
-                CollectAll(path);
+                CollectAll(path, neighbours);
             }
-            for (var c = 0; c < candidates.Count; c++)
+            for (var n = 0; n < neighbours.Count; n++)
             {
-                var other = candidates[c];
-                if (other.Serial > collider.Serial)
+                if (neighbours[n].Serial < collider.Serial)
                 {
-                    TestTriggerPair(collider, other, path);
+                    AddTestee(neighbours[n], stamp);
                 }
             }
-            for (var t = 0; t < tileColliders.Count; t++)
+        }
+        for (var i = 0; i < contacts.Count; i++)
+        {
+            var contact = contacts[i];
+            if (contact.IsTrigger)
             {
-                TestTriggerPair(collider, tileColliders[t], path);
+                // The pair is tested from its box collider's side, the lower one when both are boxes.
+                AddTestee(contact.Low is TileLayerCollider ? contact.High : contact.Low, stamp);
             }
+        }
+        testees.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+    }
+
+    private void AddTestee(Collider collider, int stamp)
+    {
+        if (collider.TesteeStamp != stamp)
+        {
+            collider.TesteeStamp = stamp;
+            testees.Add(collider);
+        }
+    }
+
+    private void DetectTriggersOf(Collider collider)
+    {
+        if (!collider.Participates || collider is TileLayerCollider)
+        {
+            return;
+        }
+        var path = collider.StartBox.Union(collider.Box);
+        if (!hash.Query(path, candidates))
+        {
+            CollectAll(path, candidates);
+        }
+        for (var c = 0; c < candidates.Count; c++)
+        {
+            var other = candidates[c];
+            if (other.Serial > collider.Serial)
+            {
+                TestTriggerPair(collider, other, path);
+            }
+        }
+        for (var t = 0; t < tileColliders.Count; t++)
+        {
+            TestTriggerPair(collider, tileColliders[t], path);
         }
     }
 

@@ -54,7 +54,7 @@ public sealed partial class PhysicsWorld
             var swept = mover.Box.Extended(axis, distance);
             if (!hash.Query(swept, candidates))
             {
-                CollectAll(swept);
+                CollectAll(swept, candidates);
             }
             for (var c = 0; c < candidates.Count; c++)
             {
@@ -118,15 +118,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void CollectAll(Aabb box)
+    private void CollectAll(Aabb box, List<Collider> results)
     {
-        candidates.Clear();
+        results.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
             if (collider.Participates && collider is not TileLayerCollider && collider.Box.Touches(box))
             {
-                candidates.Add(collider);
+                results.Add(collider);
             }
         }
     }

@@ -11,12 +11,13 @@ public sealed partial class PhysicsWorld
     private readonly BatchedRemovalList<Collider> colliders = new(1);
     private readonly BatchedRemovalList<TileLayerCollider> tileColliders = new(2);
     private readonly BatchedRemovalList<FixedJoint> joints = new(1);
-    private readonly SpatialHash hash = new();
-    private int nextSerial;
 
-    // Which body a collider belongs to changes only when a body comes or goes or an object changes parent;
-    // until then each step reuses what the last search found instead of climbing every collider's hierarchy.
-    private int bodyLayout;
+    // The colliders that belong to a body, in creation order: they may move in any step, so each step
+    // reads them all. Static colliders are read again only after a change is noted for them.
+    private readonly BatchedRemovalList<Collider> bodyColliders = new(4);
+    private readonly List<Collider> changed = new();
+    private readonly SpatialHash<Collider> hash = new(1f);
+    private int nextSerial;
     private int step;
 
     internal PhysicsWorld(EngineRuntime runtime)
@@ -51,18 +52,48 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-    /// <summary>An object changed parent: colliders may now belong to another body.</summary>
-    internal void NoteHierarchyChanged() => bodyLayout++;
+    /// <summary>An object changed parent: the colliders at and below it may now belong to another body.</summary>
+    internal void NoteHierarchyChanged(SceneObject moved)
+    {
+        var components = moved.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { IsRegistered: true } collider)
+            {
+                collider.NeedsBodySearch = true;
+                Queue(collider);
+            }
+        }
+        var children = moved.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            NoteHierarchyChanged(children[i].SceneObject);
+        }
+    }
+
+    /// <summary>
+    /// Something a static collider's box or pairing depends on changed (its transform, size, layer or
+    /// kind): it is read again at the next step. A collider on a body is read at every step anyway.
+    /// </summary>
+    internal void NoteChanged(Collider collider)
+    {
+        if (collider.IsRegistered && !collider.OnBody)
+        {
+            Queue(collider);
+        }
+    }
 
     internal void Register(Collider collider)
     {
-        collider.BodyFoundAt = -1;
         Insert(colliders, collider);
         if (collider is TileLayerCollider tiles)
         {
             Insert(tileColliders, tiles);
         }
         collider.IsRegistered = true;
+        collider.NeedsBodySearch = true;
+        collider.SceneObject.PlacedMembers++;
+        Queue(collider);
     }
 
     /// <summary>Its contacts stay listed and end, with exit/end callbacks, at the next step.</summary>
@@ -73,23 +104,25 @@ public sealed partial class PhysicsWorld
         {
             tileColliders.Remove(tiles);
         }
+        SetOnBody(collider, false);
         hash.Remove(collider);
         collider.IsRegistered = false;
         collider.Participates = false;
+        collider.SceneObject.PlacedMembers--;
     }
 
     internal void Register(PhysicsBody body)
     {
-        bodyLayout++;
         Insert(bodies, body);
         body.IsRegistered = true;
+        NoteHierarchyChanged(body.SceneObject);
     }
 
     internal void Unregister(PhysicsBody body)
     {
-        bodyLayout++;
         bodies.Remove(body);
         body.IsRegistered = false;
+        NoteHierarchyChanged(body.SceneObject);
     }
 
     internal void Register(FixedJoint joint)
@@ -140,17 +173,14 @@ public sealed partial class PhysicsWorld
             body.Riders.Clear();
             body.Carrier = null;
         }
-        for (var i = 0; i < colliders.Count; i++)
+        awake.Clear();
+        ReadChangedColliders();
+        for (var i = 0; i < bodyColliders.Count; i++)
         {
-            var collider = colliders[i];
-            if (collider.BodyFoundAt != bodyLayout)
-            {
-                collider.FoundBody = FindBody(collider);
-                collider.BodyFoundAt = bodyLayout;
-            }
-            var body = collider.FoundBody;
+            var collider = bodyColliders[i];
+            var body = collider.FoundBody!;
             collider.StepBody = body;
-            collider.Participates = body is null || body.Simulated;
+            collider.Participates = body.Simulated;
             if (!collider.Participates)
             {
                 hash.Remove(collider);
@@ -158,15 +188,99 @@ public sealed partial class PhysicsWorld
             }
             collider.Box = collider.ComputeBounds();
             collider.StartBox = collider.Box;
-            body?.StepColliders.Add(collider);
-            if (collider is not TileLayerCollider)
-            {
-                hash.Place(collider, collider.Box);
-            }
+            body.StepColliders.Add(collider);
+            hash.Place(collider, collider.Box);
+            awake.Add(collider);
+        }
+        for (var i = 0; i < tileColliders.Count; i++)
+        {
+            ReadTileCollider(tileColliders[i]);
+        }
+        if (Matrix.Version != matrixVersionSeen)
+        {
+            matrixVersionSeen = Matrix.Version;
+            scanAllTriggers = true;
         }
         for (var i = 0; i < joints.Count; i++)
         {
             Fasten(joints[i]);
+        }
+    }
+
+    /// <summary>Reads the static colliders whose box or pairing may have changed since the last step; they are awake for this one.</summary>
+    private void ReadChangedColliders()
+    {
+        for (var i = 0; i < changed.Count; i++)
+        {
+            var collider = changed[i];
+            collider.ChangeQueued = false;
+            if (!collider.IsRegistered)
+            {
+                continue;
+            }
+            if (collider.NeedsBodySearch)
+            {
+                collider.NeedsBodySearch = false;
+                collider.FoundBody = FindBody(collider);
+                SetOnBody(collider, collider.FoundBody is not null);
+            }
+            if (collider is TileLayerCollider)
+            {
+                // Tile layers are few and paired with every collider: one that moved or came is judged against all.
+                scanAllTriggers = true;
+            }
+            else if (!collider.OnBody)
+            {
+                collider.StepBody = null;
+                collider.Participates = true;
+                collider.Box = collider.ComputeBounds();
+                collider.StartBox = collider.Box;
+                hash.Place(collider, collider.Box);
+                awake.Add(collider);
+            }
+        }
+        changed.Clear();
+    }
+
+    private void ReadTileCollider(TileLayerCollider tiles)
+    {
+        tiles.StepBody = null;
+        tiles.Participates = true;
+        tiles.Box = tiles.ComputeBounds();
+        tiles.StartBox = tiles.Box;
+        var layer = tiles.TileLayer;
+        var version = layer?.Version ?? -1;
+        if (layer != tiles.SeenLayer || version != tiles.SeenLayerVersion)
+        {
+            tiles.SeenLayer = layer;
+            tiles.SeenLayerVersion = version;
+            scanAllTriggers = true;
+        }
+    }
+
+    private void Queue(Collider collider)
+    {
+        if (!collider.ChangeQueued)
+        {
+            collider.ChangeQueued = true;
+            changed.Add(collider);
+        }
+    }
+
+    private void SetOnBody(Collider collider, bool onBody)
+    {
+        if (collider.OnBody == onBody)
+        {
+            return;
+        }
+        collider.OnBody = onBody;
+        if (onBody)
+        {
+            Insert(bodyColliders, collider);
+        }
+        else
+        {
+            bodyColliders.Remove(collider);
         }
     }
 

@@ -24,6 +24,11 @@ public sealed class TileLayerCollider : Collider
         }
     }
 
+    /// <summary>The layer, and its version, as the last step read them: a tile change re-tests every trigger pair with the layer.</summary>
+    internal TileLayer? SeenLayer { get; set; }
+
+    internal int SeenLayerVersion { get; set; }
+
     /// <summary>World position of cell (0, 0)'s lower-left corner.</summary>
     internal Vector2 Origin => Transform.Position.XY();
 

@@ -74,10 +74,16 @@ public sealed class ParticleBurst : Renderer
                 Lifetime = lifetime,
             };
         }
+        NoteChanged();
+        NoteSimulating();
     }
 
     /// <summary>Removes every particle at once.</summary>
-    public void Stop() => alive = 0;
+    public void Stop()
+    {
+        alive = 0;
+        NoteChanged();
+    }
 
     public override bool TryGetWorldBounds(out WorldRect bounds)
     {
@@ -96,7 +102,7 @@ public sealed class ParticleBurst : Renderer
         return true;
     }
 
-    internal override bool Simulates => true;
+    internal override bool NeedsAdvance => alive > 0;
 
     internal override void Advance(TimeState time)
     {

@@ -4,8 +4,10 @@ namespace Engine;
 /// Something the host draws in the world. The engine keeps the list of renderers, decides after every
 /// late step which of them the main camera sees, and tells the object's behaviours when that changes.
 /// </summary>
-public abstract class Renderer : Behaviour
+public abstract class Renderer : Behaviour, ISpatialEntry
 {
+    private SpatialHashSlot hashSlot;
+
     /// <summary>Draw order within the world: higher draws on top; equal orders keep creation order.</summary>
     public int SortingOrder { get; set; }
 
@@ -21,15 +23,56 @@ public abstract class Renderer : Behaviour
     /// <summary>The world area it covers now; false when there is nothing to draw.</summary>
     public abstract bool TryGetWorldBounds(out WorldRect bounds);
 
-    /// <summary>Whether it simulates something over time, and so needs <see cref="Advance"/> every frame.</summary>
-    internal virtual bool Simulates => false;
+    /// <summary>Whether it has something to simulate (trail points, live particles), and so needs <see cref="Advance"/> each frame.</summary>
+    internal virtual bool NeedsAdvance => false;
+
+    /// <summary>Listed among the renderers advanced each frame.</summary>
+    internal bool IsSimulating { get; set; }
+
+    /// <summary>Listed in the runtime's renderers (from its creation step to its destruction).</summary>
+    internal bool IsListed { get; private set; }
+
+    /// <summary>Waiting to be judged by the next visibility pass.</summary>
+    internal bool VisibilityQueued { get; set; }
+
+    internal int PassStamp { get; set; }
+
+    long ISpatialEntry.SpatialOrder => Sequence;
+
+    ref SpatialHashSlot ISpatialEntry.HashSlot => ref hashSlot;
 
     /// <summary>Advances what the renderer simulates (trail points, particles) once per frame, after the late step.</summary>
     internal virtual void Advance(TimeState time)
     {
     }
 
-    protected internal override void OnCreate() => Sequence = Runtime.Rendering.Add(this);
+    /// <summary>What it draws or where changed: the visibility pass judges it again.</summary>
+    private protected void NoteChanged()
+    {
+        if (IsListed)
+        {
+            Runtime.Rendering.NoteChanged(this);
+        }
+    }
 
-    protected internal override void OnDestroyed() => Runtime.Rendering.Remove(this);
+    /// <summary>It has something to simulate from now on (a burst was thrown out).</summary>
+    private protected void NoteSimulating()
+    {
+        if (IsListed)
+        {
+            Runtime.Rendering.StartSimulating(this);
+        }
+    }
+
+    protected internal override void OnCreate()
+    {
+        IsListed = true;
+        Sequence = Runtime.Rendering.Add(this);
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        IsListed = false;
+        Runtime.Rendering.Remove(this);
+    }
 }

@@ -6,13 +6,33 @@ namespace Engine;
 /// </summary>
 public sealed class RenderingState
 {
+    // Renderers are indexed by the bounds they had when last judged, in cells of this many world units.
+    private const float VisibilityCellSize = 4f;
+
     private readonly EngineRuntime runtime;
     private readonly List<Camera> cameras = new();
     private readonly BatchedRemovalList<Renderer> renderers = new(1);
 
-    // Only trails and particles move on by themselves; sprites need no step of their own.
-    private readonly BatchedRemovalList<Renderer> simulating = new(2);
+    // Only trails and playing particles move on by themselves; sprites need no step of their own.
+    private readonly List<Renderer> simulating = new();
+    private readonly SpatialHash<Renderer> judgedBounds = new(VisibilityCellSize);
+    private readonly List<Renderer> inView = new();
+    private readonly List<Renderer> toJudge = new();
+
+    // Changes are noted into the one list while the pass judges those taken from the other.
+    private List<Renderer> noted = new();
+    private List<Renderer> taken = new();
     private long nextSequence;
+    private int passStamp;
+    private bool judging;
+    private int judgingAt;
+    private long judgingLimit;
+
+    // What the last pass judged against: a renderer left alone since then keeps its verdict unless it
+    // lies in that view or the new one.
+    private Camera? judgedCamera;
+    private int judgedMask;
+    private WorldRect judgedView;
 
     internal RenderingState(EngineRuntime runtime)
     {
@@ -53,51 +73,186 @@ public sealed class RenderingState
     internal long Add(Renderer renderer)
     {
         renderers.Add(renderer);
-        if (renderer.Simulates)
-        {
-            simulating.Add(renderer);
-        }
+        renderer.SceneObject.PlacedMembers++;
+        Queue(renderer);
+        StartSimulating(renderer);
         return nextSequence++;
     }
 
     internal void Remove(Renderer renderer)
     {
         renderers.Remove(renderer);
-        simulating.Remove(renderer);
+        judgedBounds.Remove(renderer);
+        renderer.SceneObject.PlacedMembers--;
     }
 
-    /// <summary>Moves trails and particles on, then works out what the main camera sees and reports the changes.</summary>
+    /// <summary>Advanced every frame while it has something to simulate; the advancing pass lets go of it after that.</summary>
+    internal void StartSimulating(Renderer renderer)
+    {
+        if (!renderer.IsSimulating && renderer.NeedsAdvance)
+        {
+            renderer.IsSimulating = true;
+            simulating.Add(renderer);
+        }
+    }
+
+    /// <summary>
+    /// What the renderer shows, where, or whether it is enabled may have changed: it is judged at the
+    /// next pass, or later in the running pass when it comes after the renderer being judged (as a walk
+    /// over all of them would still reach it).
+    /// </summary>
+    internal void NoteChanged(Renderer renderer)
+    {
+        Queue(renderer);
+        if (judging && renderer.Sequence > toJudge[judgingAt].Sequence && renderer.Sequence < judgingLimit && renderer.PassStamp != passStamp)
+        {
+            renderer.PassStamp = passStamp;
+            var index = judgingAt + 1;
+            while (index < toJudge.Count && toJudge[index].Sequence < renderer.Sequence)
+            {
+                index++;
+            }
+            toJudge.Insert(index, renderer);
+        }
+    }
+
+    /// <summary>
+    /// Moves trails and particles on, then works out what the main camera sees and reports the changes,
+    /// in creation order. Only the renderers that may have changed their verdict are judged: those
+    /// changed since the last pass and, when the view moved, those in the old or the new view.
+    /// </summary>
     internal void AfterLateStep()
     {
+        AdvanceSimulating();
+        var main = MainCamera;
+        var view = main?.ViewRect ?? default;
+        var mask = main?.CullingMask ?? 0;
+        (noted, taken) = (taken, noted);
+        passStamp++;
+        toJudge.Clear();
+        if (main != judgedCamera || mask != judgedMask || !CollectChanged(view))
+        {
+            // Another camera or other layers: every verdict may change.
+            toJudge.Clear();
+            for (var i = 0; i < renderers.Count; i++)
+            {
+                renderers[i].PassStamp = passStamp;
+                toJudge.Add(renderers[i]);
+            }
+        }
+        for (var i = 0; i < taken.Count; i++)
+        {
+            taken[i].VisibilityQueued = false;
+        }
+        taken.Clear();
+        judgedCamera = main;
+        judgedMask = mask;
+        judgedView = view;
+        Judge(main, view);
+    }
+
+    private void AdvanceSimulating()
+    {
+        var kept = 0;
         for (var i = 0; i < simulating.Count; i++)
         {
             var renderer = simulating[i];
-            if (renderer.IsActiveAndEnabled)
+            if (renderer.IsListed && renderer.IsActiveAndEnabled)
             {
                 renderer.Advance(runtime.Time);
+                NoteChanged(renderer);
+            }
+            if (renderer.IsListed && renderer.NeedsAdvance)
+            {
+                simulating[kept++] = renderer;
+            }
+            else
+            {
+                renderer.IsSimulating = false;
             }
         }
-        var main = MainCamera;
-        var view = main?.ViewRect ?? default;
-        // Callbacks may create or destroy renderers; those join or leave from the next frame on.
-        var count = renderers.Count;
-        for (var i = 0; i < count && i < renderers.Count; i++)
+        simulating.RemoveRange(kept, simulating.Count - kept);
+    }
+
+    /// <summary>The changed renderers and those in the old or new view, in creation order; false when the views are too wide to look up.</summary>
+    private bool CollectChanged(WorldRect view)
+    {
+        for (var i = 0; i < taken.Count; i++)
         {
-            var renderer = renderers[i];
-            if (renderer.DestroyPending)
+            AddToJudge(taken[i]);
+        }
+        if (view != judgedView)
+        {
+            var both = new Aabb(
+                new Vector2(MathF.Min(view.MinX, judgedView.MinX), MathF.Min(view.MinY, judgedView.MinY)),
+                new Vector2(MathF.Max(view.MaxX, judgedView.MaxX), MathF.Max(view.MaxY, judgedView.MaxY)));
+            if (!judgedBounds.Gather(both, inView))
             {
-                continue;
+                return false;
             }
-            var visible = main is not null
-                && renderer.IsActiveAndEnabled
-                && main.Renders(renderer.SceneObject.Layer)
-                && renderer.TryGetWorldBounds(out var bounds)
-                && bounds.Intersects(view);
-            if (visible != renderer.IsVisible)
+            for (var i = 0; i < inView.Count; i++)
             {
-                renderer.IsVisible = visible;
-                runtime.ReportVisibility(renderer.SceneObject, visible);
+                AddToJudge(inView[i]);
             }
+        }
+        toJudge.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+        return true;
+    }
+
+    private void AddToJudge(Renderer renderer)
+    {
+        if (renderer.PassStamp != passStamp && !renderer.IsDestroyed)
+        {
+            renderer.PassStamp = passStamp;
+            toJudge.Add(renderer);
+        }
+    }
+
+    private void Judge(Camera? main, WorldRect view)
+    {
+        // Callbacks may create or destroy renderers; those join or leave from the next frame on.
+        judging = true;
+        judgingLimit = nextSequence;
+        try
+        {
+            for (judgingAt = 0; judgingAt < toJudge.Count; judgingAt++)
+            {
+                var renderer = toJudge[judgingAt];
+                if (renderer.DestroyPending)
+                {
+                    continue;
+                }
+                var seen = main is not null && renderer.IsActiveAndEnabled && main.Renders(renderer.SceneObject.Layer);
+                var visible = false;
+                if (seen && renderer.TryGetWorldBounds(out var bounds))
+                {
+                    judgedBounds.Cover(renderer, new Aabb(new Vector2(bounds.MinX, bounds.MinY), new Vector2(bounds.MaxX, bounds.MaxY)));
+                    visible = bounds.Intersects(view);
+                }
+                else
+                {
+                    judgedBounds.Remove(renderer);
+                }
+                if (visible != renderer.IsVisible)
+                {
+                    renderer.IsVisible = visible;
+                    runtime.ReportVisibility(renderer.SceneObject, visible);
+                }
+            }
+        }
+        finally
+        {
+            judging = false;
+            toJudge.Clear();
+        }
+    }
+
+    private void Queue(Renderer renderer)
+    {
+        if (!renderer.VisibilityQueued)
+        {
+            renderer.VisibilityQueued = true;
+            noted.Add(renderer);
         }
     }
 }

@@ -54,6 +54,7 @@ public sealed class TrailRenderer : Renderer
     {
         first = 0;
         count = 0;
+        NoteChanged();
     }
 
     public override bool TryGetWorldBounds(out WorldRect bounds)
@@ -73,7 +74,7 @@ public sealed class TrailRenderer : Renderer
         return true;
     }
 
-    internal override bool Simulates => true;
+    internal override bool NeedsAdvance => true;
 
     internal override void Advance(TimeState clock)
     {

@@ -13,6 +13,8 @@ public class Recorder : Behaviour
 
     public Action<Recorder>? DuringUpdate { get; set; }
 
+    public Action<Recorder>? DuringLateUpdate { get; set; }
+
     protected internal override void OnCreate()
     {
         Journal.Add(Tag + ".create");
@@ -37,7 +39,11 @@ public class Recorder : Behaviour
         DuringUpdate?.Invoke(this);
     }
 
-    protected internal override void OnLateUpdate() => Journal.Add(Tag + ".late");
+    protected internal override void OnLateUpdate()
+    {
+        Journal.Add(Tag + ".late");
+        DuringLateUpdate?.Invoke(this);
+    }
 
     protected internal override void OnDestroyed() => Journal.Add(Tag + ".destroyed");
 }

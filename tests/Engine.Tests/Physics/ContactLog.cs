@@ -3,7 +3,8 @@ namespace Engine.Tests;
 /// <summary>Records every contact callback of its object as "step kind other", plus the collisions themselves.</summary>
 internal sealed class ContactLog : Behaviour
 {
-    public List<string> Entries { get; } = new();
+    /// <summary>May be shared by several logs, to see the order of callbacks across objects.</summary>
+    public List<string> Entries { get; init; } = new();
 
     public List<Collision> Begins { get; } = new();
 

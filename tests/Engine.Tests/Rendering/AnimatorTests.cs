@@ -80,6 +80,71 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_still_frame_keeps_its_sprite_and_its_time_while_nothing_plays()
+    {
+        using var host = new HeadlessHost();
+        host.FrameDelta = 0.05f;
+        var (animator, renderer) = Build();
+        animator.SetInteger("Speed", 2);
+        host.Step(4);
+        Assert.Equal("Run", animator.CurrentState!.Name);
+        Assert.Equal(0.15f, animator.StateTime, 3);
+
+        renderer.Sprite = Hit0;
+        host.Step();
+        Assert.Same(Run0, renderer.Sprite);
+        Assert.Equal(0.2f, animator.StateTime, 3);
+
+        animator.Enabled = false;
+        host.Step(3);
+        Assert.Equal(0.2f, animator.StateTime, 3);
+        animator.Enabled = true;
+        host.Step(2);
+        Assert.Equal(0.3f, animator.StateTime, 3);
+        animator.Speed = 2f;
+        host.Step();
+        Assert.Equal(0.4f, animator.StateTime, 3);
+
+        // Destruction waits for the end of the frame; from the next one the other renderer is the animator's.
+        renderer.Destroy();
+        var replacement = renderer.SceneObject.AddComponent<SpriteRenderer>();
+        host.Step(2);
+        Assert.Same(Run0, replacement.Sprite);
+    }
+
+    [Fact]
+    public void A_still_animator_woken_in_the_late_step_plays_in_it_only_after_the_behaviour_that_woke_it()
+    {
+        using var host = new HeadlessHost();
+        host.FrameDelta = 0.05f;
+        var journal = new List<string>();
+        var before = new SceneObject("Before").AddComponent(new Core.Recorder { Journal = journal, Tag = "before" });
+        var (animator, renderer) = Build();
+        var after = new SceneObject("After").AddComponent(new Core.Recorder { Journal = journal, Tag = "after" });
+        var last = new SceneObject("Last").AddComponent(new Core.Recorder { Journal = journal, Tag = "last" });
+        animator.SetInteger("Speed", 2);
+        host.Step(3);
+
+        before.DuringLateUpdate = _ => animator.SetTrigger("Hurt");
+        host.Step();
+        before.DuringLateUpdate = null;
+        Assert.Same(Hit0, renderer.Sprite);
+
+        // Through the hit's exit time to idle and on to the still run again.
+        host.Step(6);
+        Assert.Same(Run0, renderer.Sprite);
+        journal.Clear();
+        after.DuringLateUpdate = _ => animator.SetTrigger("Hurt");
+        host.Step();
+        after.DuringLateUpdate = null;
+        Assert.Same(Run0, renderer.Sprite);
+        Assert.Equal(["before.late", "after.late", "last.late"], journal.Where(entry => entry.EndsWith(".late", StringComparison.Ordinal)));
+
+        host.Step();
+        Assert.Same(Hit0, renderer.Sprite);
+    }
+
+    [Fact]
     public void A_disabled_animator_holds_its_frame_and_bad_names_are_logged()
     {
         using var host = new HeadlessHost();

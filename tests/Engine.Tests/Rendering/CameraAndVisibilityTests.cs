@@ -113,6 +113,78 @@ public class CameraAndVisibilityTests
         Assert.Equal(["visible", "invisible"], probe.Journal);
     }
 
+    public static TheoryData<string> ViewChanges => new()
+    {
+        "the camera moves onto it",
+        "the camera zooms out",
+        "the window widens",
+        "its parent moves it into view",
+        "a wider sprite reaches into view",
+        "its draw size reaches into view",
+    };
+
+    [Theory]
+    [MemberData(nameof(ViewChanges))]
+    public void A_renderer_left_alone_is_judged_again_when_the_view_or_its_own_look_changes(string change)
+    {
+        using var host = new HeadlessHost();
+        var camera = MakeCamera(5f);
+        var holder = new SceneObject("Holder");
+        var (renderer, probe) = MakeSprite(new Vector3(20f, 0f, 0f));
+        renderer.Transform.SetParent(holder.Transform);
+        host.Step(2);
+        Assert.Empty(probe.Journal);
+
+        switch (change)
+        {
+            case "the camera moves onto it":
+                camera.Transform.Position = new Vector3(20f, 0f, 0f);
+                break;
+            case "the camera zooms out":
+                camera.OrthographicSize = 40f;
+                break;
+            case "the window widens":
+                host.Runtime.Screen.Resize(4000, 100);
+                break;
+            case "its parent moves it into view":
+                holder.Transform.Position = new Vector3(-20f, 0f, 0f);
+                break;
+            case "a wider sprite reaches into view":
+                renderer.Sprite = new Sprite("wide", new Texture("wide", "wide.png", 1400, 32));
+                break;
+            case "its draw size reaches into view":
+                renderer.DrawSize = new Vector2(45f, 1f);
+                break;
+        }
+        host.Step();
+
+        Assert.Equal(["visible"], probe.Journal);
+    }
+
+    [Fact]
+    public void A_renderer_moved_into_view_by_a_callback_is_seen_in_the_same_pass_only_if_it_comes_later()
+    {
+        using var host = new HeadlessHost();
+        MakeCamera(5f);
+        var (earlier, earlierProbe) = MakeSprite(new Vector3(20f, 0f, 0f));
+        var (middle, middleProbe) = MakeSprite(new Vector3(30f, 0f, 0f));
+        var (later, laterProbe) = MakeSprite(new Vector3(40f, 0f, 0f));
+        middleProbe.WhenVisible = () =>
+        {
+            earlier.Transform.Position = Vector3.Zero;
+            later.Transform.Position = Vector3.Zero;
+        };
+        host.Step();
+
+        middle.Transform.Position = Vector3.Zero;
+        host.Step();
+        Assert.Equal(["visible"], laterProbe.Journal);
+        Assert.Empty(earlierProbe.Journal);
+
+        host.Step();
+        Assert.Equal(["visible"], earlierProbe.Journal);
+    }
+
     [Fact]
     public void Rotated_scaled_and_flipped_sprites_have_bounds_about_their_pivot()
     {
