@@ -31,6 +31,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private WorldRenderer? world;
     private readonly Task<FontLibrary> fontsLoad;
     private readonly Task<TextureAtlasSeed?> iconLoad;
+    private readonly FirstFramePictures firstFramePictures;
     private FontLibrary? fonts;
     private UiBatch? uiBatch;
     private UiRenderer? ui;
@@ -97,6 +98,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var fontsFolder = Path.Combine(runtime.Resources.ContentRoot, "fonts");
         fontsLoad = Task.Run(() => new FontLibrary(fontsFolder, runtime.Log));
         iconLoad = WindowIcon.Read(Path.Combine(runtime.Resources.ContentRoot, "sprites", "icon.png"), runtime.Log);
+        firstFramePictures = FirstFramePictures.Start(runtime.Application.DataFolder, runtime.Resources.ContentRoot, TextureAtlas.Decode, runtime.Log);
         timings.Mark("engine");
     }
 
@@ -112,7 +114,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         timings.Mark("device");
         WindowIcon.TrySet(Window.Handle, iconLoad.GetAwaiter().GetResult(), runtime.Log);
         timings.Mark("icon");
-        atlas = new TextureAtlas(GraphicsDevice, runtime.Log);
+        atlas = new TextureAtlas(GraphicsDevice, runtime.Log, firstFramePictures);
         world = new WorldRenderer(GraphicsDevice, atlas);
         timings.Mark("world renderer");
         fonts = fontsLoad.GetAwaiter().GetResult();
@@ -192,6 +194,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         frameStats?.EndFrame(framesDrawn);
         if (framesDrawn == 1)
         {
+            firstFramePictures.EndFirstFrame();
             timings.Mark("first draw");
             runtime.Log.Info($"First frame drawn {StartupTimings.SinceProcessStart():F0} ms after the process started.");
             if (options.Timings)
@@ -214,6 +217,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // runtime is the build's until it ends (how it ended was already reported, or is moot).
             sceneBuild.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
             fonts ??= fontsLoad.IsCompletedSuccessfully ? fontsLoad.Result : null;
+            firstFramePictures.Finish();
             // Quitting by any road (window close, Escape in the game, the smoke mode) flushes the preferences here.
             (windowed with { FullScreen = graphics.IsFullScreen }).Save(runtime.Application.DataFolder, runtime.Log);
             runtime.Dispose();

@@ -11,7 +11,7 @@ namespace Desktop;
 /// time something draws it; <see cref="Preload"/> decodes the images a frame is about to draw side by
 /// side, so a first frame showing ten images does not wait for ten decodes one after the other.
 /// </summary>
-public sealed class TextureAtlas(GraphicsDevice device, DebugLog log) : IDisposable
+public sealed class TextureAtlas(GraphicsDevice device, DebugLog log, FirstFramePictures? headStart = null) : IDisposable
 {
     private const int PageSize = 1024;
     private const int Gutter = 2;
@@ -59,7 +59,18 @@ public sealed class TextureAtlas(GraphicsDevice device, DebugLog log) : IDisposa
             }
         }
         var decoded = new (TextureAtlasSeed? Seed, string? Error)[paths.Count];
-        Parallel.For(0, paths.Count, i => decoded[i] = Decode(paths[i]));
+        var started = new bool[paths.Count];
+        for (var i = 0; i < paths.Count; i++)
+        {
+            started[i] = headStart?.TryTake(paths[i], out decoded[i]) == true;
+        }
+        Parallel.For(0, paths.Count, i =>
+        {
+            if (!started[i])
+            {
+                decoded[i] = Decode(paths[i]);
+            }
+        });
         for (var i = 0; i < paths.Count; i++)
         {
             byPath[paths[i]] = Place(paths[i], decoded[i]);
@@ -76,10 +87,10 @@ public sealed class TextureAtlas(GraphicsDevice device, DebugLog log) : IDisposa
         Dot.Page.Dispose();
     }
 
-    private AtlasRegion? Load(string path) => Place(path, Decode(path));
+    private AtlasRegion? Load(string path) => Place(path, headStart?.TryTake(path, out var decoded) == true ? decoded : Decode(path));
 
-    /// <summary>Reads and premultiplies one image; touches nothing shared, so preloading runs it on worker threads.</summary>
-    private static (TextureAtlasSeed? Seed, string? Error) Decode(string path)
+    /// <summary>Reads and premultiplies one image; touches nothing shared, so it runs on worker threads.</summary>
+    public static (TextureAtlasSeed? Seed, string? Error) Decode(string path)
     {
         try
         {
