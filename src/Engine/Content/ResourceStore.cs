@@ -14,6 +14,12 @@ public sealed class ResourceStore(string contentRoot, DebugLog log)
     private readonly Dictionary<Type, AssetLoader> loaders = new();
     private readonly Dictionary<(Type, string), object> cache = new();
 
+    /// <summary>
+    /// What each name loaded as: a name loaded again (a level asks for the same sprite for every point)
+    /// skips finding its file, which checked the disk once per extension and was half of a level's build.
+    /// </summary>
+    private readonly Dictionary<(Type, string), object> byName = new();
+
     public string ContentRoot { get; } = Path.GetFullPath(contentRoot);
 
     /// <summary>
@@ -46,6 +52,10 @@ public sealed class ResourceStore(string contentRoot, DebugLog log)
 
     public T? Load<T>(string name) where T : class
     {
+        if (byName.TryGetValue((typeof(T), name), out var known))
+        {
+            return (T)known;
+        }
         if (!loaders.TryGetValue(typeof(T), out var loader))
         {
             log.Error($"No loader for assets of type {typeof(T).Name} ('{name}').");
@@ -57,7 +67,12 @@ public sealed class ResourceStore(string contentRoot, DebugLog log)
             log.Warning($"Asset '{name}' ({typeof(T).Name}) is missing.");
             return null;
         }
-        return LoadCached<T>(loader, path);
+        var asset = LoadCached<T>(loader, path);
+        if (asset is not null)
+        {
+            byName[(typeof(T), name)] = asset;
+        }
+        return asset;
     }
 
     /// <summary>

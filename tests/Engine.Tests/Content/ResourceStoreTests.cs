@@ -42,6 +42,19 @@ public class ResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_name_loaded_once_is_the_same_asset_without_looking_for_its_file_again_and_a_missing_one_is_looked_for_each_time()
+    {
+        var first = store.Load<string>("Sounds/a");
+        File.Delete(Path.Combine(root, "content", "Sounds", "a.snd"));
+
+        Assert.Same(first, store.Load<string>("Sounds/a"));
+        Assert.Null(store.Load<string>("Sounds/late"));
+        File.WriteAllText(Path.Combine(root, "content", "Sounds", "late.snd"), "now");
+        Assert.Equal("late:now", store.Load<string>("Sounds/late"));
+        Assert.Single(captured.Entries);
+    }
+
+    [Fact]
     public void Load_all_reads_a_folder_in_name_order_skipping_other_kinds_and_damaged_files()
     {
         Assert.Equal(["a:ay", "b:bee"], store.LoadAll<string>("Sounds"));
