@@ -2,6 +2,7 @@ using Desktop;
 using Desktop.Demo;
 using Engine;
 using Game.Authoring;
+using Microsoft.Xna.Framework.Graphics;
 
 var timings = new StartupTimings();
 timings.Mark("runtime");
@@ -27,6 +28,15 @@ if (CommandLine.CheckDataFolder(options.DataFolder) is { } folderError)
 JitProfile.Start(options.DataFolder);
 IGameEntry entry = options.Demo ? new DemoEntry() : new GameEntry();
 entry.Prepare();
-using var game = new DesktopGame(options, entry, timings);
-game.Run();
-return game.Succeeded ? 0 : 1;
+try
+{
+    using var game = new DesktopGame(options, entry, timings);
+    game.Run();
+    return game.Succeeded ? 0 : 1;
+}
+catch (NoSuitableGraphicsDeviceException error)
+{
+    // No display, or no OpenGL behind it: say so, instead of a stack trace and an abort.
+    Console.Error.WriteLine($"error: the game cannot open its window here: {error.Message} Is a display available?");
+    return 1;
+}

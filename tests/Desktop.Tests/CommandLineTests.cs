@@ -57,6 +57,24 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_1_instead_of_crashing()
+    {
+        var folder = Directory.CreateTempSubdirectory("no-display-").FullName;
+        try
+        {
+            var result = GameProcess.Run(["--frames", "2", "--mute", "--data-dir", folder], new Dictionary<string, string> { ["SDL_VIDEODRIVER"] = "x11", ["DISPLAY"] = ":9876" });
+
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains("error: the game cannot open its window here", result.Errors);
+            Assert.DoesNotContain("   at ", result.Errors);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_executable_prints_usage_and_exits_2_on_an_unknown_option_and_0_on_help()
     {
         var unknown = GameProcess.Run(["--bogus"]);
