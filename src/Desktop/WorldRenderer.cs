@@ -15,6 +15,8 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
     private const int MaxTrailVertices = (TrailRenderer.Capacity + 1) * 2;
 
     private readonly SpriteBatch batch = new(device);
+    private static readonly RasterizerState ScissoredClear = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
     private readonly BasicEffect trailEffect = new(device) { TextureEnabled = true, VertexColorEnabled = true };
     private readonly VertexPositionColorTexture[] trailVertices = new VertexPositionColorTexture[MaxTrailVertices];
     private readonly List<DrawItem> items = new();
@@ -84,12 +86,13 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
             }
         }
         items.Sort();
-        Begin();
         if (camera.ClearsBackground)
         {
-            var viewport = device.Viewport;
-            batch.Draw(atlas.White.Page, new Rectangle(0, 0, viewport.Width, viewport.Height), atlas.White.Bounds, DrawColors.Premultiplied(camera.BackgroundColor));
+            device.ScissorRectangle = device.Viewport.Bounds;
+            device.RasterizerState = ScissoredClear;
+            device.Clear(DrawColors.Premultiplied(camera.BackgroundColor));
         }
+        Begin();
         foreach (var item in items)
         {
             switch (item.Drawable)
