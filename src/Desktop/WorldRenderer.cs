@@ -6,7 +6,7 @@ using Color = Microsoft.Xna.Framework.Color;
 namespace Desktop;
 
 /// <summary>
-/// Draws the world as each camera sees it, cameras in depth order (split around the UI): the background, then tile layers,
+/// Draws the world as each camera sees it, cameras in depth order (split around the UI): the background (a clear of the camera's viewport), then tile layers,
 /// sprites, trails and particles together by sorting order (tile layers first among equals). Pixel
 /// art is point-sampled; everything goes through one sprite batch except trails, which are strips.
 /// </summary>
@@ -14,9 +14,10 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
 {
     private const int MaxTrailVertices = (TrailRenderer.Capacity + 1) * 2;
 
-    private readonly SpriteBatch batch = new(device);
+    /// <summary>A clear fills the whole target whatever the viewport; the scissor keeps a camera's background to its own.</summary>
     private static readonly RasterizerState ScissoredClear = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
+    private readonly SpriteBatch batch = new(device);
     private readonly BasicEffect trailEffect = new(device) { TextureEnabled = true, VertexColorEnabled = true };
     private readonly VertexPositionColorTexture[] trailVertices = new VertexPositionColorTexture[MaxTrailVertices];
     private readonly List<DrawItem> items = new();
