@@ -77,11 +77,11 @@ public sealed class UiRenderer(UiBatch batch, TextureAtlas atlas, FontLibrary fo
 
     private void DrawImage(Image image, System.Numerics.Matrix3x2 toWindow)
     {
-        if (IsTransparent(image))
+        var color = DrawColors.Premultiplied(image.DrawColor);
+        if (color.A == 0)
         {
             return;
         }
-        var color = DrawColors.Premultiplied(image.DrawColor);
         AtlasRegion region;
         Microsoft.Xna.Framework.Rectangle source;
         if (image.ActiveSprite is { } sprite)
