@@ -26,6 +26,12 @@ public static class RecordedSolutionCheck
             MainScene.Register(host.Runtime.SceneManager);
             host.Runtime.SceneManager.Register(
                 GameManager.LevelSceneName(number), scene => LevelSceneBuilder.Build(scene, LevelElementTemplates.Shipped, fullPath));
+            if (!LevelSceneBuilder.IsLevelName(level.Level.Name))
+            {
+                // A generated level or a draft is played as level 1, by a player who has had the first lessons.
+                Preferences.SetInt(TurorialManager.SwipeLessonKey, 1);
+                Preferences.SetInt(TurorialManager.ShieldLessonKey, 1);
+            }
             Scenes.Load(MainScene.Name);
             host.Step();
             var game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()
@@ -41,7 +47,7 @@ public static class RecordedSolutionCheck
         }
     }
 
-    /// <summary>The number of "LevelNNN"; a draft with another name plays as level 1.</summary>
+    /// <summary>The number of "LevelNNN"; a level with another name plays as level 1.</summary>
     private static int LevelNumber(string name) =>
         LevelSceneBuilder.IsLevelName(name) && int.TryParse(name.AsSpan("Level".Length), out var number) && number > 0 ? number : 1;
 }
