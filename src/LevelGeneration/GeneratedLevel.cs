@@ -11,7 +11,7 @@ public sealed record GeneratedLevel(
     LevelData Level,
     IReadOnlyList<string> Rows,
     LevelAnalysis Analysis,
-    IReadOnlyList<Dirrection> Solution,
+    IReadOnlyList<Direction> Solution,
     ulong Seed,
     int SeedsTried)
 {

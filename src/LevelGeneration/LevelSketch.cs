@@ -30,7 +30,7 @@ public static class LevelSketch
         var height = rows.Count;
         var road = new bool[width * height];
         var walls = new bool[width * height];
-        var spikes = new Dictionary<CellPos, Dirrection>();
+        var spikes = new Dictionary<CellPos, Direction>();
         var elements = new List<LevelElement>();
         var portals = new List<(char Symbol, CellPos Cell)>();
         for (var row = 0; row < height; row++)
@@ -43,7 +43,7 @@ public static class LevelSketch
                 road[cell.Y * width + x] = symbol is not ('#' or ' ');
                 if (SpikeSymbols.IndexOf(symbol) is var facing and >= 0)
                 {
-                    spikes[cell] = (Dirrection)(facing + 1);
+                    spikes[cell] = (Direction)(facing + 1);
                 }
                 else if (PortalSymbols.Contains(symbol))
                 {
@@ -165,7 +165,7 @@ public static class LevelSketch
         '*' => new LevelElement(ElementKind.Star, cell, NoProperties),
         'X' => new LevelElement(ElementKind.Breakable, cell, NoProperties),
         'G' => new LevelElement(ElementKind.Ghost, cell, NoProperties),
-        >= '1' and <= '4' => new LevelElement(ElementKind.Bounce, cell, NoProperties) { Corner = (BounceWallDirrection)(symbol - '1') },
+        >= '1' and <= '4' => new LevelElement(ElementKind.Bounce, cell, NoProperties) { Corner = (BounceWallDirection)(symbol - '1') },
         _ => null,
     };
 }

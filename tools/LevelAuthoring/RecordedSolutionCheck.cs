@@ -1,5 +1,4 @@
 using Game;
-using Game.Authoring;
 using Engine;
 
 namespace LevelAuthoring;
@@ -29,12 +28,12 @@ public static class RecordedSolutionCheck
             if (!LevelSceneBuilder.IsLevelName(level.Level.Name))
             {
                 // A generated level or a draft is played as level 1, by a player who has had the first lessons.
-                Preferences.SetInt(TurorialManager.SwipeLessonKey, 1);
-                Preferences.SetInt(TurorialManager.ShieldLessonKey, 1);
+                Preferences.SetInt(TutorialManager.SwipeLessonKey, 1);
+                Preferences.SetInt(TutorialManager.ShieldLessonKey, 1);
             }
             Scenes.Load(MainScene.Name);
             host.Step();
-            var game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()
+            var game = CompositionRoot.Instance.GetService<IGameManager>()
                 ?? throw new InvalidOperationException("the main scene has no game manager");
             var problem = GameReplay.Start(host, game, number)
                 ?? GameReplay.Replay(host, game, solution, level.Level.ElementsOf(ElementKind.Star).Count());

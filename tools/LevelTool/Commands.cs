@@ -167,7 +167,7 @@ internal static class Commands
             var tileset = Path.Combine(folder, SketchImport.TilesetFile);
             if (!File.Exists(tileset))
             {
-                File.Copy(Path.Combine(AppContext.BaseDirectory, "content", Game.Authoring.LevelSceneBuilder.LevelsFolder, SketchImport.TilesetFile), tileset);
+                File.Copy(Path.Combine(AppContext.BaseDirectory, "content", Game.LevelSceneBuilder.LevelsFolder, SketchImport.TilesetFile), tileset);
             }
             SketchImport.Write(generated.Level, file);
             var solution = new LevelSolution(generated.Solution.Select(SolutionStep.SwipeOf).ToList());
