@@ -245,7 +245,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         using var scope = runtime.MakeCurrent();
         runtime.Audio.Backend = audioOpen.GetAwaiter().GetResult();
-        entry.Start(runtime, new GameLaunchOptions { Level = options.Level });
+        entry.Start(runtime, new GameLaunchOptions { Level = options.Level, Daily = options.Daily, EndlessSeed = options.EndlessSeed });
         if (options.SaveTest)
         {
             new SceneObject(nameof(SaveTestWriter)).AddComponent<SaveTestWriter>();

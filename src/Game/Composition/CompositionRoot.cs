@@ -68,6 +68,7 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
     }
 
     private BestStars? bestStars;
+    private GeneratedLevels? generatedLevels;
 
     protected override void OnInit()
     {
@@ -90,6 +91,9 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
         options ??= new MainSceneOptions();
         gManager = new GameManager();
         bestStars = new BestStars(gManager);
+        generatedLevels = SceneObject.AddComponent<GeneratedLevels>();
+        generatedLevels.clock = options.Clock;
+        generatedLevels.make = options.MakeGeneratedLevel;
         uiManager = options.Screens();
         lManager = new LanguageManager();
         analytics = new EventAnalyticsManager(options.AnalyticsSink());
@@ -132,6 +136,8 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
             RegisterService(overlay);
         }
         RegisterService(bestStars);
+        RegisterService<IGeneratedLevelSource>(generatedLevels);
+        RegisterService(generatedLevels);
     }
 
     protected override void OnAfterInit()

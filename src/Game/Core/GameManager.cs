@@ -11,17 +11,19 @@ namespace Game;
 /// <see cref="State"/>. No state transition is guarded: every write notifies.
 /// </summary>
 public sealed class GameManager : IGameManager,
-    IRequires<GameData>, IRequires<IShieldStock>, IRequires<IUIManager<ActivityType>>
+    IRequires<GameData>, IRequires<IShieldStock>, IRequires<IUIManager<ActivityType>>, IRequires<IGeneratedLevelSource>
 {
     private const string LastOpenedLevelKey = "LastOpenedLevel";
     private const string LastCompletedLevelKey = "LastCompletedLevel";
-    private const int NoLevel = -1;
+    // Generated levels have negative numbers, so "no level" is out of every range a level uses.
+    private const int NoLevel = int.MinValue;
 
     private readonly Action loseHandler;
     private readonly Action winHandler;
     private GameData? gameData;
     private IShieldStock? purchasingManager;
     private IUIManager<ActivityType>? uiController;
+    private IGeneratedLevelSource? generatedLevels;
     private int sceneLoadedIndex = NoLevel;
 
     // The level being left, kept drawn under the loading overlay until the overlay covers it.
@@ -86,6 +88,7 @@ public sealed class GameManager : IGameManager,
         this.SetupService(out gameData);
         this.SetupService(out purchasingManager);
         this.SetupService(out uiController);
+        this.SetupService(out generatedLevels);
         // Loaded before the clamp is attached: a stored value above the level count is kept until the next write.
         LastOpenedLevel.Value = Preferences.GetInt(LastOpenedLevelKey, 1);
         LastOpenedLevel.OnValueChange += ClampAndStoreLastOpenedLevel;
@@ -93,6 +96,10 @@ public sealed class GameManager : IGameManager,
 
     public void StartLevel(int index)
     {
+        if (generatedLevels?.Owns(index) == true)
+        {
+            index = generatedLevels.Redirect(index);
+        }
         // Play stops at once, but the maze stays on screen until the overlay has faded in over it.
         if (sceneLoadedIndex != NoLevel)
         {
@@ -110,10 +117,10 @@ public sealed class GameManager : IGameManager,
         if (uiController is null)
         {
             // Without a screen stack there is no loading overlay to wait for.
-            LoadLevel(index);
+            PrepareAndLoadLevel(index);
             return;
         }
-        uiController.ShowAdd(ActivityType.Loading, false, () => LoadLevel(index));
+        uiController.ShowAdd(ActivityType.Loading, false, () => PrepareAndLoadLevel(index));
     }
 
     public void DestroyLevel()
@@ -212,6 +219,24 @@ public sealed class GameManager : IGameManager,
             Scenes.UnloadAsync(LevelSceneName(sceneLeavingIndex));
             sceneLeavingIndex = NoLevel;
         }
+    }
+
+    /// <summary>A generated level is made off the main thread first, under the loading overlay.</summary>
+    private void PrepareAndLoadLevel(int index)
+    {
+        if (generatedLevels?.Owns(index) == true)
+        {
+            generatedLevels.Prepare(index, () =>
+            {
+                // Another level may have been asked for while this one was being made.
+                if (Level.Value == index)
+                {
+                    LoadLevel(index);
+                }
+            });
+            return;
+        }
+        LoadLevel(index);
     }
 
     private void LoadLevel(int index)

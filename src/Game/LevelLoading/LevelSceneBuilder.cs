@@ -16,9 +16,12 @@ public static class LevelSceneBuilder
     private const string ScenePrefix = "Level";
     private const int FloorVariants = 4;
 
-    /// <summary>Resolves every "LevelNNN" scene name to its file, with the shipped templates.</summary>
-    public static void Register(SceneManager scenes) =>
+    /// <summary>Resolves every "LevelNNN" scene name to its file, with the shipped templates, and the generated levels' names to theirs.</summary>
+    public static void Register(SceneManager scenes)
+    {
         scenes.AddResolver(name => IsLevelName(name) ? scene => Build(scene, LevelElementTemplates.Shipped, LevelPath(scene.Name)) : null);
+        GeneratedLevelScenes.Register(scenes);
+    }
 
     /// <summary>"Level" followed by at least three digits, as the game manager names level scenes.</summary>
     public static bool IsLevelName(string name) =>

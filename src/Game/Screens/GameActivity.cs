@@ -133,7 +133,8 @@ public class GameActivity : UIActivity,
     {
         if (levelText is not null && gManager is not null)
         {
-            levelText.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", localizer?.GetString("Level"), gManager.Level.Value);
+            levelText.Text = GeneratedLevelTexts.Hud(gManager.Level.Value, localizer)
+                ?? string.Format(CultureInfo.InvariantCulture, "{0} {1}", localizer?.GetString("Level"), gManager.Level.Value);
         }
     }
 

@@ -6,10 +6,12 @@ namespace Game;
 /// <summary>
 /// Opens by itself when a level is won and flies the collected stars into their slots. Continue goes
 /// on to the next level, Quit back to the main screen; both record the progress and then ask for an
-/// interstitial. After the last level there is no next one: Continue returns to the main screen.
+/// interstitial. After the last level there is no next one: Continue returns to the main screen. A
+/// generated level is titled by its day or depth; a climb continues to its next depth, a day's maze
+/// returns to the main screen, and the share line gives the day's stars, time and swipes.
 /// </summary>
 public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>, IRequires<ILanguageManager>,
-    IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<GameData>
+    IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<GameData>, IRequires<GeneratedLevels>
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -51,12 +53,14 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     private IAudioManager? sounds;
     private SoundSettings? settings;
     private GameData? gameData;
+    private GeneratedLevels? generatedLevels;
 
     public override void Show(UIEvent? onComplete)
     {
         if (text is not null)
         {
-            text.Text = Title(gManager?.Level.Value ?? 0);
+            var level = gManager?.Level.Value ?? 0;
+            text.Text = GeneratedLevelTexts.CompleteTitle(level, localizer) ?? Title(level);
         }
         for (var i = 0; i < stars.Length; i++)
         {
@@ -97,8 +101,14 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     {
         if (IsOpen && share is not null)
         {
+            var level = gManager?.Level.Value ?? 0;
+            if (generatedLevels is not null && GeneratedLevelTexts.ShareLine(level, generatedLevels.LastRun, generatedLevels.RunSeed, localizer) is { } generated)
+            {
+                share.ShareScreenshotWithText(generated);
+                return;
+            }
             var line = localizer?.GetString("Share_LevelComplete") ?? string.Empty;
-            share.ShareScreenshotWithText(string.Format(CultureInfo.InvariantCulture, line, gManager?.Level.Value ?? 0, gManager?.Stars.Value ?? 0));
+            share.ShareScreenshotWithText(string.Format(CultureInfo.InvariantCulture, line, level, gManager?.Stars.Value ?? 0));
         }
     }
 
@@ -118,6 +128,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         this.SetupService(out sounds);
         this.SetupService(out settings);
         this.SetupService(out gameData);
+        this.SetupService(out generatedLevels);
     }
 
     protected override void OnStateChange(GameState state)
@@ -134,9 +145,13 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         {
             return;
         }
-        var next = gManager.Level.Value + 1;
+        var level = gManager.Level.Value;
+        // A climb goes on to its next depth; a day's maze has no next level.
+        var next = generatedLevels?.Owns(level) == true ? generatedLevels.NextLevel(level)
+            : level + 1 <= (gameData?.maxLevel ?? int.MaxValue) ? level + 1
+            : null;
         OpenLevelAfterWin();
-        if (next > (gameData?.maxLevel ?? int.MaxValue))
+        if (next is null)
         {
             // The last level is won: there is no next scene to open, so the player goes back to the
             // main screen, where Play offers the last level again.
@@ -145,7 +160,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         }
         else
         {
-            gManager.StartLevel(next);
+            gManager.StartLevel(next.Value);
         }
         ads?.ShowInterstitial(null, null);
     }
