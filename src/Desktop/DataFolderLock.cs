@@ -22,7 +22,12 @@ public sealed class DataFolderLock : IDisposable
         var path = Path.Combine(dataFolder, FileName);
         try
         {
-            FileKind.RequireRegularFile(path);
+            if (FileKind.IsOtherThanRegularFile(path))
+            {
+                // Only ever our own file: a pipe or link standing in its place is cleared (a folder is not, and is refused below).
+                File.Delete(path);
+                FileKind.RequireRegularFile(path);
+            }
             // FileShare.None is an exclusive advisory lock (flock) on Unix and a sharing lock on Windows;
             // both belong to the open file, which the system closes when the process dies.
             var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
