@@ -69,7 +69,7 @@ public static class JitProfile
     {
         if (Directory.Exists(path))
         {
-            Directory.Delete(path, recursive: true);
+            Directory.Delete(path);
         }
         else
         {
