@@ -37,7 +37,7 @@ if (folderLock is null)
     }
     return CommandLine.UsageExitCode;
 }
-var startNotes = JitProfile.Start(dataFolder) is { } profileNote ? new[] { profileNote } : [];
+string[] startNotes = [.. new[] { folderLock.Warning, JitProfile.Start(dataFolder) }.OfType<string>()];
 IGameEntry entry = options.Demo ? new DemoEntry() : new GameEntry();
 entry.Prepare();
 try

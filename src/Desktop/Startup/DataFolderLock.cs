@@ -12,14 +12,25 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "instance.lock";
 
-    private readonly FileStream stream;
+    /// <summary>What .NET reports for a file another process holds exclusively: a sharing violation on Windows, the lock call's "would block" on Linux and macOS.</summary>
+    private static readonly int[] HeldElsewhere = [unchecked((int)0x80070020), 11, 35];
 
-    private DataFolderLock(FileStream stream) => this.stream = stream;
+    private readonly FileStream? stream;
 
-    /// <summary>The lock, or null with why not: another copy holds it, or the file cannot be made.</summary>
-    public static DataFolderLock? TryTake(string dataFolder, out string? error)
+    private DataFolderLock(FileStream? stream, string? warning)
+    {
+        this.stream = stream;
+        Warning = warning;
+    }
+
+    /// <summary>Why the folder runs unlocked (it may not be written, so no copy can save there either), or null.</summary>
+    public string? Warning { get; }
+
+    /// <summary>The lock; null, with why, when another copy holds it.</summary>
+    public static DataFolderLock? TryTake(string dataFolder, out string? refusal)
     {
         var path = Path.Combine(dataFolder, FileName);
+        refusal = null;
         try
         {
             if (FileKind.IsOtherThanRegularFile(path))
@@ -30,21 +41,18 @@ public sealed class DataFolderLock : IDisposable
             }
             // FileShare.None is an exclusive advisory lock (flock) on Unix and a sharing lock on Windows;
             // both belong to the open file, which the system closes when the process dies.
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            error = null;
-            return new DataFolderLock(stream);
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), null);
         }
-        catch (IOException taken) when (File.Exists(path) && !FileKind.IsOtherThanRegularFile(path))
+        catch (IOException taken) when (HeldElsewhere.Contains(taken.HResult))
         {
-            error = $"another copy of the game is already running on the data folder '{dataFolder}' ({taken.Message}); close it first, or start this one with another --data-dir";
+            refusal = $"another copy of the game is already running on the data folder '{dataFolder}'; close it first, or start this one with another --data-dir";
             return null;
         }
         catch (Exception failed) when (failed is IOException or UnauthorizedAccessException)
         {
-            error = $"the data folder '{dataFolder}' cannot be used: its lock file cannot be opened ({failed.Message})";
-            return null;
+            return new DataFolderLock(null, $"The data folder's lock {path} cannot be made ({failed.Message}); saves there will fail too.");
         }
     }
 
-    public void Dispose() => stream.Dispose();
+    public void Dispose() => stream?.Dispose();
 }
