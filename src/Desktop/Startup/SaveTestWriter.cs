@@ -23,7 +23,7 @@ public sealed class SaveTestWriter : Behaviour
         {
             return;
         }
-        wallet.Coins.Value += 1;
+        wallet.Coins.Add(1);
         var saved = Preferences.Save();
         Console.Out.WriteLine((saved ? SavedPrefix : FailedPrefix) + wallet.Coins.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Console.Out.Flush();

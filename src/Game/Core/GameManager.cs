@@ -86,8 +86,16 @@ public sealed class GameManager : IGameManager,
         this.SetupService(out gameData);
         this.SetupService(out purchasingManager);
         this.SetupService(out uiController);
-        // Loaded before the clamp is attached: a stored value above the level count is kept until the next write.
-        LastOpenedLevel.Value = Preferences.GetInt(LastOpenedLevelKey, 1);
+        // Loaded before the clamp is attached: a stored value above the level count is kept until the next
+        // write (an update may add the levels it names); one below the first level names no level at all.
+        var stored = Preferences.GetInt(LastOpenedLevelKey, 1);
+        if (stored < 1)
+        {
+            Log.Warning($"The save held {stored} as the last opened level, which is no level; it now holds 1.");
+            Preferences.SetInt(LastOpenedLevelKey, 1);
+            stored = 1;
+        }
+        LastOpenedLevel.Value = stored;
         LastOpenedLevel.OnValueChange += ClampAndStoreLastOpenedLevel;
     }
 
@@ -239,10 +247,10 @@ public sealed class GameManager : IGameManager,
     private void ClampAndStoreLastOpenedLevel(int index)
     {
         var maxLevel = gameData?.maxLevel ?? int.MaxValue;
-        if (index > maxLevel)
+        if (index > maxLevel || index < 1)
         {
-            // A nested write: it notifies and stores maxLevel before this handler goes on.
-            LastOpenedLevel.Value = maxLevel;
+            // A nested write: it notifies and stores the clamped level before this handler goes on.
+            LastOpenedLevel.Value = Math.Clamp(index, 1, Math.Max(1, maxLevel));
         }
         Preferences.SetInt(LastOpenedLevelKey, LastOpenedLevel.Value);
     }

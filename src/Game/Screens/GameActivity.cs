@@ -175,7 +175,7 @@ public class GameActivity : UIActivity,
     {
         if (result == AdShowResult.Finished && purchasingManager is not null)
         {
-            purchasingManager.ProtectionCount.Value += 1;
+            purchasingManager.ProtectionCount.Add(1);
         }
     }
 
