@@ -6,8 +6,9 @@ namespace Game;
 /// <summary>
 /// The two first-time lessons. On level 1 a hand shows right, up, left and down in turn and the hero
 /// moves only when the player copies the shown swipe; on level 2 the shield button is pointed at and
-/// highlighted until a shield is spent. Each lesson's flag is stored when it starts, so a lesson that
-/// was interrupted by quitting is not shown again.
+/// highlighted until a shield is spent, or until the level ends without one (won, lost or left: the
+/// lesson must not stay over the popups and screens that follow). Each lesson's flag is stored when it
+/// starts, so a lesson that was interrupted by quitting is not shown again.
 /// </summary>
 public sealed class TutorialManager : Behaviour,
     IRequires<IGameManager>, IRequires<SwipeCatcher>, IRequires<PurchasingManager>
@@ -64,6 +65,7 @@ public sealed class TutorialManager : Behaviour,
     private Routine? swipeRoutine;
     private bool isFollowing;
     private bool isBackHeld;
+    private bool isShieldLessonShowing;
 
     public static bool IsSwipeLessonShown => Preferences.GetInt(SwipeLessonKey) == 1;
 
@@ -128,6 +130,11 @@ public sealed class TutorialManager : Behaviour,
     {
         EnableBack();
         var level = gManager?.Level.Value ?? 0;
+        if (state != GameState.Playing && isShieldLessonShowing)
+        {
+            EndShieldLesson();
+            SceneObject.SetActive(false);
+        }
         if (state == GameState.None)
         {
             AbandonSwipeLesson();
@@ -365,6 +372,7 @@ public sealed class TutorialManager : Behaviour,
             hole.Position = shieldButtonLessonPosition.Position;
         }
         ShowHole(ShieldHoleAlpha);
+        isShieldLessonShowing = true;
         if (purchasingManager is not null)
         {
             purchasingManager.ProtectionCount.OnValueChange += OnShieldSpent;
@@ -386,13 +394,21 @@ public sealed class TutorialManager : Behaviour,
         shieldButtonLessonPosition.Position = new Vector3(world.X, world.Y, 0f);
     }
 
-    private void OnShieldSpent(int count)
+    private void OnShieldSpent(int count) => EndShieldLesson();
+
+    /// <summary>Takes the shield lesson down: the highlight, the hand and its cover go, and Back comes back.</summary>
+    private void EndShieldLesson()
     {
+        isShieldLessonShowing = false;
         if (purchasingManager is not null)
         {
             purchasingManager.ProtectionCount.OnValueChange -= OnShieldSpent;
         }
         EnableBack();
+        if (blackHover is not null)
+        {
+            blackHover.Enabled = false;
+        }
         hole?.SceneObject.SetActive(false);
         hand?.SetTrigger(HandIdle);
         SetHandShown(false);
@@ -406,7 +422,6 @@ public sealed class TutorialManager : Behaviour,
         {
             return;
         }
-        Tweens.Kill(hole);
         hole.SceneObject.SetActive(true);
         HoleMaterial?.SetFloat(Material.AlphaProperty, alpha);
     }
