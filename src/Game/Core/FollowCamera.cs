@@ -56,7 +56,7 @@ public sealed class FollowCamera : Behaviour, IRequires<IGameManager>, IRequires
         this.RequireService(out gManager);
         view = GetComponent<Camera>();
         authoredSize = view?.OrthographicSize ?? 0f;
-        gManager.State.OnValueChange += OnStateChange;
+        gManager.State.Bind(this, OnStateChange);
     }
 
     protected override void OnUpdate()

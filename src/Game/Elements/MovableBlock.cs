@@ -31,7 +31,8 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
     private PhysicsBody? body;
     private Player? player;
     private bool isMoving;
-    private bool isSubscribed;
+    // Bound while a hero rides: its next swipe lets it go.
+    private PropertyBinding? heroMoves;
     private float speed;
     private bool wasPushing;
     private bool hadCollision;
@@ -39,7 +40,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
     public bool IsMoving => isMoving;
 
     /// <summary>The hero being carried, or null.</summary>
-    public Player? Rider => isSubscribed ? player : null;
+    public Player? Rider => heroMoves is not null ? player : null;
 
     protected override void OnStart()
     {
@@ -49,7 +50,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
         isMoving = true;
         speed = gameData.movablePlatformSpeed;
         view?.ShowDirection(direction);
-        gManager.State.OnValueChange += OnStateChange;
+        gManager.State.Bind(this, OnStateChange);
     }
 
     protected override void OnFixedStep()
@@ -104,12 +105,6 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        Unsubscribe();
-        gManager.State.OnValueChange -= OnStateChange;
-    }
-
     /// <summary>Picks up a hero that ran into the block, on the side it came from.</summary>
     private void OnPlayerHit(Player hero)
     {
@@ -139,11 +134,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
             joint.ConnectedBody = heroBody;
         }
         hero.SetElevator(this);
-        if (!isSubscribed)
-        {
-            gManager.CurrentDirection.OnValueChange += OnPlayerMove;
-            isSubscribed = true;
-        }
+        heroMoves ??= gManager.CurrentDirection.Bind(this, OnPlayerMove);
     }
 
     /// <summary>The seat, or the half cell ahead of it along the block's travel, is taken by a wall.</summary>
@@ -160,7 +151,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
     /// <summary>A hero revived after dying on the block is put back where the game says, not pulled back onto it.</summary>
     private void OnStateChange(GameState state)
     {
-        if (state == GameState.Revive && isSubscribed)
+        if (state == GameState.Revive && heroMoves is not null)
         {
             LetGo();
         }
@@ -183,11 +174,8 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
 
     private void Unsubscribe()
     {
-        if (isSubscribed)
-        {
-            gManager.CurrentDirection.OnValueChange -= OnPlayerMove;
-        }
-        isSubscribed = false;
+        heroMoves?.Dispose();
+        heroMoves = null;
     }
 
     private void ChangeDirection()

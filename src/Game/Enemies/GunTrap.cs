@@ -19,6 +19,7 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
 
     private readonly ReusableWait shootWait = new();
     private readonly Action<GameState> stateHandler;
+    private PropertyBinding? stateBinding;
     private IGameManager gManager = null!;
     private IPool<Bullet> bullets = null!;
     private GameData gameData = null!;
@@ -82,19 +83,13 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
         StartShooting();
     }
 
-    protected override void OnDestroyed()
-    {
-        gManager.State.OnValueChange -= stateHandler;
-    }
-
     private void OnStateChange(GameState state) => SetActive(state == GameState.Playing);
 
     private IEnumerator Shooting()
     {
         yield return null;
         // However often the routine restarts, the crossbow listens once.
-        gManager.State.OnValueChange -= stateHandler;
-        gManager.State.OnValueChange += stateHandler;
+        stateBinding ??= gManager.State.Bind(this, stateHandler);
         while (true)
         {
             yield return shootWait.For(gameData.shootDelay);

@@ -74,7 +74,7 @@ public sealed class Spider : Behaviour, IRequires<IGameManager>, IRequires<GameD
     {
         this.RequireService(out gManager);
         this.RequireService(out gameData);
-        gManager.State.OnValueChange += stateHandler;
+        gManager.State.Bind(this, stateHandler);
         movable = GetComponent<MovableBehaviour>();
         if (movable is not null)
         {
@@ -102,11 +102,6 @@ public sealed class Spider : Behaviour, IRequires<IGameManager>, IRequires<GameD
                 SetOff();
                 break;
         }
-    }
-
-    protected override void OnDestroyed()
-    {
-        gManager.State.OnValueChange -= stateHandler;
     }
 
     private void OnStateChange(GameState state) => SetActive(SceneObject.ActiveInHierarchy && state == GameState.Playing);

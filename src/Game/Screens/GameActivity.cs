@@ -74,14 +74,14 @@ public class GameActivity : UIActivity,
         this.RequireService(out sounds);
         this.RequireService(out settings);
         this.RequireService(out localizer);
-        localizer.Language.OnValueChange += onLevelOrLanguageChanged;
+        localizer.Language.Bind(this, onLevelOrLanguageChanged);
         Write(coinText, purchasingManager.Coins.Value);
-        purchasingManager.Coins.OnValueChange += onCoinsChanged;
-        purchasingManager.ProtectionCount.OnValueChange += onProtectionChanged;
+        purchasingManager.Coins.Bind(this, onCoinsChanged);
+        purchasingManager.ProtectionCount.Bind(this, onProtectionChanged);
         OnProtectionChanged(purchasingManager.ProtectionCount.Value);
-        gManager.Stars.OnValueChange += onStarsChanged;
-        gManager.State.OnValueChange += onStateChanged;
-        gManager.Level.OnValueChange += onLevelOrLanguageChanged;
+        gManager.Stars.Bind(this, onStarsChanged);
+        gManager.State.Bind(this, onStateChanged);
+        gManager.Level.Bind(this, onLevelOrLanguageChanged);
         WriteLevel();
     }
 
@@ -98,16 +98,6 @@ public class GameActivity : UIActivity,
             OnPauseClick();
         }
         hadFocus = hasFocus;
-    }
-
-    protected override void OnDestroyed()
-    {
-        purchasingManager.Coins.OnValueChange -= onCoinsChanged;
-        purchasingManager.ProtectionCount.OnValueChange -= onProtectionChanged;
-        gManager.Stars.OnValueChange -= onStarsChanged;
-        gManager.State.OnValueChange -= onStateChanged;
-        gManager.Level.OnValueChange -= onLevelOrLanguageChanged;
-        localizer.Language.OnValueChange -= onLevelOrLanguageChanged;
     }
 
     private void WriteLevel()

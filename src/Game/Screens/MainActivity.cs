@@ -110,8 +110,8 @@ public class MainActivity : UIActivity,
     protected override void OnStart()
     {
         ShowNextLevel();
-        gManager.LastOpenedLevel.OnValueChange += onLastOpenedLevelChanged;
-        purchasingManager.Coins.OnValueChange += onCoinsChanged;
+        gManager.LastOpenedLevel.Bind(this, onLastOpenedLevelChanged);
+        purchasingManager.Coins.Bind(this, onCoinsChanged);
         Write(coinsText, purchasingManager.Coins.Value);
         energy.OnEnergyChanged += onEnergyChanged;
         // A countdown that fell due while the game was closed is credited now, not at the first tick.
@@ -124,8 +124,6 @@ public class MainActivity : UIActivity,
 
     protected override void OnDestroyed()
     {
-        gManager.LastOpenedLevel.OnValueChange -= onLastOpenedLevelChanged;
-        purchasingManager.Coins.OnValueChange -= onCoinsChanged;
         energy.OnEnergyChanged -= onEnergyChanged;
         timer.OnTick -= onTick;
     }

@@ -64,6 +64,8 @@ public sealed class TutorialManager : Behaviour,
     private Routine? swipeRoutine;
     private bool isFollowing;
     private bool isBackHeld;
+    // Bound while the shield lesson waits for the first shield to be spent.
+    private PropertyBinding? shieldSpent;
 
     public static bool IsSwipeLessonShown => Preferences.GetInt(SwipeLessonKey) == 1;
 
@@ -77,8 +79,8 @@ public sealed class TutorialManager : Behaviour,
         this.RequireService(out gManager);
         this.SetupService(out tap);
         this.RequireService(out purchasingManager);
-        gManager.State.OnValueChange += OnGameStateChange;
-        gManager.IsPaused.OnValueChange += OnPause;
+        gManager.State.Bind(this, OnGameStateChange);
+        gManager.IsPaused.Bind(this, OnPause);
     }
 
     protected override void OnUpdate()
@@ -103,8 +105,6 @@ public sealed class TutorialManager : Behaviour,
 
     protected override void OnDestroyed()
     {
-        gManager.State.OnValueChange -= OnGameStateChange;
-        gManager.IsPaused.OnValueChange -= OnPause;
         StopListening();
     }
 
@@ -359,7 +359,7 @@ public sealed class TutorialManager : Behaviour,
             hole.Position = shieldButtonLessonPosition.Position;
         }
         ShowHole(ShieldHoleAlpha);
-        purchasingManager.ProtectionCount.OnValueChange += OnShieldSpent;
+        shieldSpent = purchasingManager.ProtectionCount.Bind(this, OnShieldSpent);
     }
 
     /// <summary>
@@ -379,7 +379,8 @@ public sealed class TutorialManager : Behaviour,
 
     private void OnShieldSpent(int count)
     {
-        purchasingManager.ProtectionCount.OnValueChange -= OnShieldSpent;
+        shieldSpent?.Dispose();
+        shieldSpent = null;
         EnableBack();
         hole?.SceneObject.SetActive(false);
         hand?.SetTrigger(HandIdle);
