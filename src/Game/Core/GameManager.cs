@@ -33,8 +33,8 @@ public sealed class GameManager : IGameManager,
 
     private readonly Action loseHandler;
     private readonly Action winHandler;
-    private GameData? gameData;
-    private IShieldStock? purchasingManager;
+    private GameData gameData = null!;
+    private IShieldStock purchasingManager = null!;
     private IUIManager<ActivityType>? uiController;
     private int sceneLoadedIndex = NoLevel;
 
@@ -85,7 +85,7 @@ public sealed class GameManager : IGameManager,
     /// Read from the highest level ever won, so levels added by an update are offered again; the opened
     /// level alone cannot tell, as it stops at the last level whether that was won or not.
     /// </summary>
-    public bool AllLevelsComplete => gameData is not null && Preferences.GetInt(LastCompletedLevelKey, 0) >= gameData.maxLevel;
+    public bool AllLevelsComplete => Preferences.GetInt(LastCompletedLevelKey, 0) >= gameData.maxLevel;
 
     public IPlayer? Player { get; private set; }
 
@@ -108,8 +108,8 @@ public sealed class GameManager : IGameManager,
     /// <summary>Fetches the services and loads the last opened level; called once on the root's first frame.</summary>
     public void Init()
     {
-        this.SetupService(out gameData);
-        this.SetupService(out purchasingManager);
+        this.RequireService(out gameData);
+        this.RequireService(out purchasingManager);
         this.SetupService(out uiController);
         // Loaded before the clamp is attached: a stored value above the level count is kept until the next
         // write (an update may add the levels it names); one below the first level names no level at all.
@@ -198,7 +198,7 @@ public sealed class GameManager : IGameManager,
 
     public void Protect()
     {
-        if (!HasPlayer(nameof(Protect)) || purchasingManager is null)
+        if (!HasPlayer(nameof(Protect)))
         {
             return;
         }
@@ -271,7 +271,7 @@ public sealed class GameManager : IGameManager,
 
     private void ClampAndStoreLastOpenedLevel(int index)
     {
-        var maxLevel = gameData?.maxLevel ?? int.MaxValue;
+        var maxLevel = gameData.maxLevel;
         if (index > maxLevel || index < 1)
         {
             // A nested write: it notifies and stores the clamped level before this handler goes on.

@@ -3,7 +3,7 @@ using Engine;
 namespace Velmora;
 
 /// <summary>A stored integer that reads 0 when its check string does not match. Nothing is cached.</summary>
-public sealed class Int32Hashed
+public sealed class Int32Hashed : IObservableValue<int>
 {
     private readonly string valuePath;
     private readonly string hashPath;
@@ -34,6 +34,8 @@ public sealed class Int32Hashed
     {
     }
 
+    private int previous;
+
     /// <summary>Raised by every write, also of an unchanged value.</summary>
     public event Action<int>? OnValueChange;
 
@@ -57,6 +59,8 @@ public sealed class Int32Hashed
         return true;
     }
 
+    public int PreviousValue => previous;
+
     public int Value
     {
         get
@@ -66,8 +70,11 @@ public sealed class Int32Hashed
         }
         set
         {
+            var outerPrevious = previous;
+            previous = Value;
             HashUtility.StoreValueToResources(valuePath, hashPath, value);
             OnValueChange?.Invoke(value);
+            previous = outerPrevious;
         }
     }
 }

@@ -57,15 +57,16 @@ public sealed class TutorialManager : Behaviour,
     /// <summary>Authored: the game camera.</summary>
     public Camera? mainCamera;
 
-    private IGameManager? gManager;
-    private PurchasingManager? purchasingManager;
+    private IGameManager gManager = null!;
+    private PurchasingManager purchasingManager = null!;
     private SwipeCatcher? tap;
     private Direction swipeDirection;
     private Player? player;
     private Routine? swipeRoutine;
     private bool isFollowing;
     private bool isBackHeld;
-    private bool isShieldLessonShowing;
+    // Bound while the shield lesson waits for the first shield to be spent.
+    private PropertyBinding? shieldSpent;
 
     public static bool IsSwipeLessonShown => Preferences.GetInt(SwipeLessonKey) == 1;
 
@@ -76,14 +77,11 @@ public sealed class TutorialManager : Behaviour,
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
+        this.RequireService(out gManager);
         this.SetupService(out tap);
-        this.SetupService(out purchasingManager);
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += OnGameStateChange;
-            gManager.IsPaused.OnValueChange += OnPause;
-        }
+        this.RequireService(out purchasingManager);
+        gManager.State.Bind(this, OnGameStateChange);
+        gManager.IsPaused.Bind(this, OnPause);
     }
 
     protected override void OnUpdate()
@@ -108,11 +106,6 @@ public sealed class TutorialManager : Behaviour,
 
     protected override void OnDestroyed()
     {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= OnGameStateChange;
-            gManager.IsPaused.OnValueChange -= OnPause;
-        }
         StopListening();
     }
 
@@ -129,8 +122,8 @@ public sealed class TutorialManager : Behaviour,
     private void OnGameStateChange(GameState state)
     {
         EnableBack();
-        var level = gManager?.Level.Value ?? 0;
-        if (state != GameState.Playing && isShieldLessonShowing)
+        var level = gManager.Level.Value;
+        if (state != GameState.Playing && shieldSpent is not null)
         {
             EndShieldLesson();
             SceneObject.SetActive(false);
@@ -153,7 +146,7 @@ public sealed class TutorialManager : Behaviour,
                 RunShieldLesson();
                 return;
             }
-            if (level == 1 && !IsSwipeLessonShown && gManager?.Player is Player hero)
+            if (level == 1 && !IsSwipeLessonShown && gManager.Player is Player hero)
             {
                 DisableBack();
                 SceneObject.SetActive(true);
@@ -195,7 +188,7 @@ public sealed class TutorialManager : Behaviour,
     {
         if (backClicker is not null)
         {
-            backClicker.IsEnable = !isBackHeld || gManager?.IsPaused.Value == true;
+            backClicker.IsEnable = !isBackHeld || gManager.IsPaused.Value == true;
         }
     }
 
@@ -372,11 +365,7 @@ public sealed class TutorialManager : Behaviour,
             hole.Position = shieldButtonLessonPosition.Position;
         }
         ShowHole(ShieldHoleAlpha);
-        isShieldLessonShowing = true;
-        if (purchasingManager is not null)
-        {
-            purchasingManager.ProtectionCount.OnValueChange += OnShieldSpent;
-        }
+        shieldSpent = purchasingManager.ProtectionCount.Bind(this, OnShieldSpent);
     }
 
     /// <summary>
@@ -399,11 +388,8 @@ public sealed class TutorialManager : Behaviour,
     /// <summary>Takes the shield lesson down: the highlight, the hand and its cover go, and Back comes back.</summary>
     private void EndShieldLesson()
     {
-        isShieldLessonShowing = false;
-        if (purchasingManager is not null)
-        {
-            purchasingManager.ProtectionCount.OnValueChange -= OnShieldSpent;
-        }
+        shieldSpent?.Dispose();
+        shieldSpent = null;
         EnableBack();
         if (blackHover is not null)
         {
