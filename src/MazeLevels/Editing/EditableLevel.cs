@@ -135,17 +135,17 @@ public sealed class EditableLevel
                 Set(cell, current with { Element = null });
             });
         }
-        if (current.Spikes != Dirrection.None)
+        if (current.Spikes != Direction.None)
         {
-            return Set(cell, current with { Spikes = Dirrection.None });
+            return Set(cell, current with { Spikes = Direction.None });
         }
         return current.Road && Set(cell, EditorCell.Empty);
     }
 
     /// <summary>Spikes pointing <paramref name="facing"/> on the cell, made road; an element there gives way.</summary>
-    public bool PlaceSpikes(CellPos cell, Dirrection facing)
+    public bool PlaceSpikes(CellPos cell, Direction facing)
     {
-        if (!CanHoldRoad(cell) || facing == Dirrection.None)
+        if (!CanHoldRoad(cell) || facing == Direction.None)
         {
             return false;
         }
@@ -183,7 +183,7 @@ public sealed class EditableLevel
             {
                 Unlink(old);
             }
-            Set(cell, new EditorCell(true, Dirrection.None, element));
+            Set(cell, new EditorCell(true, Direction.None, element));
         });
     }
 
@@ -212,13 +212,13 @@ public sealed class EditableLevel
     {
         var road = new bool[cells.Length];
         var walls = new bool[cells.Length];
-        var spikes = new Dictionary<CellPos, Dirrection>();
+        var spikes = new Dictionary<CellPos, Direction>();
         for (var i = 0; i < cells.Length; i++)
         {
             var cell = CellOf(i);
             road[i] = cells[i].Road;
             walls[i] = IsWall(cell);
-            if (cells[i].Spikes != Dirrection.None)
+            if (cells[i].Spikes != Direction.None)
             {
                 spikes[cell] = cells[i].Spikes;
             }

@@ -22,7 +22,7 @@ public static class EditorElements
                 properties[EnemyProperties.OrientationProperty] = settings.Orientation == Orientation.VERTICAL ? "vertical" : "horizontal";
                 return element with { Orientation = settings.Orientation };
             case ElementKind.Crossbow:
-                properties[TrapProperties.Direction] = Name(settings.Facing);
+                properties[TrapProperties.DirectionKey] = Name(settings.Facing);
                 return element;
             case ElementKind.Block:
                 properties[ElementLinks.DirectionProperty] = Name(settings.Facing);
@@ -38,7 +38,7 @@ public static class EditorElements
     }
 
     /// <summary>The lower-case name level files use for a direction.</summary>
-    public static string Name(Dirrection direction) => direction == Dirrection.None ? "up" : direction.ToString().ToLowerInvariant();
+    public static string Name(Direction direction) => direction == Direction.None ? "up" : direction.ToString().ToLowerInvariant();
 
     /// <summary>
     /// The element as the editor keeps it: the properties a file carries for it, without the tile's

@@ -11,7 +11,7 @@ public class EditableLevelTests
     {
         var level = EditorLevels.PortalRun(withSpider: true);
         level.Erase(new CellPos(12, 3));
-        level.PlaceSpikes(new CellPos(12, 1), Dirrection.Left);
+        level.PlaceSpikes(new CellPos(12, 1), Direction.Left);
 
         var data = level.ToLevelData("Walls");
         var built = WallBuilder.BuildWalls(data, 0, 0);
@@ -28,7 +28,7 @@ public class EditableLevelTests
 
         Assert.False(level.PaintRoad(new CellPos(0, 3)));
         Assert.False(level.Place(ElementKind.Star, new CellPos(6, 6), Settings));
-        Assert.False(level.PlaceSpikes(new CellPos(3, 0), Dirrection.Up));
+        Assert.False(level.PlaceSpikes(new CellPos(3, 0), Direction.Up));
         Assert.False(level.CanUndo);
     }
 
@@ -98,7 +98,7 @@ public class EditableLevelTests
     {
         var level = new EditableLevel(7, 7);
         var cell = new CellPos(2, 2);
-        level.PlaceSpikes(cell, Dirrection.Up);
+        level.PlaceSpikes(cell, Direction.Up);
 
         Assert.True(level.Erase(cell));
         Assert.Equal(EditorCell.BareRoad, level[cell]);
@@ -127,7 +127,7 @@ public class EditableLevelTests
         var library = new LevelLibrary(folder.Path, EditorLevels.ShippedTileset);
         var level = new EditableLevel(12, 8);
         var kinds = Enum.GetValues<ElementKind>();
-        var settings = new ElementSettings(Dirrection.Left, BounceWallDirrection.SW, Orientation.VERTICAL, 2.5f);
+        var settings = new ElementSettings(Direction.Left, BounceWallDirection.SW, Orientation.VERTICAL, 2.5f);
         for (var i = 0; i < kinds.Length; i++)
         {
             var cell = new CellPos(1 + i % 10, 1 + i / 10 * 2);
@@ -135,7 +135,7 @@ public class EditableLevelTests
         }
         level.Place(ElementKind.Portal, new CellPos(5, 5), settings);
         Assert.True(level.LinkPortals(new CellPos(5, 3), new CellPos(5, 5)));
-        level.PlaceSpikes(new CellPos(9, 6), Dirrection.Down);
+        level.PlaceSpikes(new CellPos(9, 6), Direction.Down);
         level.PaintRoad(new CellPos(9, 5));
 
         library.Save("All kinds", level, new ProofVerdict([new LevelProblem("unproven")], null));
@@ -146,11 +146,11 @@ public class EditableLevelTests
         Assert.Equal(level.Fingerprint(), opened.Level.Fingerprint());
         Assert.True(opened.IsDraft);
         var read = LevelFile.Load(library.PathOf("All kinds")).Level!;
-        Assert.Equal(BounceWallDirrection.SW, read.ElementsOf(ElementKind.Bounce).Single().Corner);
+        Assert.Equal(BounceWallDirection.SW, read.ElementsOf(ElementKind.Bounce).Single().Corner);
         Assert.Equal(Orientation.VERTICAL, read.ElementsOf(ElementKind.Spider).Single().Orientation);
-        Assert.Equal(Dirrection.Left, read.ElementsOf(ElementKind.Block).Single().Travel);
-        Assert.Equal(Dirrection.Left, TrapProperties.FiringDirection(read.ElementsOf(ElementKind.Crossbow).Single()));
+        Assert.Equal(Direction.Left, read.ElementsOf(ElementKind.Block).Single().Travel);
+        Assert.Equal(Direction.Left, TrapProperties.FiringDirection(read.ElementsOf(ElementKind.Crossbow).Single()));
         Assert.Equal(2.5f, TrapProperties.PhaseSeconds(read.ElementsOf(ElementKind.Blades).Single()));
-        Assert.Equal(Dirrection.Down, read.Spikes[new CellPos(9, 6)]);
+        Assert.Equal(Direction.Down, read.Spikes[new CellPos(9, 6)]);
     }
 }

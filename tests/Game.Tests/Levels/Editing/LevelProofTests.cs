@@ -28,7 +28,7 @@ public class LevelProofTests
                 level.Place(ElementKind.Star, new CellPos(6, 3), ElementSettings.Default);
                 level.Erase(new CellPos(11, 5));
             }, "the star at (6, 3) cannot be reached by slides", new CellPos(6, 3) },
-        { "spikes on open floor", level => level.PlaceSpikes(new CellPos(5, 1), Dirrection.Left),
+        { "spikes on open floor", level => level.PlaceSpikes(new CellPos(5, 1), Direction.Left),
             "the spikes at (5, 1) point left but (6, 1) behind them is not a wall", new CellPos(5, 1) },
         { "too few points", level => level.Erase(new CellPos(2, 5)), "the level has 6 points", null },
     };
@@ -55,7 +55,7 @@ public class LevelProofTests
     public void A_level_with_a_spider_needs_a_play_test_win_of_exactly_its_content()
     {
         var level = EditorLevels.PortalRun(withSpider: true);
-        var solution = new LevelSolution([SolutionStep.SwipeOf(Dirrection.Right)]);
+        var solution = new LevelSolution([SolutionStep.SwipeOf(Direction.Right)]);
 
         var win = new PlaytestWin(level.Fingerprint(), solution);
 
@@ -95,7 +95,7 @@ public class LevelProofTests
         using var folder = new TempFolder();
         var library = new LevelLibrary(folder.Path, EditorLevels.ShippedTileset);
         var level = EditorLevels.PortalRun(withSpider: true);
-        library.Save("Spider", level, Judge(level, new PlaytestWin(level.Fingerprint(), new LevelSolution([SolutionStep.SwipeOf(Dirrection.Right)]))));
+        library.Save("Spider", level, Judge(level, new PlaytestWin(level.Fingerprint(), new LevelSolution([SolutionStep.SwipeOf(Direction.Right)]))));
 
         var opened = library.Open("Spider", out _)!;
 
