@@ -18,6 +18,7 @@ public sealed class LevelLibrary
     private static readonly string[] ReservedNames = ["CON", "PRN", "AUX", "NUL", "COM1", "COM2", "COM3", "COM4", "LPT1", "LPT2", "LPT3"];
 
     private readonly string shippedTilesetPath;
+    private bool prepared;
 
     /// <param name="folder">Where the levels are kept; made when first written to.</param>
     /// <param name="shippedTilesetPath">The tileset the shipped levels use.</param>
@@ -93,6 +94,13 @@ public sealed class LevelLibrary
             File.Delete(solutionPath);
         }
         WriteAtomically(PathOf(name), xml);
+    }
+
+    /// <summary>Judges the level on this folder's tileset, as it would be saved.</summary>
+    public ProofVerdict Judge(EditableLevel level, int coinsPerLevel, PlaytestWin? win)
+    {
+        PrepareFolder();
+        return LevelProof.Judge(level, TilesetPath, coinsPerLevel, win);
     }
 
     /// <summary>Opens one of the player's levels, or says why it cannot be.</summary>
@@ -183,10 +191,15 @@ public sealed class LevelLibrary
     /// <summary>
     /// Makes the folder and writes its tileset: the shipped one with each picture named by its full
     /// path, as the copy does not lie beside the shipped pictures. Written afresh each time, so a
-    /// moved game or a tampered copy is put right.
+    /// moved game or a tampered copy is put right by the next start.
     /// </summary>
     private void PrepareFolder()
     {
+        if (prepared && File.Exists(TilesetPath))
+        {
+            return;
+        }
+        prepared = true;
         Directory.CreateDirectory(Folder);
         var tileset = SafeXml.Parse(SafeXml.ReadFile(shippedTilesetPath));
         var shippedFolder = Path.GetDirectoryName(shippedTilesetPath) ?? ".";
