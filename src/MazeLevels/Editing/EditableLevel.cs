@@ -101,6 +101,9 @@ public sealed class EditableLevel
         }
     }
 
+    /// <summary>Where the hero starts, or null while there is none.</summary>
+    public CellPos? HeroCell => Elements().FirstOrDefault(element => element.Kind == ElementKind.Hero)?.Cell;
+
     public void BeginStroke() => stroke ??= new List<CellChange>();
 
     public void EndStroke()
@@ -140,6 +143,20 @@ public sealed class EditableLevel
             return Set(cell, current with { Spikes = Direction.None });
         }
         return current.Road && Set(cell, EditorCell.Empty);
+    }
+
+    /// <summary>Makes the cell wall again: no road and nothing on it; a portal's partner loses its link.</summary>
+    public bool Clear(CellPos cell)
+    {
+        var current = this[cell];
+        return Group(() =>
+        {
+            if (current.Element is { } element)
+            {
+                Unlink(element);
+            }
+            Set(cell, EditorCell.Empty);
+        });
     }
 
     /// <summary>Spikes pointing <paramref name="facing"/> on the cell, made road; an element there gives way.</summary>
