@@ -229,7 +229,7 @@ public class LevelEditorActivity : UIActivity,
         var fingerprint = level.Fingerprint();
         EndPaint();
         grid?.KeepView();
-        playtest.Begin(data, ActivityType.LevelEditor, outcome => OnPlaytestEnd(outcome, fingerprint));
+        playtest.Begin(data, () => controller?.ShowSingle(ActivityType.LevelEditor, null), outcome => OnPlaytestEnd(outcome, fingerprint));
     }
 
     /// <summary>Shows or hides the solver's shortest three-star run as a trail of dots.</summary>
@@ -298,6 +298,7 @@ public class LevelEditorActivity : UIActivity,
 
     public void OnPointerPress(Vector2 screen)
     {
+        EventSystem.Current?.Selected = null;
         if (grid?.CellAt(screen) is not { } cell)
         {
             return;
@@ -356,10 +357,12 @@ public class LevelEditorActivity : UIActivity,
             if (Input.GetKeyDown(key))
             {
                 MoveCursorTo(cursor + direction.ToStep());
+                // Back on the map: Space and Enter are the tool's again, not the last button's.
+                EventSystem.Current?.Selected = null;
             }
         }
-        // Enter presses the focused button when the focus is on one; on the map it applies the tool.
-        if (Input.GetKeyDown(Key.Space) || (Input.GetKeyDown(Key.Enter) && EventSystem.Current?.Selected is null))
+        // Enter and Space press the focused button when the focus is on one (Tab); on the map they apply the tool.
+        if ((Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter)) && EventSystem.Current?.Selected is null)
         {
             Apply(cursor);
         }

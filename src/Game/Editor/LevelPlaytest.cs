@@ -30,7 +30,7 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
     private IGameManager? gManager;
     private IUIManager<ActivityType>? controller;
     private Action<PlaytestOutcome>? onEnd;
-    private ActivityType returnTo;
+    private Action? returnTo;
     private PlaytestOutcome? ending;
     private bool resting;
     private float restSince;
@@ -43,8 +43,8 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
 
     public bool IsRunning { get; private set; }
 
-    /// <summary>Starts <paramref name="level"/>; when the run ends, <paramref name="returnScreen"/> is shown again and <paramref name="ended"/> told how.</summary>
-    public void Begin(LevelData level, ActivityType returnScreen, Action<PlaytestOutcome> ended)
+    /// <summary>Starts <paramref name="level"/>; when the run ends, <paramref name="showReturn"/> brings back the screens it was started from and <paramref name="ended"/> is told how.</summary>
+    public void Begin(LevelData level, Action showReturn, Action<PlaytestOutcome> ended)
     {
         this.SetupService(out gManager);
         this.SetupService(out controller);
@@ -53,7 +53,7 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
             return;
         }
         EngineRuntime.Current.SceneManager.Register(GameManager.LevelSceneName(LevelNumber), _ => LevelSceneBuilder.Build(level, LevelElementTemplates.Shipped));
-        returnTo = returnScreen;
+        returnTo = showReturn;
         onEnd = ended;
         ending = null;
         steps.Clear();
@@ -148,7 +148,7 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
         IsRunning = false;
         ending = null;
         gManager?.DestroyLevel();
-        controller?.ShowSingle(returnTo, null);
+        returnTo?.Invoke();
         var ended = onEnd;
         onEnd = null;
         ended?.Invoke(outcome);
