@@ -17,9 +17,15 @@ public sealed class EditorGridView : Behaviour
     /// <summary>How far a map opens zoomed out at most: about 32 rows, each still easy to hit.</summary>
     public const float StartViewHalfHeight = 16f;
 
-    public static readonly Color CursorColor = new(1f, 0.85f, 0.2f, 0.55f);
-    public static readonly Color ProblemColor = new(1f, 0.2f, 0.2f, 0.7f);
-    public static readonly Color LinkColor = new(0.7f, 0.4f, 1f, 0.6f);
+    /// <summary>The shares of the view the editor's top bar and bottom palette cover; the map is framed between them.</summary>
+    public const float TopCover = 0.21f;
+    public const float BottomCover = 0.25f;
+
+    public static readonly Color CursorColor = new(1f, 0.85f, 0.2f, 0.35f);
+    public static readonly Color ProblemColor = new(1f, 0.15f, 0.15f, 0.45f);
+    public static readonly Color LinkColor = new(0.7f, 0.4f, 1f, 0.45f);
+
+    private const string CellSquare = "cell";
     public static readonly Color PathColor = new(0.3f, 0.95f, 1f, 0.9f);
 
     private readonly Dictionary<string, Tile> tiles = new(StringComparer.Ordinal);
@@ -131,18 +137,22 @@ public sealed class EditorGridView : Behaviour
         return level.Contains(cell) ? cell : null;
     }
 
-    /// <summary>Shows the whole map when it fits at a size where cells are easy to hit, else the part round <paramref name="focus"/>.</summary>
+    /// <summary>
+    /// Shows the whole map between the bars when it fits at a size where cells are easy to hit, else the
+    /// part round <paramref name="focus"/>.
+    /// </summary>
     public void Frame(CellPos focus)
     {
         if (Camera.Main is not { } camera || level is null)
         {
             return;
         }
-        // Room above and below for the bars and the palette over the map.
-        var fit = Math.Max(level.Height / 2f + 4f, (level.Width / 2f + 1f) / Math.Max(camera.Aspect, 0.1f));
+        var band = 1f - TopCover - BottomCover;
+        var fit = Math.Max((level.Height + 1f) / (2f * band), (level.Width + 1f) / (2f * Math.Max(camera.Aspect, 0.1f)));
         camera.OrthographicSize = Math.Clamp(fit, MinViewHalfHeight, StartViewHalfHeight);
         var centre = fit <= camera.OrthographicSize ? new Vector2(level.Width / 2f, level.Height / 2f) : new Vector2(focus.X + 0.5f, focus.Y + 0.5f);
-        camera.Transform.Position = new Vector3(centre.X, centre.Y, camera.Transform.Position.Z);
+        var y = centre.Y - camera.OrthographicSize * (BottomCover - TopCover);
+        camera.Transform.Position = new Vector3(centre.X, y, camera.Transform.Position.Z);
     }
 
     /// <summary>Remembers the camera's place and zoom, for <see cref="RestoreView"/> after a play-test has moved it.</summary>
@@ -308,13 +318,13 @@ public sealed class EditorGridView : Behaviour
         }
         if (pendingLink is { } link)
         {
-            marks.SetTile(link, Mark("link", "world/floor_0", LinkColor));
+            marks.SetTile(link, Mark("link", CellSquare, LinkColor));
         }
         if (problem is { } wrong)
         {
-            marks.SetTile(wrong, Mark("problem", "world/floor_0", ProblemColor));
+            marks.SetTile(wrong, Mark("problem", CellSquare, ProblemColor));
         }
-        marks.SetTile(cursor, Mark("cursor", "world/floor_0", CursorColor));
+        marks.SetTile(cursor, Mark("cursor", CellSquare, CursorColor));
     }
 
     /// <summary>Keeps the cursor a cell inside the view, so the keys never edit out of sight.</summary>
@@ -328,9 +338,9 @@ public sealed class EditorGridView : Behaviour
         var position = camera.Transform.Position;
         var (x, y) = (cell.X + 0.5f, cell.Y + 0.5f);
         var dx = x < view.MinX + 1.5f ? x - (view.MinX + 1.5f) : x > view.MaxX - 1.5f ? x - (view.MaxX - 1.5f) : 0f;
-        // The palette and the bars cover about a quarter of the view at each end.
-        var margin = view.Height * 0.25f;
-        var dy = y < view.MinY + margin ? y - (view.MinY + margin) : y > view.MaxY - margin ? y - (view.MaxY - margin) : 0f;
+        var low = view.MinY + view.Height * BottomCover + 1f;
+        var high = view.MaxY - view.Height * TopCover - 1f;
+        var dy = y < low ? y - low : y > high ? y - high : 0f;
         camera.Transform.Position = new Vector3(position.X + dx, position.Y + dy, position.Z);
     }
 
@@ -338,11 +348,17 @@ public sealed class EditorGridView : Behaviour
     {
         if (!tiles.TryGetValue(name, out var tile))
         {
-            tile = new Tile(name, Resources.Load<Sprite>("sprites/" + sprite)) { Color = color };
+            tile = new Tile(name, sprite == CellSquare ? Square() : Resources.Load<Sprite>("sprites/" + sprite)) { Color = color };
             tiles[name] = tile;
         }
         return tile;
     }
+
+    /// <summary>The interface's plain white picture, stretched to exactly one cell.</summary>
+    private static Sprite? Square() =>
+        Resources.Load<Sprite>("sprites/ui/white") is { } white
+            ? new Sprite("editor_cell", white.Texture, white.Region, new Vector2(0.5f, 0.5f), white.Region.Width)
+            : null;
 
     private Tile TileOf(string sprite)
     {

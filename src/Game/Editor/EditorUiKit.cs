@@ -8,14 +8,15 @@ public static class EditorUiKit
 {
     public static readonly Vector2 SmallButtonSize = new(200f, 110f);
     public const float SmallFontSize = 36f;
+    public const float SmallerFontSize = 30f;
     public static readonly Color BarColor = new(0.05f, 0.05f, 0.12f, 0.86f);
 
     /// <summary>A button of the art's colour with a short localised caption.</summary>
-    public static Button SmallButton(string name, Transform parent, string colour, string stringName, Vector2 anchor, Vector2 position, Action onClick, Vector2? size = null)
+    public static Button SmallButton(string name, Transform parent, string colour, string stringName, Vector2 anchor, Vector2 position, Action onClick, Vector2? size = null, float fontSize = SmallFontSize)
     {
         var extent = size ?? SmallButtonSize;
         var button = MakeButton(name, parent, $"button_{colour}", anchor, position, extent, onClick, pressed: true);
-        Text(name + "Text", button.Transform, stringName, SmallFontSize, Center, new Vector2(0f, 4f), extent - new Vector2(20f, 16f));
+        Text(name + "Text", button.Transform, stringName, fontSize, Center, new Vector2(0f, 4f), extent - new Vector2(20f, 16f));
         return button;
     }
 

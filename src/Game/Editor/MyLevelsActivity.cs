@@ -35,6 +35,9 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     public Image[] sizeButtons = [];
     public Button? entryOk;
 
+    /// <summary>Authored: where the focus starts while the list is empty.</summary>
+    public Button? newButton;
+
     private readonly Action<DialogResult> onDeleteAnswer;
     private ILanguageManager? localizer;
     private LevelLibrary? library;
@@ -286,8 +289,11 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
         {
             entry.IsOpen = false;
         }
-        defaultButton = items.Length > 0 ? items[0].button : null;
+        FocusList();
     }
+
+    /// <summary>The focus starts on the first level, or on New while there is none.</summary>
+    private void FocusList() => defaultButton = entries.Count > 0 && items.Length > 0 ? items[0].button : newButton;
 
     private void Refresh()
     {
@@ -313,6 +319,10 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
         if (entries.Count == 0)
         {
             Say(Text("MyLevels_Empty"));
+        }
+        if (entryPanel is not { ActiveSelf: true })
+        {
+            FocusList();
         }
     }
 

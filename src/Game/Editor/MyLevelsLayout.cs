@@ -35,7 +35,11 @@ public static class MyLevelsLayout
         for (var i = 0; i < names.Length; i++)
         {
             var position = new Vector2((i % 4 - 1.5f) * (ActionSize.X + 12f), -1450f - i / 4 * (ActionSize.Y + 14f));
-            SmallButton(names[i].Replace("_", "", StringComparison.Ordinal), root, colours[i], names[i], Top, position, actions[i], ActionSize);
+            var button = SmallButton(names[i].Replace("_", "", StringComparison.Ordinal), root, colours[i], names[i], Top, position, actions[i], ActionSize, SmallerFontSize);
+            if (i == 0)
+            {
+                screen.newButton = button;
+            }
         }
         screen.statusText = Line("MyLevelsStatus", root, 36f, Top, new Vector2(0f, -1770f), new Vector2(1020f, 220f));
         BuildEntry(root, screen);

@@ -43,8 +43,10 @@ public static class MainLayout
         Icon("MainShopIcon", shop.Transform, "shop", new Vector2(0f, 0.5f), new Vector2(90f, 8f), new Vector2(96f, 96f));
         var quit = WideButton("MainQuit", root, "red", "Quit", Center, new Vector2(0f, -805f), screen.OnQuitClick);
         Icon("MainQuitIcon", quit.Transform, "close", new Vector2(0f, 0.5f), new Vector2(90f, 8f), new Vector2(80f, 80f));
-        var myLevels = MakeButton("MainMyLevels", root, "button_green", TopRight, new Vector2(-250f, -300f), new Vector2(360f, 120f), screen.OnMyLevelsClick, pressed: true);
-        Text("MainMyLevelsText", myLevels.Transform, "Main_MyLevels", 44f, Center, new Vector2(0f, 4f), new Vector2(330f, 100f));
+        // Under the gear, off the line from Play up to the energy heart.
+        var myLevels = RoundButton("MainMyLevels", root, "green", "plus", TopLeft, new Vector2(100f, -450f), screen.OnMyLevelsClick);
+        myLevels.RectTransform().SizeDelta = new Vector2(140f, 140f);
+        Text("MainMyLevelsText", root, "Main_MyLevels", 32f, TopLeft, new Vector2(100f, -550f), new Vector2(190f, 60f));
         RoundButton("MainSettings", root, "blue", "gear", TopLeft, new Vector2(100f, -265f), screen.OnSettingsClick)
             .RectTransform().SizeDelta = new Vector2(140f, 140f);
         return screen.SceneObject;
