@@ -26,7 +26,7 @@ public class UIKeyboardShortcuts : Behaviour,
     private readonly List<Vector2> centers = new();
     private IUIManager<ActivityType>? controller;
     private IAdOverlay? adOverlay;
-    private IAudioManager? sounds;
+    private IAudioManager sounds = null!;
     private IActivity<ActivityType>? focusOwner;
 
     private bool AdIsShowing => adOverlay is { IsShowing: true };
@@ -35,14 +35,14 @@ public class UIKeyboardShortcuts : Behaviour,
     {
         this.SetupService(out controller);
         this.SetupService(out adOverlay);
-        this.SetupService(out sounds);
+        this.RequireService(out sounds);
     }
 
     protected override void OnUpdate()
     {
         // While a text entry is open, M and Space are letters being typed.
         var typing = (Input.GetKeyDown(Key.M) || Input.GetKeyDown(Key.Space)) && UITextEntry.AnyOpen();
-        if (Input.GetKeyDown(Key.M) && sounds is not null && !typing)
+        if (Input.GetKeyDown(Key.M) && !typing)
         {
             sounds.IsMute = !sounds.IsMute;
         }

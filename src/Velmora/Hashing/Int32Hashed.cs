@@ -3,7 +3,7 @@ using Engine;
 namespace Velmora;
 
 /// <summary>A stored integer that reads 0 when its check string does not match. Nothing is cached.</summary>
-public sealed class Int32Hashed
+public sealed class Int32Hashed : IObservableValue<int>
 {
     private readonly string valuePath;
     private readonly string hashPath;
@@ -34,8 +34,12 @@ public sealed class Int32Hashed
     {
     }
 
+    private int previous;
+
     /// <summary>Raised by every write, also of an unchanged value.</summary>
     public event Action<int>? OnValueChange;
+
+    public int PreviousValue => previous;
 
     public int Value
     {
@@ -46,8 +50,11 @@ public sealed class Int32Hashed
         }
         set
         {
+            var outerPrevious = previous;
+            previous = Value;
             HashUtility.StoreValueToResources(valuePath, hashPath, value);
             OnValueChange?.Invoke(value);
+            previous = outerPrevious;
         }
     }
 }

@@ -3,21 +3,31 @@ namespace Velmora;
 /// <summary>
 /// An observable value: every write stores the value and notifies, even when it is unchanged.
 /// A handler may write the box again; that nested write notifies completely before the outer
-/// notification goes on, and the outer handlers still receive the outer value.
+/// notification goes on, and the outer handlers still receive the outer value (and outer old value).
 /// </summary>
-public sealed class EventProperty<TParam>
+public sealed class EventProperty<TParam> : IObservableValue<TParam>
 {
     private TParam param;
+    private TParam previous;
 
     public EventProperty()
         : this(default!)
     {
     }
 
-    public EventProperty(TParam value) => param = value;
+    public EventProperty(TParam value)
+    {
+        param = value;
+        previous = value;
+    }
 
-    /// <summary>Handlers run in the order they were added; removing one drops its most recent addition.</summary>
+    /// <summary>
+    /// Handlers run in the order they were added; removing one drops its most recent addition.
+    /// Components bind instead (<see cref="ObservableBindings"/>), which lets go by itself.
+    /// </summary>
     public event Action<TParam>? OnValueChange;
+
+    public TParam PreviousValue => previous;
 
     public TParam Value
     {
@@ -26,8 +36,11 @@ public sealed class EventProperty<TParam>
         {
             // Taken before the store, so handlers added or removed while notifying count from the next write.
             var handlers = OnValueChange;
+            var outerPrevious = previous;
+            previous = param;
             param = value;
             handlers?.Invoke(value);
+            previous = outerPrevious;
         }
     }
 }
