@@ -48,6 +48,25 @@ public class LevelLibraryTests
     }
 
     [Fact]
+    public void A_players_level_whose_run_starts_with_another_swipe_than_the_first_lesson_is_replayed_too()
+    {
+        using var folder = new TempFolder();
+        var library = new LevelLibrary(folder.Path, EditorLevels.ShippedTileset);
+        // One column: the hero at the bottom, seven points, three stars and the exit at the top.
+        var level = new EditableLevel(5, 14);
+        ElementKind[] column = [ElementKind.Hero, .. Enumerable.Repeat(ElementKind.Point, 7), ElementKind.Star, ElementKind.Star, ElementKind.Star, ElementKind.Exit];
+        for (var y = 1; y <= column.Length; y++)
+        {
+            level.Place(column[y - 1], new Engine.CellPos(2, y), ElementSettings.Default);
+        }
+        var verdict = library.Judge(level, LevelChecker.DefaultCoinsPerLevel, null);
+        library.Save("Column", level, verdict);
+
+        Assert.Equal("U", verdict.Solution?.ToString());
+        Assert.Null(RecordedSolutionCheck.Run(library.PathOf("Column"), verdict.Solution!, Content));
+    }
+
+    [Fact]
     public void Duplicate_copies_under_a_free_name_and_delete_removes_the_map_and_its_solution()
     {
         using var folder = new TempFolder();
