@@ -17,7 +17,7 @@ public sealed class CommandLineLevelStart : Behaviour, IRequires<IGameManager>, 
     /// <summary>The seed of the climb to start instead of <see cref="level"/>.</summary>
     public ulong? endlessSeed;
 
-    private IGameManager? gManager;
+    private IGameManager gManager = null!;
     private GeneratedLevels? generated;
 
     protected override void OnStart() => StartRoutine(StartWhenReady());
@@ -26,7 +26,7 @@ public sealed class CommandLineLevelStart : Behaviour, IRequires<IGameManager>, 
     {
         // The root initialises the game manager and shows the main screen on its own first frame.
         yield return null;
-        this.SetupService(out gManager);
+        this.RequireService(out gManager);
         if (gManager is null)
         {
             Log.Error($"CommandLineLevelStart: there is no game manager; level {level} is not started.");

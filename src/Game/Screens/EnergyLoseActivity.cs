@@ -13,7 +13,7 @@ public class EnergyLoseActivity : StatePopupActivity, IRequires<EnergyManager>, 
     /// <summary>Authored, optional: the energy left once this failure has been paid for.</summary>
     public Label? hpText;
 
-    private EnergyManager? energy;
+    private EnergyManager energy = null!;
     private GeneratedLevels? generatedLevels;
 
     public override void Show(UIEvent? onComplete)
@@ -22,10 +22,6 @@ public class EnergyLoseActivity : StatePopupActivity, IRequires<EnergyManager>, 
         if (gManager is not null)
         {
             generatedLevels?.OnLevelLost(gManager.Level.Value);
-        }
-        if (energy is null)
-        {
-            return;
         }
         energy.RemoveEnergy();
         if (hpText is not null)
@@ -44,7 +40,7 @@ public class EnergyLoseActivity : StatePopupActivity, IRequires<EnergyManager>, 
         }
         controller?.Hide(Name, true, () =>
         {
-            if (energy is null || gManager is null)
+            if (gManager is null)
             {
                 return;
             }
@@ -75,7 +71,7 @@ public class EnergyLoseActivity : StatePopupActivity, IRequires<EnergyManager>, 
 
     protected override void OnStart()
     {
-        this.SetupService(out energy);
+        this.RequireService(out energy);
         this.SetupService(out generatedLevels);
         base.OnStart();
     }

@@ -48,11 +48,11 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     /// <summary>Authored: what the share button hands the picture to.</summary>
     public Share? share;
 
-    private IAdsManager? ads;
-    private ILanguageManager? localizer;
-    private IAudioManager? sounds;
-    private SoundSettings? settings;
-    private GameData? gameData;
+    private IAdsManager ads = null!;
+    private ILanguageManager localizer = null!;
+    private IAudioManager sounds = null!;
+    private SoundSettings settings = null!;
+    private GameData gameData = null!;
     private GeneratedLevels? generatedLevels;
 
     public override void Show(UIEvent? onComplete)
@@ -107,7 +107,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
                 share.ShareScreenshotWithText(generated);
                 return;
             }
-            var line = localizer?.GetString("Share_LevelComplete") ?? string.Empty;
+            var line = localizer.GetString("Share_LevelComplete") ?? string.Empty;
             share.ShareScreenshotWithText(string.Format(CultureInfo.InvariantCulture, line, level, gManager?.Stars.Value ?? 0));
         }
     }
@@ -123,11 +123,11 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     protected override void OnStart()
     {
         base.OnStart();
-        this.SetupService(out ads);
-        this.SetupService(out localizer);
-        this.SetupService(out sounds);
-        this.SetupService(out settings);
-        this.SetupService(out gameData);
+        this.RequireService(out ads);
+        this.RequireService(out localizer);
+        this.RequireService(out sounds);
+        this.RequireService(out settings);
+        this.RequireService(out gameData);
         this.SetupService(out generatedLevels);
     }
 
@@ -148,7 +148,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         var level = gManager.Level.Value;
         // A climb goes on to its next depth; a day's maze has no next level.
         var next = generatedLevels?.Owns(level) == true ? generatedLevels.NextLevel(level)
-            : level + 1 <= (gameData?.maxLevel ?? int.MaxValue) ? level + 1
+            : level + 1 <= gameData.maxLevel ? level + 1
             : null;
         OpenLevelAfterWin();
         if (next is null)
@@ -162,7 +162,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         {
             gManager.StartLevel(next.Value);
         }
-        ads?.ShowInterstitial(null, null);
+        ads.ShowInterstitial(null, null);
     }
 
     private void QuitToMain()
@@ -174,13 +174,13 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         OpenLevelAfterWin();
         gManager.DestroyLevel();
         controller?.ShowSingle(ActivityType.Main, null);
-        ads?.ShowInterstitial(null, null);
+        ads.ShowInterstitial(null, null);
     }
 
     /// <summary>The title's whole wording is the language's own (Spanish opens it with "¡"); a broken format shows the number.</summary>
     private string Title(int level)
     {
-        var format = localizer?.GetString(TitleFormat) ?? "";
+        var format = localizer.GetString(TitleFormat) ?? "";
         try
         {
             return string.Format(CultureInfo.InvariantCulture, format.Length > 0 ? format : "{0}", level);
@@ -225,10 +225,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
             rect.ScaleTo(At(starEndScale, i, Vector3.One), duration).SetDelay(delay).SetEase(easeSettings);
             rect.AnchorPosTo(Vector2.Zero, duration).SetDelay(delay).SetEase(easeSettings).OnComplete(() =>
             {
-                if (settings is not null)
-                {
-                    sounds?.PlayOneShot(settings.GetStarSound(starNumber));
-                }
+                sounds.PlayOneShot(settings.GetStarSound(starNumber));
                 if (fx is not null)
                 {
                     fx.SceneObject.SetActive(true);
