@@ -48,6 +48,9 @@ public sealed class GeneratedLevels : Behaviour, IGeneratedLevelSource, IRequire
     /// <summary>The generated level played last (or now): its stars, seconds of play and swipes.</summary>
     public GeneratedRun LastRun { get; private set; } = new(0, 0f, 0);
 
+    /// <summary>A level is being made on a worker: real time, not game time, decides when it is ready.</summary>
+    public bool IsMaking => made.Values.Any(task => !task.IsCompleted);
+
     /// <summary>The seed of the climb being played.</summary>
     public ulong RunSeed => runSeed;
 

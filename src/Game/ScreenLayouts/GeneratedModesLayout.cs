@@ -3,23 +3,29 @@ using static Game.UiKit;
 
 namespace Game;
 
-/// <summary>The Daily and Endless buttons either side of the next level's number, each with its caption and record.</summary>
+/// <summary>
+/// The Daily and Endless buttons either side of Play, each with its caption and record: level with Play,
+/// so the keys go from Play to them sideways and up from Play still reach the energy heart.
+/// </summary>
 public static class GeneratedModesLayout
 {
-    private static readonly Vector2 CaptionSize = new(260f, 60f);
+    private const float Row = -190f;
+    private const float Side = 440f;
+    private static readonly Vector2 ButtonSize = new(170f, 170f);
+    private static readonly Vector2 CaptionSize = new(200f, 50f);
 
     public static void Build(Transform screen)
     {
         var buttons = screen.SceneObject.AddComponent<GeneratedModeButtons>();
-        Mode("MainDaily", screen, "orange", "countdown", "Main_Daily", -390f, buttons.OnDailyClick, out buttons.dailyInfo);
-        Mode("MainEndless", screen, "green", "star", "Main_Endless", 390f, buttons.OnEndlessClick, out buttons.endlessInfo);
+        Mode("MainDaily", screen, "orange", "countdown", "Main_Daily", -Side, buttons.OnDailyClick, out buttons.dailyInfo);
+        Mode("MainEndless", screen, "green", "star", "Main_Endless", Side, buttons.OnEndlessClick, out buttons.endlessInfo);
     }
 
     private static void Mode(string name, Transform screen, string colour, string icon, string caption, float x, Action onClick, out Label? info)
     {
-        RoundButton(name, screen, colour, icon, Center, new Vector2(x, 110f), onClick);
-        var title = Text(name + "Caption", screen, caption, 44f, Center, new Vector2(x, -15f), CaptionSize);
+        RoundButton(name, screen, colour, icon, Center, new Vector2(x, Row), onClick).RectTransform().SizeDelta = ButtonSize;
+        var title = Text(name + "Caption", screen, caption, 38f, Center, new Vector2(x, Row - 115f), CaptionSize);
         title.Color = GoldColor;
-        info = Label(name + "Info", screen, "", 38f, Center, new Vector2(x, -70f), CaptionSize);
+        info = Label(name + "Info", screen, "", 32f, Center, new Vector2(x, Row - 160f), CaptionSize);
     }
 }

@@ -3,7 +3,7 @@ using static Game.UiKit;
 
 namespace Game;
 
-/// <summary>The main screen: title, coin and energy balances, the next level between the Daily and Endless buttons, Play, Levels, Shop, Quit, My levels and the settings gear.</summary>
+/// <summary>The main screen: title, coin and energy balances, the next level, Play between the Daily and Endless buttons, Levels, Shop, Quit, My levels and the settings gear.</summary>
 public static class MainLayout
 {
     public static readonly Color Backdrop = new(0.11f, 0.1f, 0.24f, 1f);

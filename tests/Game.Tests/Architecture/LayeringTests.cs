@@ -6,14 +6,15 @@ namespace Game.Tests.Architecture;
 
 /// <summary>
 /// The layers the projects promise: the engine stands on the base library alone, the maze library
-/// and the in-house framework on the engine alone (so the framework cannot know the game), and the
-/// game never reaches for the desktop host.
+/// and the in-house framework on the engine alone (so the framework cannot know the game), the level
+/// generator on the engine and the maze library, and the game never reaches for the desktop host.
 /// </summary>
 public class LayeringTests
 {
     private static readonly Assembly EngineAssembly = typeof(EngineRuntime).Assembly;
     private static readonly Assembly MazeAssembly = typeof(LevelData).Assembly;
     private static readonly Assembly FrameworkAssembly = typeof(EventProperty<>).Assembly;
+    private static readonly Assembly GenerationAssembly = typeof(LevelGeneration.LevelGenerator).Assembly;
     private static readonly Assembly GameAssembly = typeof(GameManager).Assembly;
 
     [Fact]
@@ -22,7 +23,8 @@ public class LayeringTests
         AssertReferencesOnly(EngineAssembly);
         AssertReferencesOnly(MazeAssembly, EngineAssembly);
         AssertReferencesOnly(FrameworkAssembly, EngineAssembly);
-        AssertReferencesOnly(GameAssembly, EngineAssembly, MazeAssembly, FrameworkAssembly);
+        AssertReferencesOnly(GenerationAssembly, EngineAssembly, MazeAssembly);
+        AssertReferencesOnly(GameAssembly, EngineAssembly, MazeAssembly, GenerationAssembly, FrameworkAssembly);
     }
 
     private static void AssertReferencesOnly(Assembly assembly, params Assembly[] below)
