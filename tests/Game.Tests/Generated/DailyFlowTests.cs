@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Game.Tests.Services;
+using LevelAuthoring;
 using LevelGeneration;
 
 namespace Game.Tests.Generated;
@@ -78,5 +79,20 @@ public class DailyFlowTests
         play.Click("LevelCompleteContinue");
         Assert.True(play.Host.RunUntil(() => play.Stack.SequenceEqual([ActivityType.Main])));
         Assert.Equal("Streak 1", play.Text("MainDailyInfo"));
+    }
+
+    [Fact]
+    public void A_maze_that_cannot_be_made_is_logged_and_leads_back_to_the_main_screen()
+    {
+        using var play = new GeneratedPlay(make: _ => throw new GenerationException("no seed gave a level"));
+
+        play.Click("MainDaily");
+
+        Assert.True(play.Host.RunUntil(() => play.Stack.SequenceEqual([ActivityType.Main]) && !play.Overlay.ActiveSelf, GameReplay.MaxFramesToMake));
+        Assert.Equal(GameState.None, play.Game.State.Value);
+        Assert.Contains(play.Host.Log.Entries, entry => entry.Level == Engine.LogLevel.Error && entry.Message.Contains("no seed gave a level", StringComparison.Ordinal));
+        play.Host.Advance(1f);
+        play.Click("MainPlay");
+        Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Start, GameReplay.MaxFramesToMake));
     }
 }
