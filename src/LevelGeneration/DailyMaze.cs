@@ -15,13 +15,13 @@ public static class DailyMaze
     /// <summary>Monday first; each day of the week a size and the mechanics it shows off.</summary>
     private static readonly GeneratorSettings[] Rota =
     [
-        new(11, 15, 0, Carves: 22, TargetSwipes: 14, MinStarDetour: 2),
-        new(11, 17, 0, Carves: 26, Bounces: 3, TargetSwipes: 16, MinStarDetour: 2),
-        new(13, 17, 0, Carves: 28, Breakables: 3, TargetSwipes: 18, MinStarDetour: 2),
-        new(13, 19, 0, Carves: 30, Ghosts: 2, Spikes: 2, TargetSwipes: 18, MinStarDetour: 3),
-        new(11, 19, 0, Carves: 30, Spikes: 4, TargetSwipes: 18, MinStarDetour: 3),
-        new(15, 19, 0, Carves: 34, Bounces: 2, Portals: 1, TargetSwipes: 20, MinStarDetour: 3),
-        new(15, 21, 0, Carves: 38, Bounces: 2, Breakables: 2, Ghosts: 1, Spikes: 3, Portals: 1, TargetSwipes: 22, MinStarDetour: 4),
+        new(11, 15, 0, Carves: 24, TargetSwipes: 14, MinStarDetour: 2, MinSwipes: 9),
+        new(11, 17, 0, Carves: 26, Bounces: 3, TargetSwipes: 16, MinStarDetour: 2, MinSwipes: 10),
+        new(13, 17, 0, Carves: 28, Breakables: 3, TargetSwipes: 18, MinStarDetour: 2, MinSwipes: 12),
+        new(13, 19, 0, Carves: 30, Ghosts: 2, Spikes: 2, TargetSwipes: 18, MinStarDetour: 3, MinSwipes: 11),
+        new(11, 19, 0, Carves: 30, Spikes: 4, TargetSwipes: 18, MinStarDetour: 3, MinSwipes: 10),
+        new(15, 19, 0, Carves: 34, Bounces: 2, Portals: 1, TargetSwipes: 20, MinStarDetour: 3, MinSwipes: 12),
+        new(15, 21, 0, Carves: 38, Bounces: 2, Breakables: 2, Ghosts: 1, Spikes: 3, Portals: 1, TargetSwipes: 22, MinStarDetour: 4, MinSwipes: 13),
     ];
 
     public static GeneratorSettings SettingsFor(DateOnly day) =>

@@ -4,8 +4,8 @@ namespace LevelGeneration;
 
 /// <summary>
 /// The levels of an endless run, one per depth from 1, all from the run's seed: each depth is a little
-/// bigger, longer and more crowded than the one before, with new mechanics as it goes, and its stars
-/// lie further off the way out.
+/// bigger, longer and more crowded than the one before, with new mechanics as it goes, a longer
+/// least run with every star, and its stars further off the way out.
 /// </summary>
 public static class EndlessClimb
 {
@@ -26,7 +26,8 @@ public static class EndlessClimb
             Spikes: depth >= 4 ? Math.Min(1 + (depth - 4) / 3, 6) : 0,
             Portals: depth >= 12 ? 2 : depth >= 6 ? 1 : 0,
             TargetSwipes: Math.Min(10 + depth, 30),
-            MinStarDetour: Math.Min(1 + depth / 4, 6));
+            MinStarDetour: Math.Min(1 + depth / 4, 6),
+            MinSwipes: Math.Min(6 + depth / 2, 16));
     }
 
     /// <summary>The level at <paramref name="depth"/> of the run <paramref name="seed"/>, named "EndlessSEED-DEPTH".</summary>

@@ -125,6 +125,11 @@ public sealed class LevelGenerator
             problem = $"the stars cost {analysis.StarDetour} swipes over the way out; at least {settings.MinStarDetour} wanted";
             return null;
         }
+        if ((analysis.ShortestWinWithAllStars ?? 0) < settings.MinSwipes)
+        {
+            problem = $"every star is taken in {analysis.ShortestWinWithAllStars} swipes; at least {settings.MinSwipes} wanted";
+            return null;
+        }
         problem = "";
         var cropped = Cropped(rows);
         return new GeneratedLevel(LevelSketch.Parse(name, cropped), cropped, analysis, report.Solution!, settings.Seed, 1);
@@ -360,6 +365,9 @@ public sealed class LevelGenerator
     /// <summary>
     /// Pairs of portals on straight corridors of the same direction, far apart, so a slide into one
     /// goes on out of the other; each pair kept only where the level stays winnable and no easier.
+    /// Only plain road or wall may touch a portal, and no spikes stand round it: in the game a hero
+    /// sliding into a portal reaches a little into the cell beyond before it is sent on, and spikes
+    /// there kill it where the solver would see it leave unharmed.
     /// </summary>
     private void ImprovePortals(int pairs, int length)
     {
@@ -372,7 +380,7 @@ public sealed class LevelGenerator
             for (var j = i + 1; j < cells.Count && tried < MaxPairsTried; j++)
             {
                 var (a, b) = (cells[i], cells[j]);
-                if (At(a) != '.' || At(b) != '.' || Distance(a, b) < 6 || Horizontal(a) != Horizontal(b))
+                if (At(a) != '.' || At(b) != '.' || Distance(a, b) < 6 || Horizontal(a) != Horizontal(b) || !AmongPlainCells(a) || !AmongPlainCells(b))
                 {
                     continue;
                 }
@@ -390,6 +398,25 @@ public sealed class LevelGenerator
                 Set(b, '.');
             }
         }
+    }
+
+    private bool AmongPlainCells(CellPos cell) =>
+        GridDirections.All.All(side => At(cell + side.ToStep()) is '#' or '.' or '_' or 'c') && !NearSpikes(cell);
+
+    /// <summary>Spikes on one of the eight cells round <paramref name="cell"/>.</summary>
+    private bool NearSpikes(CellPos cell)
+    {
+        for (var dx = -1; dx <= 1; dx++)
+        {
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                if (LevelSketch.SpikeSymbols.Contains(At(new CellPos(cell.X + dx, cell.Y + dy))))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 
     /// <summary>Points where slides pass, in a random order: a special cell nobody reaches changes nothing.</summary>
@@ -420,12 +447,13 @@ public sealed class LevelGenerator
 
     /// <summary>
     /// A bounce on a corner or a T junction, its face toward two open sides that meet at a right angle,
-    /// so it turns the slides that meet there.
+    /// so it turns the slides that meet there. None beside spikes, even on a diagonal: in the game the
+    /// turn on a bounce brushes the cells round it, and spikes there kill a hero the solver sees pass.
     /// </summary>
     private char? BounceAt(CellPos cell)
     {
         var open = OpenSides(cell);
-        if (open.Count is < 2 or > 3 || IsStraight(cell))
+        if (open.Count is < 2 or > 3 || IsStraight(cell) || NearSpikes(cell))
         {
             return null;
         }

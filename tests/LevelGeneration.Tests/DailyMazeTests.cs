@@ -5,7 +5,7 @@ public class DailyMazeTests
     private static readonly DateOnly FirstDay = new(2027, 1, 4);
 
     [Fact]
-    public void A_year_of_days_each_differs_from_the_day_before_and_keeps_the_weekday_rota()
+    public void A_year_of_days_each_differs_from_the_day_before_keeps_the_weekday_rota_and_keeps_spikes_off_bounces_and_portals()
     {
         var days = Enumerable.Range(0, 365).Select(offset => FirstDay.AddDays(offset)).ToList();
 
@@ -20,6 +20,7 @@ public class DailyMazeTests
             DailyMaze.SettingsFor(day) with { Seed = 0 }));
         Assert.Equal(7, days.Take(7).Select(day => DailyMaze.SettingsFor(day) with { Seed = 0 }).Distinct().Count());
         Assert.Equal(365, levels.Select(level => string.Join('\n', level.Rows)).Distinct().Count());
+        Assert.Empty(levels.SelectMany(level => GameSafeLayout.Problems(level.Level)));
     }
 
     [Fact]

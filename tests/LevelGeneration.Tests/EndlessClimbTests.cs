@@ -18,11 +18,12 @@ public class EndlessClimbTests
     }
 
     [Fact]
-    public void Two_hundred_depths_of_a_run_are_proven_and_runs_of_other_seeds_differ()
+    public void Two_hundred_depths_of_a_run_are_proven_keep_spikes_off_bounces_and_portals_and_runs_of_other_seeds_differ()
     {
         var run = Enumerable.Range(1, 200).Select(depth => EndlessClimb.Generate(7, depth)).ToList();
 
         Assert.All(run, level => Assert.Empty(LevelChecker.Check(level.Level, LevelChecker.DefaultCoinsPerLevel)));
+        Assert.Empty(run.SelectMany(level => GameSafeLayout.Problems(level.Level)));
         Assert.NotEqual(run[0].Rows, EndlessClimb.Generate(8, 1).Rows);
         Assert.Equal(run[9].Rows, EndlessClimb.Generate(7, 10).Rows);
         Assert.Throws<ArgumentOutOfRangeException>(() => EndlessClimb.SettingsFor(7, 0));
