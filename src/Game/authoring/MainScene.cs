@@ -49,6 +49,7 @@ public static class MainScene
         camera.GetComponent<FolowerCamera>()!.hudCovers = GameLayout.ViewCovers((RectTransform)canvas.Transform);
         TutorialRig.Build(camera, canvas.GetComponent<UIBackClicker>()!, canvas.Transform.Find("Game")?.Find("GameShield")?.SceneObject);
         BuildSharing(canvas);
+        RaceRig.Build();
     }
 
     /// <summary>The share component, its F12 key, the level-complete button's link to it, and the toast on top of every screen.</summary>

@@ -81,6 +81,8 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
     }
 
     private BestStars? bestStars;
+    private BestRuns? bestRuns;
+    private MedalTimes? medalTimes;
 
     protected override void OnInit()
     {
@@ -102,6 +104,9 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
         options ??= new MainSceneOptions();
         gManager = new GameManager();
         bestStars = new BestStars(gManager);
+        bestRuns = new BestRuns();
+        medalTimes = new MedalTimes(
+            Path.Combine(EngineRuntime.Current.Resources.ContentRoot, LevelSceneBuilder.LevelsFolder), gameData.maxLevel, gameData.moveSpeed);
         uiManager = options.Screens();
         lManager = new LanguageManager();
         analytics = new EventAnalyticsManager(options.AnalyticsSink());
@@ -144,6 +149,8 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
             RegisterService(overlay);
         }
         RegisterService(bestStars);
+        RegisterService(bestRuns);
+        RegisterService(medalTimes);
     }
 
     protected override void OnAfterInit()

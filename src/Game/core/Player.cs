@@ -33,6 +33,9 @@ public sealed class Player : Behaviour, IPlayer,
     private bool isCompleted;
     private Routine? protectionRoutine;
 
+    /// <summary>A swipe has been carried out: the slide it asked for has begun (or met the wall beside the hero).</summary>
+    public event Action<Dirrection>? SwipeTaken;
+
     /// <summary>Swipes are accepted; the tutorial switches it.</summary>
     public bool IsEnable { get; set; } = true;
 
@@ -275,7 +278,9 @@ public sealed class Player : Behaviour, IPlayer,
         }
         if (dirrections.Count > 0 && !mover.IsMoving)
         {
-            MoveTo(dirrections.Dequeue().dirrection, isPositionSaved: true);
+            var swipe = dirrections.Dequeue().dirrection;
+            MoveTo(swipe, isPositionSaved: true);
+            SwipeTaken?.Invoke(swipe);
         }
         var now = Time.Elapsed;
         var lifeTime = gameData?.swipeLifeTime ?? 0.25f;

@@ -1,0 +1,79 @@
+using Game.Authoring.Levels;
+using Game.Tests.Gameplay.Elements;
+using static Game.Tests.Race.RacePlay;
+
+namespace Game.Tests.Race;
+
+public class BestRunTests
+{
+    /// <summary>Plain slides, a spider to wait for, and a moving block to ride: the waits must survive the recording.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(17)]
+    public void A_won_level_keeps_its_time_and_a_run_that_the_level_tool_replays_to_the_win(int number)
+    {
+        using var play = new LevelPlay();
+        var finish = Win(play, number, ShippedSolution(number));
+
+        var best = Runs.Get(number);
+        Assert.NotNull(best);
+        Assert.True(finish.IsNewBest);
+        Assert.Equal((finish.Hundredths, 3), (best.Hundredths, best.Stars));
+        Assert.InRange(best.Seconds, 0.5f, 60f);
+        Assert.True(LevelSolution.TryParse(best.SolutionText, out var recorded, out var error), error);
+        Assert.Equal(ShippedSolution(number).Swipes, recorded.Swipes);
+        Assert.Equal(ShippedSolution(number).Steps.Count(step => !step.IsSwipe && step.WaitSeconds > 0.5f), recorded.Steps.Count(step => !step.IsSwipe && step.WaitSeconds > 0.5f));
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            var file = Path.Combine(folder.FullName, $"Level{number:d3}.solution");
+            File.WriteAllText(file, best.SolutionText);
+            Assert.True(LevelSolution.TryParse(File.ReadAllText(file), out var written, out error), error);
+            Assert.Null(RecordedSolutionCheck.Run(LevelPath(number), written, Path.Combine(AppContext.BaseDirectory, "content")) is { } problem ? $"{best.SolutionText}: {problem}" : null);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Only_a_faster_finish_replaces_the_best_run_and_the_popup_learns_by_how_much()
+    {
+        using var play = new LevelPlay();
+        var solution = ShippedSolution(1);
+        var slow = Win(play, 1, Delayed(solution, 1.5f));
+        var slower = Win(play, 1, Delayed(solution, 2.5f));
+        Assert.Equal(slow.Hundredths, Runs.Get(1)!.Hundredths);
+
+        var fast = Win(play, 1, solution);
+
+        Assert.True(slow.IsNewBest);
+        Assert.Equal((false, slow.Hundredths), (slower.IsNewBest, slower.PreviousBestHundredths));
+        Assert.True(fast.IsNewBest);
+        Assert.Equal(fast.Hundredths, Runs.Get(1)!.Hundredths);
+        Assert.InRange(fast.DeltaHundredths, -160, -140);
+    }
+
+    [Fact]
+    public void The_best_run_is_read_back_after_a_restart()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            int stored;
+            using (var first = new LevelPlay(dataFolder: folder.FullName))
+            {
+                stored = Win(first, 1, ShippedSolution(1)).Hundredths;
+            }
+            using var second = new LevelPlay(dataFolder: folder.FullName);
+            var best = Runs.Get(1);
+            Assert.Equal(stored, best?.Hundredths);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}
