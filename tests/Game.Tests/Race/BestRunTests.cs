@@ -1,4 +1,4 @@
-using Game.Authoring.Levels;
+using LevelAuthoring;
 using Game.Tests.Gameplay.Elements;
 using static Game.Tests.Race.RacePlay;
 

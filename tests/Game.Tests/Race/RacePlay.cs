@@ -1,4 +1,3 @@
-using Game.Authoring.Levels;
 using Game.Tests.Gameplay.Elements;
 using Game.Tests.Levels;
 

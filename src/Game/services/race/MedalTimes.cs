@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Game.Authoring.Levels;
 
 namespace Game;
 

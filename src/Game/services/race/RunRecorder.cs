@@ -1,5 +1,4 @@
 using Engine;
-using Game.Authoring.Levels;
 using Velmora.ServiceLocator;
 
 namespace Game;
