@@ -15,9 +15,9 @@ internal static class RacePlay
 
     public static string LevelPath(int number) => Path.Combine(ShippedLevelFiles.Folder, ShippedLevelFiles.Name(number) + ".tmx");
 
-    public static RunRecorder Recorder => ServiceLocator.ServiceLocator.Instance.GetService<RunRecorder>()!;
+    public static RunRecorder Recorder => CompositionRoot.Instance.GetService<RunRecorder>()!;
 
-    public static BestRuns Runs => ServiceLocator.ServiceLocator.Instance.GetService<BestRuns>()!;
+    public static BestRuns Runs => CompositionRoot.Instance.GetService<BestRuns>()!;
 
     /// <summary>Plays <paramref name="solution"/> on level <paramref name="number"/> to the win, from its start popup.</summary>
     public static RaceFinish Win(LevelPlay play, int number, LevelSolution solution)

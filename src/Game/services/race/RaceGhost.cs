@@ -1,5 +1,4 @@
 using Engine;
-using Velmora.ServiceLocator;
 
 namespace Game;
 
@@ -9,7 +8,7 @@ namespace Game;
 /// sits on a layer of its own, so nothing can meet it; it is drawn under the hero and does not turn
 /// with the slides, so the two are never taken for each other. It fades out at the exit.
 /// </summary>
-public sealed class RaceGhost : Behaviour, IRequarible<IGameManager>, IRequarible<RunRecorder>
+public sealed class RaceGhost : Behaviour, IRequires<IGameManager>, IRequires<RunRecorder>
 {
     public static readonly Color Tint = new(0.55f, 0.85f, 1f, 0.5f);
 

@@ -1,5 +1,4 @@
 using Engine;
-using Velmora.ServiceLocator;
 
 namespace Game;
 
@@ -10,7 +9,7 @@ namespace Game;
 /// than they hold is timed but not kept. It also tells when the hero comes to rest, for the splits.
 /// </summary>
 public sealed class RunRecorder : Behaviour,
-    IRequarible<IGameManager>, IRequarible<BestRuns>, IRequarible<MedalTimes>
+    IRequires<IGameManager>, IRequires<BestRuns>, IRequires<MedalTimes>
 {
     /// <summary>
     /// A replay makes a swipe only after it has seen the hero rest for a few frames; a pause shorter
@@ -24,7 +23,7 @@ public sealed class RunRecorder : Behaviour,
     private readonly RunWaypoint[] path = new RunWaypoint[BestRunText.MaxWaypoints];
     private readonly SolutionStep[] steps = new SolutionStep[BestRunText.MaxSteps];
     private readonly Action<GameState> onStateChanged;
-    private readonly Action<Dirrection> onSwipe;
+    private readonly Action<Direction> onSwipe;
     private IGameManager? gManager;
     private BestRuns? bestRuns;
     private MedalTimes? medalTimes;
@@ -82,7 +81,7 @@ public sealed class RunRecorder : Behaviour,
         _ => 0f,
     };
 
-    protected override void OnCreate() => ServiceLocator.ServiceLocator.Instance.RegisterService(this);
+    protected override void OnCreate() => CompositionRoot.Instance.RegisterService(this);
 
     protected override void OnStart()
     {
@@ -247,7 +246,7 @@ public sealed class RunRecorder : Behaviour,
     private float SampleTime() => Math.Max(latest.Time, Time.Elapsed - Time.FixedDelta - startTime);
 
     /// <summary>A swipe is kept with the wait before it: from when the hero came to rest to when the swipe began.</summary>
-    private void OnSwipe(Dirrection swipe)
+    private void OnSwipe(Direction swipe)
     {
         if (phase != Phase.Running)
         {

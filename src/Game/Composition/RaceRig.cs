@@ -1,0 +1,27 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The run recorder and the ghost of the best run, which live as long as the game.</summary>
+public static class RaceRig
+{
+    /// <summary>Under the hero, its trail and its dust.</summary>
+    public const int GhostSortingOrder = HeroTemplate.SortingOrder - 3;
+
+    /// <summary>A little smaller than the hero, so one never hides the other completely.</summary>
+    private const float GhostScale = 0.85f;
+
+    public static void Build()
+    {
+        new SceneObject("RunRecorder").AddComponent<RunRecorder>();
+        var ghostObject = new SceneObject("Ghost") { Layer = GameLayers.Ghost };
+        var ghost = ghostObject.AddComponent<RaceGhost>();
+        var picture = new SceneObject("GhostPicture") { Layer = GameLayers.Ghost };
+        picture.Transform.SetParent(ghostObject.Transform, worldPositionStays: false);
+        picture.Transform.LocalScale = new Vector3(GhostScale, GhostScale, 1f);
+        ghost.rend = picture.AddComponent<SpriteRenderer>();
+        ghost.rend.SortingOrder = GhostSortingOrder;
+        ghost.rend.Color = RaceGhost.Tint;
+        ghost.rend.Enabled = false;
+    }
+}
