@@ -57,7 +57,7 @@ public static class BestRunText
             problem = $"it belongs to level '{fields[1]}'";
             return null;
         }
-        if (!TryInt(fields[2], 1, MaxHundredths, out var hundredths) || !TryInt(fields[3], 0, Authoring.GameLayout.StarSlots, out var stars))
+        if (!TryInt(fields[2], 1, MaxHundredths, out var hundredths) || !TryInt(fields[3], 0, GameLayout.StarSlots, out var stars))
         {
             problem = "its time or stars are out of range";
             return null;
