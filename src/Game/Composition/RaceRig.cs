@@ -11,6 +11,9 @@ public static class RaceRig
     /// <summary>A little smaller than the hero, so one never hides the other completely.</summary>
     private const float GhostScale = 0.85f;
 
+    /// <summary>The glow reaches a little past the cell, to the walls' edges.</summary>
+    private const float HaloScale = 1.8f;
+
     public static void Build()
     {
         new SceneObject("RunRecorder").AddComponent<RunRecorder>();
@@ -23,5 +26,12 @@ public static class RaceRig
         ghost.rend.SortingOrder = GhostSortingOrder;
         ghost.rend.Color = RaceGhost.Tint;
         ghost.rend.Enabled = false;
+        var glow = new SceneObject("GhostHalo") { Layer = GameLayers.Ghost };
+        glow.Transform.SetParent(ghostObject.Transform, worldPositionStays: false);
+        glow.Transform.LocalScale = new Vector3(HaloScale, HaloScale, 1f);
+        ghost.halo = glow.AddComponent<SpriteRenderer>();
+        ghost.halo.Sprite = Resources.Load<Sprite>("sprites/world/star_glow");
+        ghost.halo.SortingOrder = GhostSortingOrder - 1;
+        ghost.halo.Enabled = false;
     }
 }

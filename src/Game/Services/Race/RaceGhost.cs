@@ -10,7 +10,10 @@ namespace Game;
 /// </summary>
 public sealed class RaceGhost : Behaviour, IRequires<IGameManager>, IRequires<RunRecorder>
 {
-    public static readonly Color Tint = new(0.55f, 0.85f, 1f, 0.5f);
+    public static readonly Color Tint = new(0.7f, 0.95f, 1f, 0.6f);
+
+    /// <summary>A cold glow round the ghost: the hero has none, and it keeps the ghost seen on a dark floor.</summary>
+    public static readonly Color HaloTint = new(0.45f, 0.9f, 1f, 0.9f);
 
     /// <summary>The hero's start further than this from the run's start means the level is not the one it was run on.</summary>
     private const float SameStart = 0.25f;
@@ -20,28 +23,42 @@ public sealed class RaceGhost : Behaviour, IRequires<IGameManager>, IRequires<Ru
     /// <summary>Authored: the ghost's picture.</summary>
     public SpriteRenderer? rend;
 
+    /// <summary>Authored: the glow under it.</summary>
+    public SpriteRenderer? halo;
+
     private readonly Action<GameState> onStateChanged;
+    private readonly Action onRunPrepared;
     private IGameManager? gManager;
     private RunRecorder? recorder;
     private BestRun? run;
+    private Player? hero;
 
-    public RaceGhost() => onStateChanged = OnStateChanged;
+    public RaceGhost()
+    {
+        onStateChanged = OnStateChanged;
+        onRunPrepared = () => Follow(recorder?.Best);
+    }
 
     /// <summary>The run the ghost follows in this level, or null when it has none.</summary>
     public BestRun? Run => run;
 
     /// <summary>Drawn this frame.</summary>
-    public bool IsShown => rend is { Enabled: true } && rend.Color.A > 0f;
+    public bool IsShown => rend is { Enabled: true, Sprite: not null } && rend.Color.A > 0f;
 
     protected override void OnStart()
     {
         this.SetupService(out gManager);
         this.SetupService(out recorder);
         gManager?.State.OnValueChange += onStateChanged;
+        recorder?.RunPrepared += onRunPrepared;
         Hide();
     }
 
-    protected override void OnDestroyed() => gManager?.State.OnValueChange -= onStateChanged;
+    protected override void OnDestroyed()
+    {
+        gManager?.State.OnValueChange -= onStateChanged;
+        recorder?.RunPrepared -= onRunPrepared;
+    }
 
     protected override void OnUpdate()
     {
@@ -50,30 +67,40 @@ public sealed class RaceGhost : Behaviour, IRequires<IGameManager>, IRequires<Ru
             Hide();
             return;
         }
+        // The hero's skin is put on in its first frame, after the level's start.
+        if (rend.Sprite is null && hero?.view?.idleSprite is { } look)
+        {
+            rend.Sprite = look;
+        }
         var time = recorder.RunTime;
         Transform.Position = new Vector3(run.PositionAt(time), 0f);
         var fade = Math.Clamp(1f - (time - run.Seconds) / FadeSeconds, 0f, 1f);
         rend.Color = Tint.WithAlpha(Tint.A * fade);
         rend.Enabled = fade > 0f;
+        if (halo is not null)
+        {
+            halo.Color = HaloTint.WithAlpha(HaloTint.A * fade);
+            halo.Enabled = rend.Enabled;
+        }
     }
 
     private void OnStateChanged(GameState state)
     {
-        if (state == GameState.Start)
+        if (state is GameState.None)
         {
-            Follow(recorder?.Best);
-        }
-        else if (state is GameState.None)
-        {
-            run = null;
+            (run, hero) = (null, null);
             Hide();
         }
     }
 
     private void Follow(BestRun? best)
     {
-        run = null;
-        if (best is null || gManager?.Player is not Player hero)
+        (run, hero) = (null, gManager?.Player as Player);
+        if (rend is not null)
+        {
+            rend.Sprite = null;
+        }
+        if (best is null || hero is null)
         {
             return;
         }
@@ -83,10 +110,6 @@ public sealed class RaceGhost : Behaviour, IRequires<IGameManager>, IRequires<Ru
             return;
         }
         run = best;
-        if (rend is not null && hero.view?.idleSprite is { } look)
-        {
-            rend.Sprite = look;
-        }
     }
 
     private void Hide()
@@ -94,6 +117,10 @@ public sealed class RaceGhost : Behaviour, IRequires<IGameManager>, IRequires<Ru
         if (rend is not null)
         {
             rend.Enabled = false;
+        }
+        if (halo is not null)
+        {
+            halo.Enabled = false;
         }
     }
 }

@@ -61,6 +61,9 @@ public sealed class RunRecorder : Behaviour,
     /// <summary>The hero has come to rest at a place, so many seconds after Play.</summary>
     public event Action<Vector2, float>? Stopped;
 
+    /// <summary>A level is on its start popup and <see cref="Best"/> is its best run: the ghost and the HUD take it from here.</summary>
+    public event Action? RunPrepared;
+
     /// <summary>A run reached the exit and was compared with the best.</summary>
     public event Action<RaceFinish>? Finished;
 
@@ -139,6 +142,7 @@ public sealed class RunRecorder : Behaviour,
         Best = bestRuns?.Get(gManager?.Level.Value ?? 0);
         player = gManager?.Player as Player;
         player?.SwipeTaken += onSwipe;
+        RunPrepared?.Invoke();
     }
 
     private void Begin()
