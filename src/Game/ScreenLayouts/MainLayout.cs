@@ -45,6 +45,7 @@ public static class MainLayout
         Icon("MainQuitIcon", quit.Transform, "close", new Vector2(0f, 0.5f), new Vector2(90f, 8f), new Vector2(80f, 80f));
         RoundButton("MainSettings", root, "blue", "gear", TopLeft, new Vector2(100f, -265f), screen.OnSettingsClick)
             .RectTransform().SizeDelta = new Vector2(140f, 140f);
+        MedalLayouts.AddTotal(root);
         return screen.SceneObject;
     }
 }

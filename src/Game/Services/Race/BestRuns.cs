@@ -12,7 +12,11 @@ public sealed class BestRuns
 {
     public const string PathFormat = "BestRun{0:d3}";
 
-    private readonly Dictionary<int, BestRun?> read = new();
+    /// <summary>Each level's stored text and what it read as, so a text is read (and a damaged one reported) once.</summary>
+    private readonly Dictionary<int, (string Text, BestRun? Run)> read = new();
+
+    /// <summary>Goes up with every best run stored, so what shows medals can tell when to look again.</summary>
+    public int Version { get; private set; }
 
     /// <summary>The stored run of <paramref name="level"/>, or null when there is none that can be used.</summary>
     public BestRun? Get(int level)
@@ -21,12 +25,12 @@ public sealed class BestRuns
         {
             return null;
         }
-        if (read.TryGetValue(level, out var known))
-        {
-            return known;
-        }
         var key = Key(level);
         var text = Preferences.GetString(key);
+        if (read.TryGetValue(level, out var known) && known.Text == text)
+        {
+            return known.Run;
+        }
         BestRun? run = null;
         if (!string.IsNullOrEmpty(text))
         {
@@ -36,7 +40,7 @@ public sealed class BestRuns
                 Log.Warning($"BestRuns: the stored run '{key}' is ignored: {problem}.");
             }
         }
-        read[level] = run;
+        read[level] = (text, run);
         return run;
     }
 
@@ -47,8 +51,10 @@ public sealed class BestRuns
         isNewBest = previous is null || run.Hundredths < previous.Hundredths;
         if (isNewBest)
         {
-            Preferences.SetString(Key(run.Level), BestRunText.Write(run));
-            read[run.Level] = run;
+            var text = BestRunText.Write(run);
+            Preferences.SetString(Key(run.Level), text);
+            read[run.Level] = (text, run);
+            Version++;
         }
         return previous;
     }

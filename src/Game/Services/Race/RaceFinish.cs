@@ -1,10 +1,11 @@
 namespace Game;
 
 /// <summary>
-/// How a finished run compares: its time, the best before it (0 for none), whether it became the best
-/// run, and the medal it earned. A run with a revive earns no medal and is never kept.
+/// How a finished run compares: its time, the best before it (0 for none), whether it raced at all (a
+/// run with a revive, or longer than a best run may be, does not), whether it became the best run, and
+/// the medal it earned.
 /// </summary>
-public sealed record RaceFinish(int Level, int Hundredths, int PreviousBestHundredths, bool IsNewBest, Medal Medal)
+public sealed record RaceFinish(int Level, int Hundredths, int PreviousBestHundredths, bool IsRaced, bool IsNewBest, Medal Medal)
 {
     public bool HadBest => PreviousBestHundredths > 0;
 

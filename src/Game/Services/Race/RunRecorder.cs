@@ -187,7 +187,7 @@ public sealed class RunRecorder : Behaviour,
             Log.Info($"RunRecorder: the run of level {level} is longer than a best run may be ({BestRunText.MaxSteps} steps, {BestRunText.MaxWaypoints} points); it is not kept.");
         }
         var medal = isClean ? medalTimes?.MedalFor(level, hundredths) ?? Medal.None : Medal.None;
-        LastFinish = new RaceFinish(level, hundredths, previous, isNewBest, medal);
+        LastFinish = new RaceFinish(level, hundredths, previous, isClean, isNewBest, medal);
         Finished?.Invoke(LastFinish);
     }
 
