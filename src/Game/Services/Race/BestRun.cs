@@ -9,8 +9,11 @@ namespace Game;
 /// </summary>
 public sealed class BestRun
 {
-    /// <summary>Two points closer than this are one place: the path's points sit on cell centres.</summary>
-    private const float SamePlace = 0.05f;
+    /// <summary>
+    /// Two points closer than this are one place: a rest is on a cell centre, give or take where the body
+    /// touched the wall before it was snapped there, and cells are a whole unit apart.
+    /// </summary>
+    private const float SamePlace = 0.25f;
 
     private readonly RunWaypoint[] path;
 
