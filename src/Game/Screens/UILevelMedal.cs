@@ -35,7 +35,7 @@ public sealed class UILevelMedal : Behaviour, IRequires<BestRuns>, IRequires<Med
             return;
         }
         shown = now;
-        Shown = bestRuns.Get(item.level) is { } best ? medalTimes.MedalFor(item.level, best.Hundredths) : Medal.None;
+        Shown = bestRuns.Get(item.level) is { } best ? medalTimes.MedalFor(best) : Medal.None;
         icon.SceneObject.SetActive(Shown != Medal.None);
         icon.Sprite = UiKit.Sprite(UIRaceResult.MedalIcon(Shown));
     }

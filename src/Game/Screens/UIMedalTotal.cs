@@ -38,7 +38,7 @@ public sealed class UIMedalTotal : Behaviour, IRequires<BestRuns>, IRequires<Med
         {
             if (bestRuns.Get(level) is { } best)
             {
-                won[(int)medalTimes.MedalFor(level, best.Hundredths)]++;
+                won[(int)medalTimes.MedalFor(best)]++;
             }
         }
         for (var i = 0; i < counts.Length && i < 3; i++)

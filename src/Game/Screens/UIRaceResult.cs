@@ -55,9 +55,9 @@ public sealed class UIRaceResult : Behaviour, IRequires<RunRecorder>, IRequires<
         if (bestText is not null)
         {
             bestText.Text = !finish.IsRaced ? Format("Race_Revived")
-                : finish.IsNewBest && finish.HadBest ? Format("Race_NewBest", time, RaceTimeText.Signed(finish.DeltaHundredths))
-                : finish.IsNewBest ? Format("Race_FirstBest", time)
-                : Format("Race_Best", RaceTimeText.Seconds(finish.PreviousBestHundredths));
+                : finish.IsNewBest && finish.IsTimedAgainstBest ? Format("Race_NewBest", time, RaceTimeText.Signed(finish.DeltaHundredths))
+                : finish.IsNewBest || finish.PreviousBest is null ? Format("Race_FirstBest", time)
+                : Format("Race_Best", RaceTimeText.Seconds(finish.PreviousBest.Hundredths));
         }
         if (medal is not null)
         {

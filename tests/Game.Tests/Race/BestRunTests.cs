@@ -50,10 +50,40 @@ public class BestRunTests
         var fast = Win(play, 1, solution);
 
         Assert.True(slow.IsNewBest);
-        Assert.Equal((false, slow.Hundredths), (slower.IsNewBest, slower.PreviousBestHundredths));
+        Assert.Equal((false, slow.Hundredths), (slower.IsNewBest, slower.PreviousBest?.Hundredths));
         Assert.True(fast.IsNewBest);
         Assert.Equal(fast.Hundredths, Runs.Get(1)!.Hundredths);
         Assert.InRange(fast.DeltaHundredths, -160, -140);
+    }
+
+    [Fact]
+    public void More_stars_beat_a_faster_time_so_a_dash_to_the_exit_never_replaces_a_whole_run_and_earns_no_medal()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1,
+            "##########",
+            "#H.*.*..*#",
+            "#p.p.p.pE#",
+            "##########");
+        RaceFinish Run(float pause, params Direction[] swipes)
+        {
+            play.Start(1);
+            play.Swipe(swipes[0]);
+            play.Host.Advance(pause);
+            play.Swipe(swipes[1]);
+            Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Win, maxFrames: 120));
+            return Recorder.LastFinish!;
+        }
+
+        var dash = Run(0f, Direction.Down, Direction.Right);
+        var whole = Run(2f, Direction.Right, Direction.Down);
+        var secondDash = Run(0f, Direction.Down, Direction.Right);
+
+        Assert.Equal((0, true, Medal.None), (dash.Stars, dash.IsNewBest, dash.Medal));
+        Assert.True(whole.Hundredths > dash.Hundredths + 150);
+        Assert.Equal((3, true, false), (whole.Stars, whole.IsNewBest, whole.IsTimedAgainstBest));
+        Assert.False(secondDash.IsNewBest);
+        Assert.Equal((whole.Hundredths, 3), (Runs.Get(1)!.Hundredths, Runs.Get(1)!.Stars));
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public class DamagedRunTests
 
         var finish = Win(play, 1, ShippedSolution(1));
 
-        Assert.Equal((true, false), (finish.IsNewBest, finish.HadBest));
+        Assert.Equal((true, null), (finish.IsNewBest, finish.PreviousBest));
         Assert.Equal(finish.Hundredths, BestRunText.Read(Preferences.GetString("BestRun001"), 1, out _)?.Hundredths);
     }
 }

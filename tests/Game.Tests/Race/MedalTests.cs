@@ -61,13 +61,16 @@ public class MedalTests
             Assert.Equal(first, times.ReferenceOf(1));
             Assert.Equal((0, 0), (times.ReferenceOf(2), times.ReferenceOf(3)));
             Assert.Equal(2, host.Log.Entries.Count(entry => entry.Level == LogLevel.Warning && entry.Message.StartsWith("MedalTimes: Level00", StringComparison.Ordinal)));
-            Assert.Equal((Medal.Gold, Medal.None), (times.MedalFor(1, first), times.MedalFor(2, 1)));
+            Assert.Equal((Medal.Gold, Medal.None, Medal.None), (times.MedalFor(Run(1, first, stars: 3)), times.MedalFor(Run(1, first, stars: 2)), times.MedalFor(Run(2, 1, stars: 3))));
         }
         finally
         {
             folder.Delete(recursive: true);
         }
     }
+
+    private static BestRun Run(int level, int hundredths, int stars) =>
+        new(level, hundredths, stars, [], [new(0f, Vector2.Zero), new(hundredths / 100f, Vector2.One)]);
 
     [Theory]
     [InlineData(1)]

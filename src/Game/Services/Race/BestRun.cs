@@ -45,6 +45,16 @@ public sealed class BestRun
 
     public Vector2 Start => path[0].Position;
 
+    /// <summary>Every star of the level was taken: only such a run is measured against the level's recorded solution.</summary>
+    public bool HasEveryStar => Stars >= GameLayout.StarSlots;
+
+    /// <summary>
+    /// More stars beat fewer, and among runs with as many stars the faster wins: a dash to the exit that
+    /// leaves the stars behind never takes the place of a whole run.
+    /// </summary>
+    public bool Beats(BestRun? other) =>
+        other is null || Stars > other.Stars || (Stars == other.Stars && Hundredths < other.Hundredths);
+
     /// <summary>The run as the text of a solution file.</summary>
     public string SolutionText => new LevelSolution(Steps).ToString();
 

@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// The best run of each level, kept as "BestRun{level:d3}" strings. A finish replaces the stored run only
-/// when it is faster, to the hundredth. A stored run that cannot be read is ignored with one log line
+/// when it beats it (<see cref="BestRun.Beats"/>): more stars, or as many and faster to the hundredth. A stored run that cannot be read is ignored with one log line
 /// and is overwritten by the next finish; it is never handed to a ghost.
 /// </summary>
 public sealed class BestRuns
@@ -44,11 +44,11 @@ public sealed class BestRuns
         return run;
     }
 
-    /// <summary>Stores <paramref name="run"/> if its level has no faster one; the best before it, or null.</summary>
+    /// <summary>Stores <paramref name="run"/> if it beats the level's best; the best before it, or null.</summary>
     public BestRun? Offer(BestRun run, out bool isNewBest)
     {
         var previous = Get(run.Level);
-        isNewBest = previous is null || run.Hundredths < previous.Hundredths;
+        isNewBest = run.Beats(previous);
         if (isNewBest)
         {
             var text = BestRunText.Write(run);

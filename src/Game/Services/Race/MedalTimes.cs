@@ -31,7 +31,8 @@ public sealed class MedalTimes
     public int ReferenceOf(int level) =>
         References() is { } known && level >= 1 && level <= known.Length ? known[level - 1] : 0;
 
-    public Medal MedalFor(int level, int hundredths) => MedalRules.For(hundredths, ReferenceOf(level));
+    /// <summary>The medal of a run: only a run with every star is measured, as the reference took them all.</summary>
+    public Medal MedalFor(BestRun run) => run.HasEveryStar ? MedalRules.For(run.Hundredths, ReferenceOf(run.Level)) : Medal.None;
 
     /// <summary>Blocks until the times are known: for tools and tests, never for a frame.</summary>
     public void WaitUntilReady()

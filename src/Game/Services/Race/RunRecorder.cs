@@ -174,20 +174,20 @@ public sealed class RunRecorder : Behaviour,
     {
         var level = gManager?.Level.Value ?? 0;
         var hundredths = Math.Max(1, BestRunText.Hundredths(finishTime));
-        var previous = Best?.Hundredths ?? 0;
+        var stars = gManager?.Stars.Value ?? 0;
         var isClean = !wasRevived && !isOverflowing && level >= 1;
         var isNewBest = false;
+        var run = new BestRun(level, hundredths, stars, steps.AsSpan(0, stepCount).ToArray(), Finalised());
         if (isClean && bestRuns is not null)
         {
-            var run = new BestRun(level, hundredths, gManager?.Stars.Value ?? 0, steps.AsSpan(0, stepCount).ToArray(), Finalised());
             bestRuns.Offer(run, out isNewBest);
         }
         else if (isOverflowing)
         {
             Log.Info($"RunRecorder: the run of level {level} is longer than a best run may be ({BestRunText.MaxSteps} steps, {BestRunText.MaxWaypoints} points); it is not kept.");
         }
-        var medal = isClean ? medalTimes?.MedalFor(level, hundredths) ?? Medal.None : Medal.None;
-        LastFinish = new RaceFinish(level, hundredths, previous, isClean, isNewBest, medal);
+        var medal = isClean ? medalTimes?.MedalFor(run) ?? Medal.None : Medal.None;
+        LastFinish = new RaceFinish(level, hundredths, stars, Best, isClean, isNewBest, medal);
         Finished?.Invoke(LastFinish);
     }
 
