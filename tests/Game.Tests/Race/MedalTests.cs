@@ -23,7 +23,7 @@ public class MedalTests
     }
 
     [Fact]
-    public void A_reference_is_the_slides_at_the_heros_speed_plus_the_waits_and_a_portal_jump_takes_no_time()
+    public void A_reference_is_the_slides_at_the_heros_speed_after_the_replays_rest_plus_the_waits_and_a_portal_jump_takes_no_time()
     {
         var level = AsciiLevel.Parse(
             "#########",
@@ -35,7 +35,7 @@ public class MedalTests
 
         // Right: 3 cells into the portal and 1 on from its partner; left: 1 into that portal and 3 on from
         // the first; down: 2; right: 6 to the exit.
-        Assert.Equal(BestRunText.Hundredths(0.4f + 1f + (3 + 1 + 1 + 3 + 2 + 6) / 50f), MedalTimes.ReferenceHundredths(level, solution, 50f));
+        Assert.Equal(BestRunText.Hundredths(0.4f + 1f + 4 * RunRecorder.ReplayLag + (3 + 1 + 1 + 3 + 2 + 6) / 50f), MedalTimes.ReferenceHundredths(level, solution, 50f));
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class MedalTests
     [InlineData(1)]
     [InlineData(13)]
     [InlineData(17)]
-    public void Playing_the_recorded_solution_in_the_game_earns_a_medal(int number)
+    public void The_reference_is_how_long_the_recorded_solution_takes_in_the_game(int number)
     {
         using var play = new LevelPlay();
         var times = CompositionRoot.Instance.GetService<MedalTimes>()!;
@@ -84,7 +84,8 @@ public class MedalTests
 
         var finish = Win(play, number, ShippedSolution(number));
 
-        Assert.InRange(times.ReferenceOf(number), 1, finish.Hundredths);
-        Assert.NotEqual(Medal.None, finish.Medal);
+        // Within a frame a swipe of the replay, which it models: the designer's run is golden.
+        Assert.InRange(finish.Hundredths - times.ReferenceOf(number), -2 * ShippedSolution(number).Swipes.Count(), 2 * ShippedSolution(number).Swipes.Count());
+        Assert.Equal(Medal.Gold, finish.Medal);
     }
 }

@@ -4,8 +4,9 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The reference time of every level, from its recorded solution: the slides' lengths at the hero's
-/// speed plus the solution's waits. Worked out once, off the main thread, when first asked for (the
+/// The reference time of every level: how long its recorded solution takes when replayed, worked out
+/// from the slides' lengths at the hero's speed, the replay's moment of rest before each swipe, and the
+/// solution's waits. Worked out once, off the main thread, when first asked for (the
 /// main screen asks at start-up), so a reworked level or solution gets fresh times at the next start.
 /// Until then, and for a level whose files cannot be read, a level has no reference and earns no medal.
 /// </summary>
@@ -44,14 +45,16 @@ public sealed class MedalTimes
 
     /// <summary>
     /// The reference time of a solution on its level, in hundredths: each slide as long as it takes at
-    /// <paramref name="moveSpeed"/> cells a second (a portal's jump takes no time), and every wait. Moving
-    /// blocks are slid past, which only the waits for them make up for.
+    /// <paramref name="moveSpeed"/> cells a second (a portal's jump takes no time) after the replay's
+    /// <see cref="RunRecorder.ReplayLag"/>, and every wait. Moving blocks are slid past, which only the
+    /// waits for them make up for.
     /// </summary>
     public static int ReferenceHundredths(LevelData level, LevelSolution solution, float moveSpeed)
     {
         var simulator = new SlideSimulator(level, ignoreMovingBlocks: true);
         var state = simulator.Start;
         var cells = 0;
+        var swipes = 0;
         var waits = 0f;
         foreach (var step in solution.Steps)
         {
@@ -61,6 +64,7 @@ public sealed class MedalTimes
                 continue;
             }
             var slide = simulator.Slide(state, step.Swipe);
+            swipes++;
             var from = state.Hero;
             foreach (var cell in slide.Path)
             {
@@ -73,7 +77,7 @@ public sealed class MedalTimes
                 break;
             }
         }
-        return BestRunText.Hundredths(waits + (moveSpeed > 0f ? cells / moveSpeed : 0f));
+        return BestRunText.Hundredths(waits + swipes * RunRecorder.ReplayLag + (moveSpeed > 0f ? cells / moveSpeed : 0f));
     }
 
     private int[]? References()

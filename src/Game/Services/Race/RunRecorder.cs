@@ -12,10 +12,10 @@ public sealed class RunRecorder : Behaviour,
     IRequires<IGameManager>, IRequires<BestRuns>, IRequires<MedalTimes>
 {
     /// <summary>
-    /// A replay makes a swipe only after it has seen the hero rest for a few frames; a pause shorter
-    /// than that is not a wait of the run.
+    /// A replay makes a swipe about four frames after the hero comes to rest: it has to see it rest. A
+    /// pause that long is in every replayed step already, so only what goes beyond it is a wait of the run.
     /// </summary>
-    public const float ReplayLag = 0.1f;
+    public const float ReplayLag = 4f / 60f;
 
     /// <summary>A drift from the straight line, in cells, that marks a change of motion.</summary>
     private const float Bend = 0.02f;
