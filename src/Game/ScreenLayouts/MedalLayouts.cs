@@ -5,7 +5,7 @@ namespace Game;
 /// <summary>Where medals show outside the race itself: the corner of each level card, and the total under the main screen's title.</summary>
 public static class MedalLayouts
 {
-    private static readonly Vector2 CardMedalSize = new(56f, 56f);
+    private static readonly Vector2 CardMedalSize = new(52f, 52f);
     private static readonly Vector2 TotalIconSize = new(84f, 84f);
     private static readonly Medal[] TotalOrder = [Medal.Gold, Medal.Silver, Medal.Bronze];
 
@@ -14,7 +14,7 @@ public static class MedalLayouts
     {
         var medal = card.SceneObject.AddComponent<UILevelMedal>();
         medal.item = item;
-        medal.icon = UiKit.Icon("LevelSelectMedal", card, "medal_empty", UiKit.TopRight, new Vector2(-26f, -26f), CardMedalSize);
+        medal.icon = UiKit.Icon("LevelSelectMedal", card, "medal_empty", UiKit.TopRight, new Vector2(-32f, -34f), CardMedalSize);
         medal.icon.RaycastTarget = false;
         medal.icon.SceneObject.SetActive(false);
     }
