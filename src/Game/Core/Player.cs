@@ -80,6 +80,13 @@ public sealed class Player : Behaviour, IPlayer,
         directions.Enqueue(new SwipeInfo(direction));
     }
 
+    /// <summary>Carries out a swipe of the player's (from the queue, or made for the swipe lesson): the slide it asks for.</summary>
+    public void TakeSwipe(Direction direction)
+    {
+        MoveTo(direction, isPositionSaved: true);
+        SwipeTaken?.Invoke(direction);
+    }
+
     public void MoveTo(Direction direction, bool isPositionSaved)
     {
         if (Movable is not { } mover)
@@ -275,9 +282,7 @@ public sealed class Player : Behaviour, IPlayer,
         }
         if (directions.Count > 0 && !mover.IsMoving)
         {
-            var swipe = directions.Dequeue().direction;
-            MoveTo(swipe, isPositionSaved: true);
-            SwipeTaken?.Invoke(swipe);
+            TakeSwipe(directions.Dequeue().direction);
         }
         var now = Time.Elapsed;
         var lifeTime = gameData?.swipeLifeTime ?? 0.25f;

@@ -222,7 +222,7 @@ public sealed class TutorialManager : Behaviour,
             SetHandShown(false);
             if (player is { IsDestroyed: false })
             {
-                player.MoveTo(expected, true);
+                player.TakeSwipe(expected);
             }
             swipeDirection = Direction.None;
             expected = Next(expected);
