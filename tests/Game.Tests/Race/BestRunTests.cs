@@ -87,6 +87,29 @@ public class BestRunTests
     }
 
     [Fact]
+    public void A_revived_run_is_timed_but_never_kept_as_a_best_run()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1,
+            "#######",
+            "#E.H.>#",
+            "#######");
+        play.Start(1);
+        play.HideScreens();
+        play.Press(Direction.Right);
+        Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Lose, maxFrames: 300));
+        play.Game.Revive();
+        play.Swipe(Direction.Left);
+        Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Win, maxFrames: 120));
+
+        var finish = Recorder.LastFinish!;
+
+        Assert.Equal((false, false, Medal.None), (finish.IsRaced, finish.IsNewBest, finish.Medal));
+        Assert.InRange(finish.Hundredths, 1, 10_000);
+        Assert.Null(Runs.Get(1));
+    }
+
+    [Fact]
     public void The_best_run_is_read_back_after_a_restart()
     {
         var folder = Directory.CreateTempSubdirectory();
