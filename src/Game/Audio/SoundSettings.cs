@@ -27,6 +27,7 @@ public partial class SoundSettings
     protected string starSound3 = "";
 
     [JsonInclude]
+    [SettingRange(0, 10)]
     protected float moveSoundDelay = 0.1f;
 
     [JsonInclude]
@@ -46,6 +47,7 @@ public partial class SoundSettings
     public string coinSound = "";
 
     [JsonInclude]
+    [SettingRange(0, 10)]
     protected float crossbowSoundDelay = 0.1f;
 
     [JsonInclude]
@@ -64,6 +66,7 @@ public partial class SoundSettings
 
     /// <summary>Shared by both spike sounds; each keeps its own last time.</summary>
     [JsonInclude]
+    [SettingRange(0, 10)]
     protected float spikesSoundDelay = 0.1f;
 
     [JsonInclude]
@@ -74,6 +77,7 @@ public partial class SoundSettings
 
     /// <summary>Shared by both blade sounds; each keeps its own last time.</summary>
     [JsonInclude]
+    [SettingRange(0, 10)]
     protected float axeSoundDelay = 0.1f;
 
     [JsonInclude]
@@ -83,6 +87,7 @@ public partial class SoundSettings
     protected string axeDeactivateSound = "";
 
     [JsonInclude]
+    [SettingRange(0, 10)]
     protected float bounceWallSoundDelay = 0.1f;
 
     [JsonInclude]
@@ -92,6 +97,7 @@ public partial class SoundSettings
     protected string bounceWallSound2 = "";
 
     [JsonInclude]
+    [SettingRange(0, 10)]
     protected float portalSoundDelay = 0.1f;
 
     [JsonInclude]
@@ -101,6 +107,7 @@ public partial class SoundSettings
 
     [JsonPropertyName("destructableWallSoundDelay")]
     [JsonInclude]
+    [SettingRange(0, 10)]
     protected float breakableWallSoundDelay = 0.1f;
 
     [JsonPropertyName("destructableWallSound")]

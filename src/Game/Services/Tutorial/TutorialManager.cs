@@ -6,8 +6,9 @@ namespace Game;
 /// <summary>
 /// The two first-time lessons. On level 1 a hand shows right, up, left and down in turn and the hero
 /// moves only when the player copies the shown swipe; on level 2 the shield button is pointed at and
-/// highlighted until a shield is spent. Each lesson's flag is stored when it starts, so a lesson that
-/// was interrupted by quitting is not shown again.
+/// highlighted until a shield is spent, or until the level ends without one (won, lost or left: the
+/// lesson must not stay over the popups and screens that follow). Each lesson's flag is stored when it
+/// starts, so a lesson that was interrupted by quitting is not shown again.
 /// </summary>
 public sealed class TutorialManager : Behaviour,
     IRequires<IGameManager>, IRequires<SwipeCatcher>, IRequires<PurchasingManager>
@@ -56,14 +57,16 @@ public sealed class TutorialManager : Behaviour,
     /// <summary>Authored: the game camera.</summary>
     public Camera? mainCamera;
 
-    private IGameManager? gManager;
-    private PurchasingManager? purchasingManager;
+    private IGameManager gManager = null!;
+    private PurchasingManager purchasingManager = null!;
     private SwipeCatcher? tap;
     private Direction swipeDirection;
     private Player? player;
     private Routine? swipeRoutine;
     private bool isFollowing;
     private bool isBackHeld;
+    // Bound while the shield lesson waits for the first shield to be spent.
+    private PropertyBinding? shieldSpent;
 
     public static bool IsSwipeLessonShown => Preferences.GetInt(SwipeLessonKey) == 1;
 
@@ -74,14 +77,11 @@ public sealed class TutorialManager : Behaviour,
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
+        this.RequireService(out gManager);
         this.SetupService(out tap);
-        this.SetupService(out purchasingManager);
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += OnGameStateChange;
-            gManager.IsPaused.OnValueChange += OnPause;
-        }
+        this.RequireService(out purchasingManager);
+        gManager.State.Bind(this, OnGameStateChange);
+        gManager.IsPaused.Bind(this, OnPause);
     }
 
     protected override void OnUpdate()
@@ -106,11 +106,6 @@ public sealed class TutorialManager : Behaviour,
 
     protected override void OnDestroyed()
     {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= OnGameStateChange;
-            gManager.IsPaused.OnValueChange -= OnPause;
-        }
         StopListening();
     }
 
@@ -127,7 +122,12 @@ public sealed class TutorialManager : Behaviour,
     private void OnGameStateChange(GameState state)
     {
         EnableBack();
-        var level = gManager?.Level.Value ?? 0;
+        var level = gManager.Level.Value;
+        if (state != GameState.Playing && shieldSpent is not null)
+        {
+            EndShieldLesson();
+            SceneObject.SetActive(false);
+        }
         if (state == GameState.None)
         {
             AbandonSwipeLesson();
@@ -146,7 +146,7 @@ public sealed class TutorialManager : Behaviour,
                 RunShieldLesson();
                 return;
             }
-            if (level == 1 && !IsSwipeLessonShown && gManager?.Player is Player hero)
+            if (level == 1 && !IsSwipeLessonShown && gManager.Player is Player hero)
             {
                 DisableBack();
                 SceneObject.SetActive(true);
@@ -188,7 +188,7 @@ public sealed class TutorialManager : Behaviour,
     {
         if (backClicker is not null)
         {
-            backClicker.IsEnable = !isBackHeld || gManager?.IsPaused.Value == true;
+            backClicker.IsEnable = !isBackHeld || gManager.IsPaused.Value == true;
         }
     }
 
@@ -365,10 +365,7 @@ public sealed class TutorialManager : Behaviour,
             hole.Position = shieldButtonLessonPosition.Position;
         }
         ShowHole(ShieldHoleAlpha);
-        if (purchasingManager is not null)
-        {
-            purchasingManager.ProtectionCount.OnValueChange += OnShieldSpent;
-        }
+        shieldSpent = purchasingManager.ProtectionCount.Bind(this, OnShieldSpent);
     }
 
     /// <summary>
@@ -386,13 +383,18 @@ public sealed class TutorialManager : Behaviour,
         shieldButtonLessonPosition.Position = new Vector3(world.X, world.Y, 0f);
     }
 
-    private void OnShieldSpent(int count)
+    private void OnShieldSpent(int count) => EndShieldLesson();
+
+    /// <summary>Takes the shield lesson down: the highlight, the hand and its cover go, and Back comes back.</summary>
+    private void EndShieldLesson()
     {
-        if (purchasingManager is not null)
-        {
-            purchasingManager.ProtectionCount.OnValueChange -= OnShieldSpent;
-        }
+        shieldSpent?.Dispose();
+        shieldSpent = null;
         EnableBack();
+        if (blackHover is not null)
+        {
+            blackHover.Enabled = false;
+        }
         hole?.SceneObject.SetActive(false);
         hand?.SetTrigger(HandIdle);
         SetHandShown(false);
@@ -406,7 +408,6 @@ public sealed class TutorialManager : Behaviour,
         {
             return;
         }
-        Tweens.Kill(hole);
         hole.SceneObject.SetActive(true);
         HoleMaterial?.SetFloat(Material.AlphaProperty, alpha);
     }
