@@ -175,6 +175,7 @@ public sealed class RunRecorder : Behaviour,
         var level = gManager?.Level.Value ?? 0;
         var hundredths = Math.Max(1, BestRunText.Hundredths(finishTime));
         var stars = gManager?.Stars.Value ?? 0;
+        isOverflowing |= hundredths > BestRunText.MaxHundredths;
         var isClean = !wasRevived && !isOverflowing && level >= 1;
         var isNewBest = false;
         var run = new BestRun(level, hundredths, stars, steps.AsSpan(0, stepCount).ToArray(), Finalised());
@@ -184,7 +185,7 @@ public sealed class RunRecorder : Behaviour,
         }
         else if (isOverflowing)
         {
-            Log.Info($"RunRecorder: the run of level {level} is longer than a best run may be ({BestRunText.MaxSteps} steps, {BestRunText.MaxWaypoints} points); it is not kept.");
+            Log.Info($"RunRecorder: the run of level {level} is longer than a best run may be ({BestRunText.MaxSteps} steps, {BestRunText.MaxWaypoints} points, {BestRunText.MaxHundredths / 100} s); it is not kept.");
         }
         var medal = isClean ? medalTimes?.MedalFor(run) ?? Medal.None : Medal.None;
         LastFinish = new RaceFinish(level, hundredths, stars, Best, isClean, isNewBest, medal);
