@@ -203,7 +203,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
             return;
         }
         isMoving = false;
-        direction = Reversed(direction);
+        direction = direction.Opposite();
         view?.ShowDirection(direction);
         StartRoutine(Pause());
     }
@@ -215,7 +215,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
         view?.OnMove();
     }
 
-    private bool IsOpposite(Direction moving) => moving == Reversed(direction) && moving != Direction.None;
+    private bool IsOpposite(Direction moving) => moving == direction.Opposite() && moving != Direction.None;
 
     private bool IsOnLeadingFace(Vector2 contact)
     {
@@ -229,13 +229,4 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
             _ => false,
         };
     }
-
-    private static Direction Reversed(Direction direction) => direction switch
-    {
-        Direction.Up => Direction.Down,
-        Direction.Down => Direction.Up,
-        Direction.Right => Direction.Left,
-        Direction.Left => Direction.Right,
-        _ => direction,
-    };
 }
