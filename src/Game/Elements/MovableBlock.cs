@@ -38,9 +38,6 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
 
     public bool IsMoving => isMoving;
 
-    /// <summary>The hero being carried, or null.</summary>
-    public Player? Rider => isSubscribed ? player : null;
-
     protected override void OnStart()
     {
         this.SetupService(out gameData);
