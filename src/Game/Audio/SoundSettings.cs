@@ -29,6 +29,7 @@ public partial class SoundSettings
     protected string starSound3 = "";
 
     [JsonInclude]
+    [SettingRange(0, 10)]
     [JsonPropertyName("moveSoundDelay")]
     protected SoundThrottle moveThrottle = new(DefaultGap);
 
@@ -49,6 +50,7 @@ public partial class SoundSettings
     public string coinSound = "";
 
     [JsonInclude]
+    [SettingRange(0, 10)]
     [JsonPropertyName("crossbowSoundDelay")]
     protected SoundThrottle crossbowThrottle = new(DefaultGap);
 
@@ -71,6 +73,7 @@ public partial class SoundSettings
 
     /// <summary>The gap of both spike sounds; each keeps its own last play.</summary>
     [JsonInclude]
+    [SettingRange(0, 10)]
     [JsonPropertyName("spikesSoundDelay")]
     protected float SpikesSoundDelay
     {
@@ -89,6 +92,7 @@ public partial class SoundSettings
 
     /// <summary>The gap of both blade sounds; each keeps its own last play.</summary>
     [JsonInclude]
+    [SettingRange(0, 10)]
     [JsonPropertyName("axeSoundDelay")]
     protected float AxeSoundDelay
     {
@@ -103,6 +107,7 @@ public partial class SoundSettings
     protected string axeDeactivateSound = "";
 
     [JsonInclude]
+    [SettingRange(0, 10)]
     [JsonPropertyName("bounceWallSoundDelay")]
     protected SoundThrottle bounceWallThrottle = new(DefaultGap);
 
@@ -113,6 +118,7 @@ public partial class SoundSettings
     protected string bounceWallSound2 = "";
 
     [JsonInclude]
+    [SettingRange(0, 10)]
     [JsonPropertyName("portalSoundDelay")]
     protected SoundThrottle portalThrottle = new(DefaultGap);
 
@@ -123,6 +129,7 @@ public partial class SoundSettings
 
     [JsonPropertyName("destructableWallSoundDelay")]
     [JsonInclude]
+    [SettingRange(0, 10)]
     protected SoundThrottle breakableWallThrottle = new(DefaultGap);
 
     [JsonPropertyName("destructableWallSound")]

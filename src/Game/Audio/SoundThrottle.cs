@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
 using Engine;
 
@@ -30,4 +31,7 @@ public struct SoundThrottle
     }
 
     public void Restart() => lastPlayed = 0f;
+
+    /// <summary>The gap, as the settings file writes it.</summary>
+    public override readonly string ToString() => MinimumGap.ToString(CultureInfo.InvariantCulture);
 }

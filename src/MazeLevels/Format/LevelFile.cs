@@ -179,7 +179,7 @@ public static class LevelFile
                 throw new LevelFormatException($"the {element.Kind.FileName()} at {element.Cell} shares its cell with the {other.Kind.FileName()}");
             }
             taken[element.Cell] = element;
-            links.Add(id, item, element);
+            links.Add(item, element);
             elements.Add(element);
         }
         return links.Resolve(elements);

@@ -51,20 +51,48 @@ public class ShareTests
     }
 
     [Fact]
-    public void A_capture_that_never_appears_keeps_the_share_waiting_without_holding_up_the_frames()
+    public void A_capture_that_comes_late_in_real_time_is_shared_without_holding_up_the_frames()
     {
         using var sharing = new Sharing();
         sharing.Share.ShareScreenshotWithText("Look!");
 
+        // Paused: the share looks in real time, so a screenshot taken from the pause popup still goes through.
         sharing.Host.Runtime.Time.Scale = 0f;
         var frames = 0;
-        Assert.False(sharing.Host.RunUntil(() => ++frames > 0 && sharing.Plugin.Calls.Count > 0, maxFrames: 600));
-        Assert.True(frames > 600);
+        Assert.False(sharing.Host.RunUntil(() => ++frames > 0 && sharing.Plugin.Calls.Count > 0, maxFrames: 120));
+        Assert.True(frames > 120);
 
-        // It looks in real time, so a screenshot taken from the pause popup still goes through.
         File.WriteAllText(sharing.Screenshot, "late");
         sharing.Host.Advance(Share.PollSeconds * 2f);
         Assert.Single(sharing.Plugin.Calls);
+    }
+
+    [Fact]
+    public void A_capture_that_never_comes_is_given_up_with_a_toast_and_a_log_line_and_waits_never_pile_up()
+    {
+        using var play = new LevelPlay();
+        var plugin = new RecordingSharePlugin();
+        play.Host.Runtime.Application.SharePlugin = plugin;
+        var routinesBefore = play.Host.Runtime.RunningRoutineCount;
+
+        // The headless host draws nothing, so no screenshot ever comes: a player pressing F12 again and again.
+        for (var press = 0; press < 20; press++)
+        {
+            play.Host.Runtime.Input.QueueKeyDown(Key.F12);
+            play.Host.Step();
+        }
+        Assert.InRange(play.Host.Runtime.RunningRoutineCount, routinesBefore, routinesBefore + 1);
+        play.Host.Advance(Share.GiveUpSeconds - 1f);
+        Assert.Null(Scenes.FindObject("ShareToast"));
+
+        play.Host.Advance(1.5f);
+
+        Assert.Equal(routinesBefore, play.Host.Runtime.RunningRoutineCount);
+        Assert.Single(play.Host.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("did not come within"));
+        Assert.Equal("The screenshot could not be taken; nothing was shared", play.Host.Runtime.SceneManager.FindObject("ShareToastText")!.GetComponent<Label>()!.Text);
+        File.WriteAllText(Path.Combine(play.Host.DataFolder, "screenshot.png"), "too late");
+        play.Host.Advance(1f);
+        Assert.Empty(plugin.Calls);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Gameplay.Elements;
 using Game.Tests.Levels;
+using Game.Tests.Screens;
 using Velmora;
 
 namespace Game.Tests.Services;
@@ -146,6 +147,43 @@ public class TutorialTests
         play.Start(2);
         Assert.False(lesson.SceneObject.ActiveSelf);
         Assert.False(highlight.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("won")]
+    [InlineData("left")]
+    public void A_shield_lesson_whose_level_ends_without_a_shield_spent_leaves_nothing_over_the_screens_that_follow(string end)
+    {
+        using var play = new LevelPlay(newPlayer: true);
+        var lesson = FindLesson();
+        Preferences.SetInt(SwipeLesson.ShownKey, 1);
+        play.Sketch(2,
+            "#####",
+            "#H.E#",
+            "#####");
+        play.Start(2);
+        Assert.True(lesson.hole!.SceneObject.ActiveSelf);
+
+        if (end == "won")
+        {
+            play.Swipe(Direction.Right);
+            Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Win, maxFrames: 300));
+        }
+        else
+        {
+            play.Host.Runtime.Input.QueueKeyDown(Key.P);
+            play.Host.Step();
+            play.Host.Advance(PopupFlow.Slide);
+            Assert.True(play.Host.ClickButton("PauseQuit"));
+        }
+        play.Host.Advance(2f);
+
+        Assert.True(play.Host.Runtime.SceneManager.FindObject(end == "won" ? "LevelCompleteQuit" : "MainPlay") is not null);
+        Assert.False(lesson.hole.SceneObject.ActiveInHierarchy);
+        Assert.False(lesson.hand!.SceneObject.ActiveInHierarchy);
+        Assert.False(lesson.shieldLesson!.blackHover!.Enabled);
+        Assert.False(lesson.tutorCamera!.IsActiveAndEnabled);
+        Assert.True(lesson.backClicker!.IsEnable);
     }
 
     [Fact]

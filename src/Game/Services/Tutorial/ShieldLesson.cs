@@ -3,8 +3,9 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The lesson of level 2: the shield button is pointed at and highlighted until a shield is spent.
-/// Until it has run, level 1 keeps the shield button hidden. Its flag is stored when it starts, so a
+/// The lesson of level 2: the shield button is pointed at and highlighted until a shield is spent, or
+/// until the level ends without one (won, lost or left). Until it has run, level 1 keeps the shield
+/// button hidden. Its flag is stored when it starts, so a
 /// lesson that was interrupted by quitting is not shown again.
 /// </summary>
 public sealed class ShieldLesson : Behaviour, IRequires<PurchasingManager>
@@ -24,9 +25,15 @@ public sealed class ShieldLesson : Behaviour, IRequires<PurchasingManager>
     /// <summary>Authored: where the hand and the highlight go.</summary>
     public Transform? shieldButtonLessonPosition;
 
-    private PurchasingManager? purchasingManager;
+    private PurchasingManager purchasingManager = null!;
+
+    // Bound while the lesson waits for the first shield to be spent.
+    private PropertyBinding? shieldSpent;
 
     public static bool IsShown => Preferences.GetInt(ShownKey) == 1;
+
+    /// <summary>The lesson is up, waiting for a shield to be spent.</summary>
+    public bool IsWaiting => shieldSpent is not null;
 
     /// <summary>As a level starts: no shields on the first level until this lesson has introduced them.</summary>
     public void ShowShieldButton(int level) => shieldButton?.SetActive(level != 1 || IsShown);
@@ -61,13 +68,25 @@ public sealed class ShieldLesson : Behaviour, IRequires<PurchasingManager>
             hole.Position = shieldButtonLessonPosition.Position;
         }
         stage?.ShowHole(HoleAlpha);
-        if (purchasingManager is not null)
-        {
-            purchasingManager.ProtectionCount.OnValueChange += OnShieldSpent;
-        }
+        shieldSpent = purchasingManager.ProtectionCount.Bind(this, OnShieldSpent);
     }
 
-    protected override void OnStart() => this.SetupService(out purchasingManager);
+    /// <summary>Takes the lesson down: the highlight, the hand and its cover go, and Back comes back.</summary>
+    public void End()
+    {
+        shieldSpent?.Dispose();
+        shieldSpent = null;
+        stage?.EnableBack();
+        if (blackHover is not null)
+        {
+            blackHover.Enabled = false;
+        }
+        stage?.hole?.SceneObject.SetActive(false);
+        stage?.hand?.SetTrigger(TutorialManager.HandIdle);
+        stage?.SetHandShown(false);
+    }
+
+    protected override void OnStart() => this.RequireService(out purchasingManager);
 
     /// <summary>
     /// The shield button is laid out on the canvas, which stretches with the window; the spot the lesson
@@ -84,15 +103,5 @@ public sealed class ShieldLesson : Behaviour, IRequires<PurchasingManager>
         shieldButtonLessonPosition.Position = new Vector3(world.X, world.Y, 0f);
     }
 
-    private void OnShieldSpent(int count)
-    {
-        if (purchasingManager is not null)
-        {
-            purchasingManager.ProtectionCount.OnValueChange -= OnShieldSpent;
-        }
-        stage?.EnableBack();
-        stage?.hole?.SceneObject.SetActive(false);
-        stage?.hand?.SetTrigger(TutorialManager.HandIdle);
-        stage?.SetHandShown(false);
-    }
+    private void OnShieldSpent(int count) => End();
 }

@@ -35,28 +35,16 @@ public sealed class TutorialManager : Behaviour, IRequires<IGameManager>
     /// <summary>Authored: the lesson of level 2.</summary>
     public ShieldLesson? shieldLesson;
 
-    private IGameManager? gManager;
+    private IGameManager gManager = null!;
     private bool isBackHeld;
 
     internal Material? HoleMaterial => hole?.SceneObject.GetComponentInChildren<SpriteRenderer>()?.Material;
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += OnGameStateChange;
-            gManager.IsPaused.OnValueChange += OnPause;
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= OnGameStateChange;
-            gManager.IsPaused.OnValueChange -= OnPause;
-        }
+        this.RequireService(out gManager);
+        gManager.State.Bind(this, OnGameStateChange);
+        gManager.IsPaused.Bind(this, OnPause);
     }
 
     /// <summary>
@@ -75,7 +63,6 @@ public sealed class TutorialManager : Behaviour, IRequires<IGameManager>
         {
             return;
         }
-        Tweens.Kill(hole);
         hole.SceneObject.SetActive(true);
         HoleMaterial?.SetFloat(Material.AlphaProperty, alpha);
     }
@@ -95,7 +82,13 @@ public sealed class TutorialManager : Behaviour, IRequires<IGameManager>
     private void OnGameStateChange(GameState state)
     {
         EnableBack();
-        var level = gManager?.Level.Value ?? 0;
+        var level = gManager.Level.Value;
+        if (state != GameState.Playing && shieldLesson is { IsWaiting: true })
+        {
+            // Won, lost or left without a shield spent: the lesson must not stay over the screens that follow.
+            shieldLesson.End();
+            SceneObject.SetActive(false);
+        }
         if (state == GameState.None)
         {
             swipeLesson?.Abandon();
@@ -109,7 +102,7 @@ public sealed class TutorialManager : Behaviour, IRequires<IGameManager>
                 shieldLesson.Run();
                 return;
             }
-            if (level == 1 && !SwipeLesson.IsShown && gManager?.Player is Player hero && swipeLesson is not null)
+            if (level == 1 && !SwipeLesson.IsShown && gManager.Player is Player hero && swipeLesson is not null)
             {
                 DisableBack();
                 SceneObject.SetActive(true);
@@ -135,7 +128,7 @@ public sealed class TutorialManager : Behaviour, IRequires<IGameManager>
     {
         if (backClicker is not null)
         {
-            backClicker.IsEnable = !isBackHeld || gManager?.IsPaused.Value == true;
+            backClicker.IsEnable = !isBackHeld || gManager.IsPaused.Value;
         }
     }
 }
