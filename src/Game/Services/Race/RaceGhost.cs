@@ -15,9 +15,6 @@ public sealed class RaceGhost : Behaviour, IRequires<IGameManager>, IRequires<Ru
     /// <summary>A cold glow round the ghost: the hero has none, and it keeps the ghost seen on a dark floor.</summary>
     public static readonly Color HaloTint = new(0.45f, 0.9f, 1f, 0.9f);
 
-    /// <summary>The hero's start further than this from the run's start means the level is not the one it was run on.</summary>
-    private const float SameStart = 0.25f;
-
     private const float FadeSeconds = 0.35f;
 
     /// <summary>Authored: the ghost's picture.</summary>
@@ -95,21 +92,11 @@ public sealed class RaceGhost : Behaviour, IRequires<IGameManager>, IRequires<Ru
 
     private void Follow(BestRun? best)
     {
-        (run, hero) = (null, gManager?.Player as Player);
+        (run, hero) = (best, gManager?.Player as Player);
         if (rend is not null)
         {
             rend.Sprite = null;
         }
-        if (best is null || hero is null)
-        {
-            return;
-        }
-        if (Vector2.Distance(hero.Pos, best.Start) > SameStart)
-        {
-            Log.Warning($"RaceGhost: the best run of level {best.Level} starts at {best.Start}, but the hero starts at {hero.Pos}: the level has changed since, so it has no ghost.");
-            return;
-        }
-        run = best;
     }
 
     private void Hide()

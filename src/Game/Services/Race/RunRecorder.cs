@@ -17,6 +17,9 @@ public sealed class RunRecorder : Behaviour,
     /// </summary>
     public const float ReplayLag = 4f / 60f;
 
+    /// <summary>A best run that starts further than this, in cells, from the hero was run on another layout.</summary>
+    private const float SameStart = 0.25f;
+
     /// <summary>A drift from the straight line, in cells, that marks a change of motion.</summary>
     private const float Bend = 0.02f;
 
@@ -139,10 +142,24 @@ public sealed class RunRecorder : Behaviour,
         Release();
         phase = Phase.Ready;
         (pathCount, stepCount, isOverflowing, wasRevived) = (0, 0, false, false);
-        Best = bestRuns?.Get(gManager?.Level.Value ?? 0);
         player = gManager?.Player as Player;
+        Best = FromThisLayout(bestRuns?.Get(gManager?.Level.Value ?? 0));
         player?.SwipeTaken += onSwipe;
         RunPrepared?.Invoke();
+    }
+
+    /// <summary>
+    /// The stored best run, unless it starts where this level's hero does not: then the level has been
+    /// reworked since, the run is set aside (no ghost, no split) and the next finish takes its place.
+    /// </summary>
+    private BestRun? FromThisLayout(BestRun? stored)
+    {
+        if (stored is null || player is null || Vector2.Distance(player.Pos, stored.Start) <= SameStart)
+        {
+            return stored;
+        }
+        Log.Warning($"RunRecorder: the best run of level {stored.Level} starts at {stored.Start}, but the hero starts at {player.Pos}: the level has changed since, so the run is set aside and the next finish takes its place.");
+        return null;
     }
 
     private void Begin()
@@ -181,7 +198,7 @@ public sealed class RunRecorder : Behaviour,
         var run = new BestRun(level, hundredths, stars, steps.AsSpan(0, stepCount).ToArray(), Finalised());
         if (isClean && bestRuns is not null)
         {
-            bestRuns.Offer(run, out isNewBest);
+            isNewBest = bestRuns.Offer(run, Best);
         }
         else if (isOverflowing)
         {
