@@ -76,9 +76,6 @@ public sealed class RunRecorder : Behaviour,
     /// <summary>The latest finish, for the level-complete popup and the share line.</summary>
     public RaceFinish? LastFinish { get; private set; }
 
-    /// <summary>The clock is running: Play was pressed and the exit is not yet reached.</summary>
-    public bool IsTiming => phase == Phase.Running;
-
     /// <summary>Seconds of game time since Play; stops at the exit.</summary>
     public float RunTime => phase switch
     {
