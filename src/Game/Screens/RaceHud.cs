@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace Game;
@@ -37,6 +36,7 @@ public sealed class RaceHud : Behaviour, IRequires<RunRecorder>, IRequires<IGame
     private readonly Action<Vector2, float> onStopped;
     private readonly Action<GameState> onStateChanged;
     private readonly Action onRunPrepared;
+    private readonly Action<int> onLanguageChanged;
     private RunRecorder? recorder;
     private IGameManager? gManager;
     private ILanguageManager? localizer;
@@ -49,6 +49,7 @@ public sealed class RaceHud : Behaviour, IRequires<RunRecorder>, IRequires<IGame
         onStopped = OnStopped;
         onStateChanged = OnStateChanged;
         onRunPrepared = ShowBest;
+        onLanguageChanged = _ => WriteBest();
     }
 
     protected override void OnStart()
@@ -59,6 +60,7 @@ public sealed class RaceHud : Behaviour, IRequires<RunRecorder>, IRequires<IGame
         recorder?.Stopped += onStopped;
         recorder?.RunPrepared += onRunPrepared;
         gManager?.State.OnValueChange += onStateChanged;
+        localizer?.Language.OnValueChange += onLanguageChanged;
         split?.SetActive(false);
         OnStateChanged(gManager?.State.Value ?? GameState.None);
     }
@@ -68,6 +70,7 @@ public sealed class RaceHud : Behaviour, IRequires<RunRecorder>, IRequires<IGame
         recorder?.Stopped -= onStopped;
         recorder?.RunPrepared -= onRunPrepared;
         gManager?.State.OnValueChange -= onStateChanged;
+        localizer?.Language.OnValueChange -= onLanguageChanged;
     }
 
     protected override void OnUpdate()
@@ -95,13 +98,19 @@ public sealed class RaceHud : Behaviour, IRequires<RunRecorder>, IRequires<IGame
     {
         stopCursor = 0;
         split?.SetActive(false);
+        WriteBest();
+    }
+
+    /// <summary>Also when the language changes, which the settings on the pause popup can do mid-run.</summary>
+    private void WriteBest()
+    {
         var best = recorder?.Best;
         if (bestText is not null)
         {
             bestText.SceneObject.SetActive(best is not null);
             if (best is not null)
             {
-                bestText.Text = string.Format(CultureInfo.InvariantCulture, localizer?.GetString("Race_Best") ?? "{0}", RaceTimeText.Seconds(best.Hundredths));
+                bestText.Text = RaceTexts.Format(localizer, "Race_Best", RaceTimeText.Seconds(best.Hundredths));
             }
         }
     }
