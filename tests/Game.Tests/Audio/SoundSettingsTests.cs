@@ -57,6 +57,30 @@ public class SoundSettingsTests
         Assert.Equal([true, false, true], heard);
     }
 
+    [Theory]
+    [InlineData("portalSoundDelay", "20", "portal")]
+    [InlineData("spikesSoundDelay", "-1", "spikes_attack")]
+    public void A_delay_outside_its_range_keeps_the_default_with_a_line_naming_it(string field, string value, string sound)
+    {
+        var file = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "settings", "SoundSettings.json"))
+            .Replace($"\"{field}\": 0.1", $"\"{field}\": {value}", StringComparison.Ordinal);
+        using var content = new Reliability.DamagedContent("settings/SoundSettings.json", file);
+        using var host = new HeadlessHost(new HeadlessHostOptions { ContentRoot = content.Root });
+        host.FrameDelta = Frame;
+        var settings = SettingsAssets.Load<SoundSettings>(nameof(SoundSettings));
+        var heard = new List<bool>();
+
+        foreach (var frames in new[] { 2, 1, 1 })
+        {
+            host.Step(frames);
+            heard.Add(Get(settings, sound).Length > 0);
+        }
+
+        Assert.Contains(host.Log.Entries, entry => entry.Level == LogLevel.Error
+            && entry.Message.Contains($"{field} is {value}, outside 0 to 10; the default 0.1 is used", StringComparison.Ordinal));
+        Assert.Equal([true, false, true], heard);
+    }
+
     [Fact]
     public void Sounds_that_share_a_delay_keep_their_own_last_times()
     {
