@@ -116,7 +116,7 @@ public sealed class SwipeLesson : Behaviour, IRequires<SwipeCatcher>
             stage?.SetHandShown(false);
             if (player is { IsDestroyed: false })
             {
-                player.MoveTo(expected, true);
+                player.TakeSwipe(expected);
             }
             swipeDirection = Direction.None;
             expected = Next(expected);
