@@ -7,7 +7,8 @@ namespace Desktop;
 /// <summary>
 /// Turns the desktop's devices into the engine's touch-and-keys input: the left mouse button is the
 /// finger (press, drag, release, in view pixels), keys and gamepad buttons raise key-downs (d-pad as
-/// arrows, A as Enter, B as Escape, Start as P, Y as Tab), each marked with the device it came from. F11 and Alt+Enter toggle fullscreen instead of reaching the game.
+/// arrows, A as Enter, B as Escape, Start as P, Y as Tab, and for the editor X as Backspace, the shoulders as Q and E, the
+/// triggers as Minus and Plus, Back as Z, the sticks' buttons as G and R), the mouse wheel scrolls, each marked with the device it came from. F11 and Alt+Enter toggle fullscreen instead of reaching the game.
 /// </summary>
 public sealed class InputMapper
 {
@@ -17,12 +18,22 @@ public sealed class InputMapper
         (Keys.W, Engine.Key.W), (Keys.A, Engine.Key.A), (Keys.S, Engine.Key.S), (Keys.D, Engine.Key.D),
         (Keys.Escape, Engine.Key.Escape), (Keys.Enter, Engine.Key.Enter), (Keys.Space, Engine.Key.Space),
         (Keys.P, Engine.Key.P), (Keys.M, Engine.Key.M), (Keys.F12, Engine.Key.F12), (Keys.Tab, Engine.Key.Tab),
+        (Keys.Back, Engine.Key.Backspace), (Keys.Delete, Engine.Key.Delete), (Keys.Q, Engine.Key.Q), (Keys.E, Engine.Key.E),
+        (Keys.R, Engine.Key.R), (Keys.G, Engine.Key.G), (Keys.Z, Engine.Key.Z), (Keys.Y, Engine.Key.Y), (Keys.C, Engine.Key.C),
+        (Keys.V, Engine.Key.V), (Keys.OemPlus, Engine.Key.Plus), (Keys.Add, Engine.Key.Plus), (Keys.OemMinus, Engine.Key.Minus),
+        (Keys.Subtract, Engine.Key.Minus), (Keys.PageUp, Engine.Key.PageUp), (Keys.PageDown, Engine.Key.PageDown),
+        (Keys.D1, Engine.Key.Digit1), (Keys.D2, Engine.Key.Digit2), (Keys.D3, Engine.Key.Digit3), (Keys.D4, Engine.Key.Digit4),
+        (Keys.D5, Engine.Key.Digit5), (Keys.D6, Engine.Key.Digit6), (Keys.D7, Engine.Key.Digit7), (Keys.D8, Engine.Key.Digit8),
+        (Keys.D9, Engine.Key.Digit9), (Keys.D0, Engine.Key.Digit0),
     ];
 
     private static readonly (Buttons Device, Engine.Key Game)[] ButtonMap =
     [
         (Buttons.DPadUp, Engine.Key.Up), (Buttons.DPadDown, Engine.Key.Down), (Buttons.DPadLeft, Engine.Key.Left), (Buttons.DPadRight, Engine.Key.Right),
         (Buttons.A, Engine.Key.Enter), (Buttons.B, Engine.Key.Escape), (Buttons.Start, Engine.Key.P), (Buttons.Y, Engine.Key.Tab),
+        (Buttons.X, Engine.Key.Backspace), (Buttons.LeftShoulder, Engine.Key.Q), (Buttons.RightShoulder, Engine.Key.E),
+        (Buttons.RightStick, Engine.Key.R), (Buttons.LeftStick, Engine.Key.G), (Buttons.Back, Engine.Key.Z),
+        (Buttons.LeftTrigger, Engine.Key.Minus), (Buttons.RightTrigger, Engine.Key.Plus),
     ];
 
     private KeyboardState previousKeys;
@@ -59,6 +70,11 @@ public sealed class InputMapper
 
         var mouse = Mouse.GetState();
         var position = new System.Numerics.Vector2(mouse.X - view.X, mouse.Y - view.Y);
+        if (windowActive && mouse.ScrollWheelValue != previousMouse.ScrollWheelValue)
+        {
+            // One notch of the wheel is 120 in the device's units.
+            input.QueueScroll((mouse.ScrollWheelValue - previousMouse.ScrollWheelValue) / 120f);
+        }
         var pressed = mouse.LeftButton == ButtonState.Pressed;
         var wasPressed = previousMouse.LeftButton == ButtonState.Pressed;
         if (pressed && !wasPressed && windowActive)

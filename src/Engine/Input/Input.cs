@@ -13,5 +13,9 @@ public static class Input
 
     public static bool PointerHeld => State.PointerHeld;
 
+    public static string TypedText => State.TypedText;
+
+    public static float ScrollDelta => State.ScrollDelta;
+
     public static InputDevice LastDevice => State.LastDevice;
 }

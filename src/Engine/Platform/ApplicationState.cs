@@ -13,6 +13,9 @@ public sealed class ApplicationState(string dataFolder, TimeState time)
     /// <summary>The host's way of sharing; null where the platform has none (the headless host).</summary>
     public ISharePlugin? SharePlugin { get; set; }
 
+    /// <summary>The host's clipboard; null where there is none. The headless host may be given one.</summary>
+    public IClipboard? Clipboard { get; set; }
+
     /// <summary>Whether the window has the player's attention; the host writes it, a headless run stays focused.</summary>
     public bool HasFocus { get; set; } = true;
 

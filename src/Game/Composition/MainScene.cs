@@ -46,11 +46,12 @@ public static class MainScene
         var canvas = BuildCanvas();
         camera.GetComponent<FollowCamera>()!.hudCovers = GameLayout.ViewCovers((RectTransform)canvas.Transform);
         TutorialRig.Build(camera, canvas.GetComponent<UIBackClicker>()!, canvas.Transform.Find("Game")?.Find("GameShield")?.SceneObject);
-        BuildSharing(canvas);
+        var share = BuildSharing(canvas);
+        EditorRig.Build(canvas, locator.tap, share);
     }
 
     /// <summary>The share component, its F12 key, the level-complete button's link to it, and the toast on top of every screen.</summary>
-    private static void BuildSharing(SceneObject canvas)
+    private static Share BuildSharing(SceneObject canvas)
     {
         var sharing = new SceneObject("Share");
         var share = sharing.AddComponent<Share>();
@@ -68,6 +69,7 @@ public static class MainScene
         toast.text = UiKit.Label("ShareToastText", panel.Transform, string.Empty, 40f, UiKit.Center, Vector2.Zero, ToastSize - new Vector2(80f, 40f));
         toast.text.RaycastTarget = false;
         panel.SceneObject.SetActive(false);
+        return share;
     }
 
     private static Camera BuildCamera()

@@ -72,6 +72,8 @@ public class MainActivity : UIActivity,
 
     public void OnLevelsClick() => controller?.ShowAdd(ActivityType.LevelSelect, false, null);
 
+    public void OnMyLevelsClick() => controller?.ShowAdd(ActivityType.MyLevels, false, null);
+
     public void OnSettingsClick() => controller?.ShowAdd(ActivityType.Settings, false, null);
 
     /// <summary>"Quit the game?" in the message box; only Yes quits. Without a message box the game quits at once.</summary>

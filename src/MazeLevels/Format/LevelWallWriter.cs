@@ -33,7 +33,8 @@ public static class LevelWallWriter
         return written.Error;
     }
 
-    private static string WallsCsv(LevelData level, TilesetIndex tiles)
+    /// <summary>The walls layer's CSV: each wall the tile of its neighbour mask, spikes a tile of their facing.</summary>
+    internal static string WallsCsv(LevelData level, TilesetIndex tiles)
     {
         var wallGids = new uint[16];
         for (var mask = 0; mask < 16; mask++)
