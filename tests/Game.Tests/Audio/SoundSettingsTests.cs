@@ -31,6 +31,32 @@ public class SoundSettingsTests
         Assert.Equal([(0.1875f, false), (0.25f, true), (0.3125f, false), (0.4375f, false), (0.5f, true), (1.5f, true)], results);
     }
 
+    [Theory]
+    [MemberData(nameof(ThrottledSounds))]
+    public void A_throttled_sound_waits_the_delay_its_settings_file_gives(string sound)
+    {
+        var gaps = new[] { "moveSoundDelay", "crossbowSoundDelay", "bounceWallSoundDelay", "spikesSoundDelay", "axeSoundDelay", "portalSoundDelay", "destructableWallSoundDelay" };
+        var file = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "settings", "SoundSettings.json"));
+        foreach (var gap in gaps)
+        {
+            file = file.Replace($"\"{gap}\": 0.1", $"\"{gap}\": 0.5", StringComparison.Ordinal);
+        }
+        using var content = new Reliability.DamagedContent("settings/SoundSettings.json", file);
+        using var host = new HeadlessHost(new HeadlessHostOptions { ContentRoot = content.Root });
+        host.FrameDelta = Frame;
+        var settings = SettingsAssets.Load<SoundSettings>(nameof(SoundSettings));
+        var heard = new List<bool>();
+
+        foreach (var frames in new[] { 8, 4, 4 })
+        {
+            host.Step(frames);
+            heard.Add(Get(settings, sound).Length > 0);
+        }
+
+        Assert.Equal(0, host.Log.Count(LogLevel.Warning) + host.Log.Count(LogLevel.Error));
+        Assert.Equal([true, false, true], heard);
+    }
+
     [Fact]
     public void Sounds_that_share_a_delay_keep_their_own_last_times()
     {
