@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Engine;
 using Game;
 
 namespace LevelTool;
@@ -20,13 +21,13 @@ internal static class BestRunExport
         string? text;
         try
         {
-            using var json = JsonDocument.Parse(File.ReadAllText(save));
+            using var json = JsonDocument.Parse(CappedFile.ReadAllBytes(save, PreferenceStore.MaxFileBytes));
             text = json.RootElement.ValueKind == JsonValueKind.Object
                 && json.RootElement.TryGetProperty("strings", out var strings) && strings.ValueKind == JsonValueKind.Object
                 && strings.TryGetProperty(key, out var stored) && stored.ValueKind == JsonValueKind.String
                 ? stored.GetString() : null;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
             Console.Error.WriteLine($"{save}: {error.Message}");
             return 1;

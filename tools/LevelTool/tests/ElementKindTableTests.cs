@@ -3,7 +3,7 @@ using Game;
 
 namespace LevelTool.Tests;
 
-/// <summary>What adding an element kind must not forget: its file name, its recipe in the game, its picture and its map symbol.</summary>
+/// <summary>What adding an element kind must not forget: its file name, its recipe in the game, its pictures, its editor tool and its map symbol.</summary>
 public class ElementKindTableTests
 {
     public static TheoryData<ElementKind> Kinds => new(Enum.GetValues<ElementKind>());
@@ -16,8 +16,10 @@ public class ElementKindTableTests
         Assert.True(ElementKinds.TryParse($" {kind.FileName().ToUpperInvariant()} ", out var parsed));
         Assert.Equal(kind, parsed);
         Assert.True(LevelElementTemplates.Shipped.TryGet(kind.FileName(), out _), $"no template for '{kind.FileName()}'");
-        var sprite = LevelPicture.SpriteOf(new LevelElement(kind, new CellPos(0, 0), new Dictionary<string, string>()));
-        Assert.True(File.Exists(Path.Combine(ShippedContent.Root, "sprites", sprite + ".png")), $"{kind}: no sprite {sprite}");
+        var element = new LevelElement(kind, new CellPos(0, 0), new Dictionary<string, string>());
+        Assert.All(new[] { LevelPicture.SpriteOf(element), EditorTools.Picture(element) }, sprite =>
+            Assert.True(File.Exists(Path.Combine(ShippedContent.Root, "sprites", sprite + ".png")), $"{kind}: no sprite {sprite}"));
+        Assert.Contains(EditorTools.All, tool => EditorTools.Kind(tool) == kind);
     }
 
     [Fact]
