@@ -15,11 +15,7 @@ public static class LevelSketch
     public const string PortalSymbols = "56789";
 
     /// <summary>The kinds a sketch carries both ways; the others (blocks, enemies, traps) carry timing, so they are made in Tiled.</summary>
-    public static readonly IReadOnlySet<ElementKind> SketchKinds = new HashSet<ElementKind>
-    {
-        ElementKind.Hero, ElementKind.Exit, ElementKind.Point, ElementKind.Coin, ElementKind.Star,
-        ElementKind.Bounce, ElementKind.Breakable, ElementKind.Ghost, ElementKind.Portal,
-    };
+    public static readonly IReadOnlySet<ElementKind> SketchKinds = ElementKinds.All.Where(info => info.Sketched).Select(info => info.Kind).ToHashSet();
 
     private static readonly IReadOnlyDictionary<string, string> NoProperties = new Dictionary<string, string>();
 
@@ -136,36 +132,22 @@ public static class LevelSketch
         return level.ElementAt(cell) switch
         {
             null => '_',
-            { Kind: ElementKind.Hero } => 'H',
-            { Kind: ElementKind.Exit } => 'E',
-            { Kind: ElementKind.Point } => '.',
-            { Kind: ElementKind.Coin } => 'c',
-            { Kind: ElementKind.Star } => '*',
-            { Kind: ElementKind.Bounce } element => (char)('1' + (int)element.Corner),
-            { Kind: ElementKind.Breakable } => 'X',
-            { Kind: ElementKind.Ghost } => 'G',
-            { Kind: ElementKind.Portal } => portalDigits.GetValueOrDefault(cell, 'O'),
-            // Shown by map so a level can be read at a glance; a sketch does not take them back.
-            { Kind: ElementKind.Block } => 'B',
-            { Kind: ElementKind.Chaser } => 'C',
-            { Kind: ElementKind.Spider } => 'S',
-            { Kind: ElementKind.Crossbow } => 'K',
-            { Kind: ElementKind.SpikeTrap } => 'T',
-            { Kind: ElementKind.Blades } => 'Z',
-            _ => '_',
+            { Kind: ElementKind.Bounce } element => (char)(ElementKind.Bounce.Info().MapSymbol + (int)element.Corner),
+            { Kind: ElementKind.Portal } => portalDigits.GetValueOrDefault(cell, ElementKind.Portal.Info().MapSymbol),
+            // Every kind is shown so a level can be read at a glance; a sketch takes back the sketched ones only.
+            { } element => element.Kind.Info().MapSymbol,
         };
     }
 
-    private static LevelElement? ElementOf(char symbol, CellPos cell) => symbol switch
+    private static LevelElement? ElementOf(char symbol, CellPos cell)
     {
-        'H' => new LevelElement(ElementKind.Hero, cell, NoProperties),
-        'E' => new LevelElement(ElementKind.Exit, cell, NoProperties),
-        '.' => new LevelElement(ElementKind.Point, cell, NoProperties),
-        'c' => new LevelElement(ElementKind.Coin, cell, NoProperties),
-        '*' => new LevelElement(ElementKind.Star, cell, NoProperties),
-        'X' => new LevelElement(ElementKind.Breakable, cell, NoProperties),
-        'G' => new LevelElement(ElementKind.Ghost, cell, NoProperties),
-        >= '1' and <= '4' => new LevelElement(ElementKind.Bounce, cell, NoProperties) { Corner = (BounceWallDirection)(symbol - '1') },
-        _ => null,
-    };
+        var bounceCorner = symbol - ElementKind.Bounce.Info().MapSymbol;
+        if (bounceCorner is >= 0 and < 4)
+        {
+            return new LevelElement(ElementKind.Bounce, cell, NoProperties) { Corner = (BounceWallDirection)bounceCorner };
+        }
+        return ElementKinds.All.FirstOrDefault(info => info.Sketched && info.Kind != ElementKind.Portal && info.MapSymbol == symbol) is { } kind
+            ? new LevelElement(kind.Kind, cell, NoProperties)
+            : null;
+    }
 }

@@ -39,7 +39,8 @@ public static class JitProfile
             }
             if (File.Exists(profile))
             {
-                AtomicFile.Replace(mark, []);
+                // Only a crash of this process is guarded against, which the page cache outlives: no flush to the disk.
+                new FileStream(mark, FileMode.CreateNew, FileAccess.Write).Dispose();
             }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -41,9 +41,6 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>The JSON file, or null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
 
-    /// <summary>False when the file could not be read and is left as it was: nothing is written this session.</summary>
-    public bool Saves => FilePath is null || writer is not null;
-
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>

@@ -68,6 +68,8 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
     }
 
     private BestStars? bestStars;
+    private BestRuns? bestRuns;
+    private MedalTimes? medalTimes;
     private GeneratedLevels? generatedLevels;
 
     protected override void OnInit()
@@ -91,6 +93,9 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
         options ??= new MainSceneOptions();
         gManager = new GameManager();
         bestStars = new BestStars(gManager);
+        bestRuns = new BestRuns();
+        medalTimes = new MedalTimes(
+            Path.Combine(EngineRuntime.Current.Resources.ContentRoot, LevelSceneBuilder.LevelsFolder), gameData.maxLevel, gameData.moveSpeed);
         generatedLevels = SceneObject.AddComponent<GeneratedLevels>();
         generatedLevels.clock = options.Clock;
         generatedLevels.make = options.MakeGeneratedLevel;
@@ -136,6 +141,8 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
             RegisterService(overlay);
         }
         RegisterService(bestStars);
+        RegisterService(bestRuns);
+        RegisterService(medalTimes);
         RegisterService<IGeneratedLevelSource>(generatedLevels);
         RegisterService(generatedLevels);
     }

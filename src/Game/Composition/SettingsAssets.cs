@@ -81,7 +81,7 @@ public static class SettingsAssets
             var name = prefix + property.Name;
             if (property.AttributeProvider?.GetCustomAttributes(typeof(SettingRangeAttribute), inherit: true) is [SettingRangeAttribute range, ..])
             {
-                var number = value switch { int whole => whole, float real => real, _ => double.NaN };
+                var number = value switch { int whole => whole, float real => real, SoundThrottle throttle => throttle.MinimumGap, _ => double.NaN };
                 if (!(number >= range.Min && number <= range.Max))
                 {
                     var fallback = get(defaults);

@@ -11,7 +11,7 @@ namespace Game;
 /// returns to the main screen, and the share line gives the day's stars, time and swipes.
 /// </summary>
 public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>, IRequires<ILanguageManager>,
-    IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<GameData>, IRequires<GeneratedLevels>
+    IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<GameData>, IRequires<RunRecorder>, IRequires<GeneratedLevels>
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -53,6 +53,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     private IAudioManager sounds = null!;
     private SoundSettings settings = null!;
     private GameData gameData = null!;
+    private RunRecorder recorder = null!;
     private GeneratedLevels? generatedLevels;
 
     public override void Show(UIEvent? onComplete)
@@ -107,8 +108,11 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
                 share.ShareScreenshotWithText(generated);
                 return;
             }
-            var line = localizer.GetString("Share_LevelComplete") ?? string.Empty;
-            share.ShareScreenshotWithText(string.Format(CultureInfo.InvariantCulture, line, level, gManager?.Stars.Value ?? 0));
+            // The time is told when this win was timed; a line without it would otherwise be shared.
+            var finish = recorder.LastFinish is { } timed && timed.Level == level ? timed : null;
+            var line = localizer.GetString(finish is null ? "Share_LevelComplete" : "Share_LevelCompleteTime") ?? string.Empty;
+            var time = finish is null ? "" : RaceTimeText.Seconds(finish.Hundredths);
+            share.ShareScreenshotWithText(string.Format(CultureInfo.InvariantCulture, line, level, gManager?.Stars.Value ?? 0, time));
         }
     }
 
@@ -128,6 +132,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         this.RequireService(out sounds);
         this.RequireService(out settings);
         this.RequireService(out gameData);
+        this.RequireService(out recorder);
         this.SetupService(out generatedLevels);
     }
 

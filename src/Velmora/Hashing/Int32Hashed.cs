@@ -44,19 +44,17 @@ public sealed class Int32Hashed : IObservableValue<int>
 
     /// <summary>
     /// Puts a stored value outside [<paramref name="min"/>, <paramref name="max"/>] (an edited save, one
-    /// from an older build) back inside, with a log line naming <paramref name="what"/>; false when it was fine.
+    /// from an older build) back inside, with a log line naming <paramref name="what"/>.
     /// </summary>
-    public bool KeepWithin(int min, int max, string what)
+    public void KeepWithin(int min, int max, string what)
     {
         var stored = Value;
-        if (stored >= min && stored <= max)
+        if (stored < min || stored > max)
         {
-            return false;
+            var mended = Math.Clamp(stored, min, max);
+            Log.Warning($"The save held {stored} {what}, which cannot be; it now holds {mended}.");
+            Value = mended;
         }
-        var mended = Math.Clamp(stored, min, max);
-        Log.Warning($"The save held {stored} {what}, which cannot be; it now holds {mended}.");
-        Value = mended;
-        return true;
     }
 
     public int PreviousValue => previous;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Game.Tests.Gameplay.Elements;
 using Game.Tests.Support;
@@ -105,9 +106,9 @@ public class ShareTests
     }
 
     [Theory]
-    [InlineData(0, "I finished level 2 of Maze Glide with 3 of 3 stars!")]
-    [InlineData(1, "¡He superado el nivel 2 de Maze Glide con 3 de 3 estrellas!")]
-    public void The_level_complete_share_button_sends_a_picture_with_the_level_and_its_stars_in_the_players_language(int language, string text)
+    [InlineData(0, "I finished level 2 of Maze Glide with 3 of 3 stars in {0} s!")]
+    [InlineData(1, "¡He superado el nivel 2 de Maze Glide con 3 de 3 estrellas en {0} s!")]
+    public void The_level_complete_share_button_sends_a_picture_with_the_level_its_stars_and_its_time_in_the_players_language(int language, string text)
     {
         using var play = new LevelPlay();
         var plugin = new RecordingSharePlugin();
@@ -123,7 +124,8 @@ public class ShareTests
         File.WriteAllText(Path.Combine(play.Host.DataFolder, "screenshot.png"), "picture");
         play.Host.Advance(0.2f);
 
-        Assert.Equal(text, Assert.Single(plugin.Calls).Body);
+        var time = RaceTimeText.Seconds(CompositionRoot.Instance.GetService<RunRecorder>()!.LastFinish!.Hundredths);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, text, time), Assert.Single(plugin.Calls).Body);
         Assert.True(play.Host.RunUntil(() => Scenes.FindObject("ShareToast") is not null, maxFrames: 30));
     }
 
