@@ -13,6 +13,9 @@ public interface IGameManager
 
     EventProperty<int> Stars { get; }
 
+    /// <summary>Coins picked up in the running level; they reach the wallet only when the level is won.</summary>
+    EventProperty<int> RunCoins { get; }
+
     /// <summary>The running (or last started) level, from 1.</summary>
     EventProperty<int> Level { get; }
 

@@ -43,7 +43,7 @@ public class GameActivity : UIActivity,
 
     public GameActivity()
     {
-        onCoinsChanged = coins => Write(coinText, coins);
+        onCoinsChanged = _ => WriteCoins();
         onStarsChanged = OnStarsChanged;
         onStateChanged = OnStateChanged;
         onProtectionChanged = OnProtectionChanged;
@@ -51,7 +51,20 @@ public class GameActivity : UIActivity,
         onLevelOrLanguageChanged = _ => WriteLevel();
     }
 
-    public override void Back(UIEvent? onComplete) => OnPauseClick();
+    /// <summary>
+    /// Over the level-start popup (the HUD is pushed again above it once the hero appears) Back is the
+    /// popup's own Back, which starts the run; anywhere else it pauses.
+    /// </summary>
+    public override void Back(UIEvent? onComplete)
+    {
+        var stack = controller?.UIStack;
+        if (stack is { Count: >= 2 } && stack[^1] == this && stack[^2].Name == ActivityType.LevelStart)
+        {
+            stack[^2].Back(onComplete);
+            return;
+        }
+        OnPauseClick();
+    }
 
     public override void OnPauseKey() => OnPauseClick();
 
@@ -92,7 +105,6 @@ public class GameActivity : UIActivity,
         localizer?.Language.OnValueChange += onLevelOrLanguageChanged;
         if (purchasingManager is not null)
         {
-            Write(coinText, purchasingManager.Coins.Value);
             purchasingManager.Coins.OnValueChange += onCoinsChanged;
             purchasingManager.ProtectionCount.OnValueChange += onProtectionChanged;
             OnProtectionChanged(purchasingManager.ProtectionCount.Value);
@@ -102,7 +114,9 @@ public class GameActivity : UIActivity,
             gManager.Stars.OnValueChange += onStarsChanged;
             gManager.State.OnValueChange += onStateChanged;
             gManager.Level.OnValueChange += onLevelOrLanguageChanged;
+            gManager.RunCoins.OnValueChange += onCoinsChanged;
         }
+        WriteCoins();
         WriteLevel();
     }
 
@@ -133,8 +147,18 @@ public class GameActivity : UIActivity,
             gManager.Stars.OnValueChange -= onStarsChanged;
             gManager.State.OnValueChange -= onStateChanged;
             gManager.Level.OnValueChange -= onLevelOrLanguageChanged;
+            gManager.RunCoins.OnValueChange -= onCoinsChanged;
         }
         localizer?.Language.OnValueChange -= onLevelOrLanguageChanged;
+    }
+
+    /// <summary>The wallet and what this run has picked up so far, which the wallet gets on a win.</summary>
+    private void WriteCoins()
+    {
+        if (purchasingManager is not null)
+        {
+            Write(coinText, purchasingManager.Coins.Value + (gManager?.RunCoins.Value ?? 0));
+        }
     }
 
     private void WriteLevel()
