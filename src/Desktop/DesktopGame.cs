@@ -110,7 +110,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        // A tap shorter than a frame is only ever seen as events; the held keys are kept from them too.
+        Window.KeyDown += (_, pressed) => input.KeyDown(pressed.Key);
+        Window.KeyUp += (_, released) => input.KeyUp(released.Key);
+        Deactivated += (_, _) => input.ReleaseAll();
         PlaceWindow();
+        DesktopWindow.TakeFocus(Window.Handle);
         timings.Mark("device");
         WindowIcon.TrySet(Window.Handle, iconLoad.GetAwaiter().GetResult(), runtime.Log);
         timings.Mark("icon");
@@ -143,6 +148,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             graphics.IsFullScreen = runtime.Application.FullScreen;
             graphics.ApplyChanges();
+            // Without a window manager nobody hands the keyboard to the new window state.
+            DesktopWindow.TakeFocus(Window.Handle);
         }
         if (!graphics.IsFullScreen)
         {

@@ -41,4 +41,24 @@ public static unsafe class DesktopWindow
         }
         ((delegate* unmanaged[Cdecl]<IntPtr, int, int, void>)setMinimum)(window, WindowFit.MinimumWidth, WindowFit.MinimumHeight);
     }
+
+    /// <summary>
+    /// Raises the window and gives it the keyboard. A window manager does this for a new window; without
+    /// one the keys would go nowhere until the first click.
+    /// </summary>
+    public static void TakeFocus(IntPtr window)
+    {
+        if (window == IntPtr.Zero || !SdlLibrary.TryLoad(out var sdl))
+        {
+            return;
+        }
+        if (NativeLibrary.TryGetExport(sdl, "SDL_RaiseWindow", out var raise))
+        {
+            ((delegate* unmanaged[Cdecl]<IntPtr, void>)raise)(window);
+        }
+        if (NativeLibrary.TryGetExport(sdl, "SDL_SetWindowInputFocus", out var focus))
+        {
+            ((delegate* unmanaged[Cdecl]<IntPtr, int>)focus)(window);
+        }
+    }
 }
