@@ -81,6 +81,7 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
     }
 
     private BestStars? bestStars;
+    private KeyBindings? keyBindings;
 
     protected override void OnInit()
     {
@@ -111,6 +112,7 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
         energyData ??= new EnergyData();
         energy = new EnergyManager(energyData.maxEnergy, energyData.delaySeconds, options.Clock);
         purchasingManager = new PurchasingManager(purchasingSettings ?? new PurchasingSettings());
+        keyBindings = new KeyBindings();
         audioSources = (audioSourcesPool ?? AudioTemplates.SourcePool).Instantiate(Transform).GetComponent<AudioSourcePool>()!;
         sounds = new AudioManager(audioSources);
         // Well outside any level, so an idle bolt never meets anything.
@@ -144,6 +146,7 @@ public sealed class ServiceLocator : Velmora.ServiceLocator.ServiceLocator<Servi
             RegisterService(overlay);
         }
         RegisterService(bestStars);
+        RegisterService(keyBindings);
     }
 
     protected override void OnAfterInit()

@@ -32,6 +32,7 @@ public sealed class Player : Behaviour, IPlayer,
     private Dirrection prevDirrection = Dirrection.Down;
     private bool isCompleted;
     private Routine? protectionRoutine;
+    private float shieldEndsAt;
 
     /// <summary>Swipes are accepted; the tutorial switches it.</summary>
     public bool IsEnable { get; set; } = true;
@@ -39,6 +40,8 @@ public sealed class Player : Behaviour, IPlayer,
     public bool IsAlive { get; private set; } = true;
 
     public bool IsProtected { get; private set; }
+
+    public float ShieldSecondsLeft => IsProtected ? MathF.Max(shieldEndsAt - Time.Elapsed, 0f) : 0f;
 
     public Dirrection Dirrection => Movable?.Dirrection ?? Dirrection.None;
 
@@ -297,7 +300,9 @@ public sealed class Player : Behaviour, IPlayer,
         {
             view.IsProtected = true;
         }
-        yield return new WaitSeconds(gameData?.shieldTime ?? 30f);
+        var seconds = gameData?.shieldTime ?? 30f;
+        shieldEndsAt = Time.Elapsed + seconds;
+        yield return new WaitSeconds(seconds);
         IsProtected = false;
         if (view is not null)
         {

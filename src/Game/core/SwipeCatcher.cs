@@ -4,29 +4,28 @@ using Velmora.ServiceLocator;
 namespace Game;
 
 /// <summary>
-/// Turns drags over the swipe area into one of four directions, and the arrow keys, WASD and the
-/// gamepad's d-pad into the same swipes. It sits at the back of the canvas, so it only sees touches
+/// Turns drags over the swipe area into one of four directions, and the arrow keys, the letters bound
+/// to the slides (WASD unless rebound) and the gamepad's d-pad into the same swipes. It sits at the back of the canvas, so it only sees touches
 /// that no screen in front takes; a key counts only when a drag in the middle of the screen would
 /// reach this area too, so a key never does what a finger could not. It does not look at the game
 /// state: the subscribers decide whether a swipe counts.
 /// </summary>
 public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, IDragHandler,
-    IRequarible<GameData>
+    IRequarible<GameData>, IRequarible<KeyBindings>
 {
     private const float RadiansToDegrees = 57.29578f;
 
-    private static readonly (Key Key, Dirrection Dirrection)[] KeyMap =
+    private static readonly (KeyAction Action, Dirrection Dirrection)[] Slides =
     [
-        (Key.Up, Dirrection.Up), (Key.W, Dirrection.Up),
-        (Key.Right, Dirrection.Right), (Key.D, Dirrection.Right),
-        (Key.Down, Dirrection.Down), (Key.S, Dirrection.Down),
-        (Key.Left, Dirrection.Left), (Key.A, Dirrection.Left),
+        (KeyAction.SlideUp, Dirrection.Up), (KeyAction.SlideRight, Dirrection.Right),
+        (KeyAction.SlideDown, Dirrection.Down), (KeyAction.SlideLeft, Dirrection.Left),
     ];
 
     /// <summary>Authored: converts pointer positions from the screen to the world.</summary>
     public Camera? mainCamera;
 
     private GameData? gameData;
+    private KeyBindings? keys;
     private Vector3 touchPos;
 
     public event Action<Dirrection>? OnSwipe;
@@ -66,13 +65,18 @@ public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, 
     protected override void OnStart()
     {
         this.SetupService(out gameData);
+        this.SetupService(out keys);
     }
 
     protected override void OnUpdate()
     {
-        foreach (var (key, dirrection) in KeyMap)
+        if (keys is null)
         {
-            if (Input.GetKeyDown(key) && IsReachable())
+            return;
+        }
+        foreach (var (action, dirrection) in Slides)
+        {
+            if (keys.WentDown(action) && IsReachable())
             {
                 Raise(dirrection);
             }

@@ -11,11 +11,17 @@ using Velmora.UI;
 
 namespace UI;
 
-/// <summary>The in-game HUD: coins, the level's star slots, the shield button with its count, and Pause.</summary>
+/// <summary>
+/// The in-game HUD: coins, the level's star slots, the shield button with its count, the key that fires
+/// it and its time left, and Pause.
+/// </summary>
 public class GameActivity : UIActivity,
     IRequarible<IGameManager>, IRequarible<IAdsManager>, IRequarible<PurchasingManager>,
-    IRequarible<IAudioManager>, IRequarible<SoundSettings>, IRequarible<ILanguageManager>
+    IRequarible<IAudioManager>, IRequarible<SoundSettings>, IRequarible<ILanguageManager>, IRequarible<KeyBindings>
 {
+    /// <summary>What the gamepad's shield button is called on the key badge.</summary>
+    public const string GamepadShieldButton = "X";
+
     public static readonly Color LitStar = new(1f, 1f, 1f, 1f);
     public static readonly Color UnlitStar = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -26,6 +32,13 @@ public class GameActivity : UIActivity,
 
     /// <summary>Authored: "Level 7" for the running level.</summary>
     public Label? levelText;
+
+    /// <summary>Authored: the badge naming the shield's key, shown while the keys or a gamepad are in use.</summary>
+    public SceneObject? shieldKeyBadge;
+    public Label? shieldKeyText;
+
+    /// <summary>Authored: the whole seconds the raised shield has left.</summary>
+    public Label? shieldTimeText;
 
     private readonly Action<int> onCoinsChanged;
     private readonly Action<int> onStarsChanged;
@@ -39,7 +52,11 @@ public class GameActivity : UIActivity,
     private IAudioManager? sounds;
     private SoundSettings? settings;
     private ILanguageManager? localizer;
+    private KeyBindings? keys;
     private bool hadFocus = true;
+    private InputDevice? shownKeyDevice;
+    private Key shownKey;
+    private int shownShieldSeconds = -1;
 
     public GameActivity()
     {
@@ -102,6 +119,7 @@ public class GameActivity : UIActivity,
         this.SetupService(out sounds);
         this.SetupService(out settings);
         this.SetupService(out localizer);
+        this.SetupService(out keys);
         localizer?.Language.OnValueChange += onLevelOrLanguageChanged;
         if (purchasingManager is not null)
         {
@@ -127,12 +145,19 @@ public class GameActivity : UIActivity,
     protected override void OnUpdate()
     {
         var hasFocus = Application.HasFocus;
-        if (hadFocus && !hasFocus && gManager is { State.Value: GameState.Playing, IsPaused.Value: false }
-            && controller?.UIStack.Peek() == this)
+        var playingOnTop = gManager is { State.Value: GameState.Playing, IsPaused.Value: false } && controller?.UIStack.Peek() == this;
+        if (hadFocus && !hasFocus && playingOnTop)
         {
             OnPauseClick();
         }
         hadFocus = hasFocus;
+        // The shield's key works in mid-slide, as the button does, but not through a popup.
+        if (playingOnTop && controller!.TakesInput && keys is not null && keys.WentDown(KeyAction.Shield))
+        {
+            OnProtectionClick();
+        }
+        ShowShieldKey();
+        ShowShieldTime();
     }
 
     protected override void OnDestroyed()
@@ -201,6 +226,35 @@ public class GameActivity : UIActivity,
             protectionText.SceneObject.SetActive(count > 0);
             Write(protectionText, count);
         }
+    }
+
+    private void ShowShieldKey()
+    {
+        var device = Input.LastDevice;
+        var key = keys?[KeyAction.Shield] ?? Key.None;
+        if (device == shownKeyDevice && key == shownKey)
+        {
+            return;
+        }
+        shownKeyDevice = device;
+        shownKey = key;
+        shieldKeyBadge?.SetActive(device != InputDevice.Pointer && key != Key.None);
+        if (shieldKeyText is not null)
+        {
+            shieldKeyText.Text = device == InputDevice.Gamepad ? GamepadShieldButton : key.ToString();
+        }
+    }
+
+    private void ShowShieldTime()
+    {
+        var seconds = (int)MathF.Ceiling(gManager?.Player?.ShieldSecondsLeft ?? 0f);
+        if (seconds == shownShieldSeconds || shieldTimeText is null)
+        {
+            return;
+        }
+        shownShieldSeconds = seconds;
+        shieldTimeText.SceneObject.SetActive(seconds > 0);
+        shieldTimeText.Text = seconds > 0 ? string.Format(CultureInfo.InvariantCulture, "{0}s", seconds) : "";
     }
 
     private void OnShieldVideo(AdShowResult result)

@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 using Velmora.Audio;
 using Velmora.Localizer;
 using Velmora.ServiceLocator;
@@ -9,10 +10,15 @@ namespace UI;
 /// <summary>
 /// Music and sound volume, mute, the language, fullscreen and a card of the controls. Every change is
 /// applied and stored at once by the service that owns it; the popup only shows and forwards. It keeps
-/// up with changes made elsewhere while it is open: M mutes, F11 toggles fullscreen.
+/// up with changes made elsewhere while it is open: M mutes, F11 toggles fullscreen. A key button of
+/// the card waits for the next letter pressed and binds it; Back while it waits keeps the old key.
 /// </summary>
-public class SettingsActivity : UIPopupActivity, IRequarible<IAudioManager>, IRequarible<ILanguageManager>
+public class SettingsActivity : UIPopupActivity, IRequarible<IAudioManager>, IRequarible<ILanguageManager>, IRequarible<KeyBindings>
 {
+    public const string ControlsStringName = "Settings_Controls";
+    public const string PressKeyStringName = "Settings_PressKey";
+    public const string WaitingCaption = "?";
+
     /// <summary>One press of minus or plus moves a volume by this much.</summary>
     public const float VolumeStep = 0.1f;
 
@@ -29,8 +35,16 @@ public class SettingsActivity : UIPopupActivity, IRequarible<IAudioManager>, IRe
     /// <summary>Authored: the current language by its own name.</summary>
     public Label? languageText;
 
+    /// <summary>Authored: the controls card's heading, which asks for a key while a binding waits for one.</summary>
+    public LanguageText? controlsTitle;
+
+    /// <summary>Authored: the captions of the key buttons, in the order of <see cref="KeyBindings.Actions"/>.</summary>
+    public Label[] bindingKeys = [];
+
     private IAudioManager? sounds;
     private ILanguageManager? localizer;
+    private KeyBindings? keys;
+    private KeyAction? waitingFor;
     private bool shownMute;
     private bool shownFullScreen;
     private int shownLanguage = -1;
@@ -39,18 +53,45 @@ public class SettingsActivity : UIPopupActivity, IRequarible<IAudioManager>, IRe
     {
         this.SetupService(out sounds);
         this.SetupService(out localizer);
+        this.SetupService(out keys);
         Refresh();
     }
 
     public override void Show(UIEvent? onComplete)
     {
         base.Show(onComplete);
+        StopWaiting();
         Refresh();
     }
 
-    public override void Back(UIEvent? onComplete) => OnCloseClick();
+    public override void Back(UIEvent? onComplete)
+    {
+        if (waitingFor is not null)
+        {
+            StopWaiting();
+            return;
+        }
+        OnCloseClick();
+    }
 
-    public void OnCloseClick() => controller?.Hide(Name, true, null);
+    public void OnCloseClick()
+    {
+        StopWaiting();
+        controller?.Hide(Name, true, null);
+    }
+
+    /// <summary>The next letter pressed becomes the action's key.</summary>
+    public void OnRebindClick(KeyAction action)
+    {
+        if (keys is null)
+        {
+            return;
+        }
+        StopWaiting();
+        waitingFor = action;
+        Caption(action).Text = WaitingCaption;
+        controlsTitle?.StringName = PressKeyStringName;
+    }
 
     public void OnMusicDownClick() => StepMusic(-1);
 
@@ -88,9 +129,42 @@ public class SettingsActivity : UIPopupActivity, IRequarible<IAudioManager>, IRe
     /// <summary>Follows the keys that change a setting from anywhere while the popup is open.</summary>
     protected override void OnUpdate()
     {
+        if (waitingFor is { } action && keys is not null)
+        {
+            foreach (var key in Input.KeysDown)
+            {
+                if (KeyBindings.IsBindable(key))
+                {
+                    keys.Rebind(action, key);
+                    StopWaiting();
+                    break;
+                }
+            }
+        }
         if (IsOpen && sounds is not null && (sounds.IsMute != shownMute || Application.FullScreen != shownFullScreen))
         {
             Refresh();
+        }
+    }
+
+    private Label Caption(KeyAction action) => bindingKeys[(int)action];
+
+    private void StopWaiting()
+    {
+        waitingFor = null;
+        controlsTitle?.StringName = ControlsStringName;
+        ShowBindings();
+    }
+
+    private void ShowBindings()
+    {
+        if (keys is null || bindingKeys.Length != KeyBindings.Actions.Length)
+        {
+            return;
+        }
+        foreach (var action in KeyBindings.Actions)
+        {
+            Caption(action).Text = keys[action].ToString();
         }
     }
 
@@ -118,6 +192,10 @@ public class SettingsActivity : UIPopupActivity, IRequarible<IAudioManager>, IRe
 
     private void Refresh()
     {
+        if (waitingFor is null)
+        {
+            ShowBindings();
+        }
         if (sounds is not null)
         {
             SetBar(musicBar, sounds.MusicVolume);

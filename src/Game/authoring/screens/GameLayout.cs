@@ -44,6 +44,13 @@ public static class GameLayout
         badge.RaycastTarget = false;
         screen.protectionText = Label("GameShieldCount", badge.Transform, "0", 50f, Center, Vector2.Zero, new Vector2(110f, 70f));
         screen.protectionAddIcon = Icon("GameShieldVideo", shield.Transform, "video", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(90f, 90f)).SceneObject;
+        // The key that fires it, for a player on the keys or a gamepad, and its time left once it is up.
+        var keyBadge = Image("GameShieldKey", shield.Transform, "badge", new Vector2(0f, 0f), new Vector2(20f, 20f), new Vector2(90f, 70f));
+        keyBadge.RaycastTarget = false;
+        screen.shieldKeyBadge = keyBadge.SceneObject;
+        screen.shieldKeyText = Label("GameShieldKeyText", keyBadge.Transform, "", 44f, Center, Vector2.Zero, new Vector2(80f, 64f));
+        screen.shieldTimeText = Label("GameShieldTime", shield.Transform, "", 54f, Top, new Vector2(0f, 45f), new Vector2(220f, 70f));
+        screen.shieldTimeText.Color = GoldColor;
         return screen.SceneObject;
     }
 }
