@@ -25,7 +25,7 @@ public class KeyBindingTests
         Assert.Equal("E", LabelText("GameShieldKeyText"));
         Assert.False(IsShown("GameShieldTime"));
 
-        play.Press(Dirrection.Right);
+        play.Press(Direction.Right);
         play.Host.Step(3);
         Assert.True(play.Player.IsMoving);
         play.Host.Runtime.Input.QueueKeyDown(Key.E);

@@ -19,7 +19,7 @@ public class CollectableTests
 
         Assert.Equal(3, play.Game.TotalPoints.Value);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal(2, play.Game.Points.Value);
         Assert.Equal((1, coinsBefore), (play.Game.RunCoins.Value, play.Wallet.Coins.Value));
@@ -28,7 +28,7 @@ public class CollectableTests
         Assert.Equal(3, play.Game.TotalPoints.Value);
 
         // Collected pickups are gone: sliding back over their cells counts nothing again.
-        play.Swipe(Dirrection.Left);
+        play.Swipe(Direction.Left);
 
         Assert.Equal((2, 1), (play.Game.Points.Value, play.Game.RunCoins.Value));
     }
@@ -44,7 +44,7 @@ public class CollectableTests
             "#####");
         play.Start(1);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal((1, 0, 0, 0), (play.Game.Stars.Value, play.Game.Points.Value, play.Game.TotalPoints.Value, play.Game.RunCoins.Value));
         Assert.False(Scenes.FindFirst<CollectableStar>() is not null, "the star is hidden once collected");
@@ -80,12 +80,12 @@ public class CollectableTests
             "#H..c#",
             "######");
         play.Start(1);
-        var camera = Scenes.FindFirst<FolowerCamera>()!;
+        var camera = Scenes.FindFirst<FollowCamera>()!;
         camera.Enabled = false;
         camera.Transform.Position = new Vector3(60f, 60f, camera.Transform.Position.Z);
         play.Host.Step(2);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal(1, play.Game.RunCoins.Value);
         Assert.DoesNotContain(play.Host.Audio.Sounds, sound => sound.Clip == "coin");
@@ -110,7 +110,7 @@ public class CollectableTests
         foreach (var leave in new[] { "PauseRestart", "PauseQuit", "PauseRestart" })
         {
             play.Start(1);
-            play.Swipe(Dirrection.Right);
+            play.Swipe(Direction.Right);
             Assert.Equal(1, play.Game.RunCoins.Value);
             play.Host.Runtime.Input.QueueKeyDown(Key.Escape);
             play.Host.Advance(0.4f);
@@ -120,8 +120,8 @@ public class CollectableTests
         }
 
         play.Start(1);
-        play.Swipe(Dirrection.Right);
-        play.Swipe(Dirrection.Down);
+        play.Swipe(Direction.Right);
+        play.Swipe(Direction.Down);
         Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Win, maxFrames: 300));
 
         Assert.Equal((0, coinsBefore + 1), (play.Game.RunCoins.Value, play.Wallet.Coins.Value));
@@ -130,5 +130,5 @@ public class CollectableTests
 
     /// <summary>Keeps every point as authored, so a test knows which pickups are coins.</summary>
     private static void NoRandomCoins(LevelPlay play) =>
-        play.Host.Runtime.SceneManager.FindFirst<ServiceLocator.ServiceLocator>()!.GetService<GameData>()!.coinsPerLevel = 0;
+        play.Host.Runtime.SceneManager.FindFirst<CompositionRoot>()!.GetService<GameData>()!.coinsPerLevel = 0;
 }
