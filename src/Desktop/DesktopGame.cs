@@ -11,8 +11,11 @@ namespace Desktop;
 /// </summary>
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
-    /// <summary>The phone's portrait shape; the view keeps it in any window and letterboxes the rest.</summary>
+    /// <summary>The phone's portrait shape; a portrait window keeps it and letterboxes the rest, a landscape one is used whole.</summary>
     public const float ViewAspect = 9f / 16f;
+
+    /// <summary>The letterbox before any camera exists: the dark navy of the screens.</summary>
+    private static readonly Engine.Color MarginColor = new(0.1f, 0.12f, 0.18f);
 
     /// <summary>The smoke mode steps the engine by exactly this, so its screenshots do not depend on the machine's speed.</summary>
     private const float SmokeFrameDelta = 1f / 60f;
@@ -91,7 +94,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // The sound device takes a while to open; the build, which may start sounds, waits for it on its own thread.
         audioOpen = options.Mute ? Task.FromResult<IAudioBackend>(new SilentAudioBackend()) : Task.Run(() => MonoGameAudioBackend.Open(runtime.Log));
         // The view the window asked for; the first frame corrects it if the window came out otherwise.
-        var asked = ViewFit.Letterbox(width, height, ViewAspect);
+        var asked = ViewFit.PortraitOrWhole(width, height, ViewAspect);
         runtime.Screen.Resize(asked.Width, asked.Height);
         sceneBuild = Task.Factory.StartNew(BuildScene, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         // Reading and measuring the fonts needs no GPU either.
@@ -262,7 +265,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private void DrawFrame()
     {
         GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        // The letterbox of a portrait window shows the game's own background, never bare black.
+        GraphicsDevice.Clear(DrawColors.Premultiplied(Engine.Camera.Main?.BackgroundColor ?? MarginColor));
         GraphicsDevice.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
         world!.Draw(runtime, overUi: false);
         ui!.Draw(runtime);
@@ -308,7 +312,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private void UpdateView()
     {
         var parameters = GraphicsDevice.PresentationParameters;
-        view = ViewFit.Letterbox(parameters.BackBufferWidth, parameters.BackBufferHeight, ViewAspect);
+        view = ViewFit.PortraitOrWhole(parameters.BackBufferWidth, parameters.BackBufferHeight, ViewAspect);
         runtime.Screen.Resize(view.Width, view.Height);
     }
 

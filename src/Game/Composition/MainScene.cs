@@ -99,7 +99,9 @@ public static class MainScene
     {
         var canvasRect = new RectTransform();
         var canvas = new SceneObject("Canvas", canvasRect);
-        canvas.AddComponent<Canvas>();
+        // Scaled by the height: a portrait view is the reference shape, a landscape one only adds width,
+        // which the screens' edge anchors spread over.
+        canvas.AddComponent<Canvas>().MatchWidthOrHeight = 1f;
         canvas.AddComponent<UIBackClicker>();
         canvas.AddComponent<UIKeyboardShortcuts>();
         foreach (var build in ScreenLayouts.All)

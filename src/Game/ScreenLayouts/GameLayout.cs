@@ -24,6 +24,11 @@ public static class GameLayout
         var screen = Screen<GameActivity>("Game", canvas, ActivityType.Game);
         var root = screen.Transform;
         var bar = Image("GameBar", root, "hud_bar", Top, new Vector2(0f, -100f), new Vector2(1080f, 200f));
+        // Across the whole top of a wide window too: Pause at its left edge, the stars at its right.
+        var barRect = (RectTransform)bar.Transform;
+        barRect.AnchorMin = new Vector2(0f, 1f);
+        barRect.AnchorMax = new Vector2(1f, 1f);
+        barRect.SizeDelta = new Vector2(0f, 200f);
         RoundButton("GamePause", bar.Transform, "blue", "pause", new Vector2(0f, 0.5f), new Vector2(110f, 0f), screen.OnPauseClick)
             .RectTransform().SizeDelta = new Vector2(150f, 150f);
         screen.coinText = Counter("GameCoins", bar.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(330f, 0f));
