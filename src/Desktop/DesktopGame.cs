@@ -52,6 +52,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>A window that never had the focus (no window manager, a smoke run) has not lost it either.</summary>
     private bool everFocused;
 
+    /// <summary>The window manager's frame has been counted (or the first frames passed without one).</summary>
+    private bool frameCounted;
+
     public DesktopGame(HostOptions options, IGameEntry entry, StartupTimings timings)
     {
         this.options = options;
@@ -156,6 +159,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         if (!graphics.IsFullScreen)
         {
+            CountWindowFrame();
             windowed = WindowPlacement.Of(Window);
         }
         everFocused |= IsActive;
@@ -294,6 +298,43 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             ? WindowFit.KeptOn(last.X, last.Y, width, height, usableArea)
             : WindowFit.Centred(width, height, usableArea);
         Window.Position = new Point(x, y);
+    }
+
+    /// <summary>
+    /// The window manager frames the window only once it has been mapped, and its frame may be taller than
+    /// the allowance the first placement made: once it is known, the window is moved (and a size the
+    /// player did not ask for shrunk) until all of it, title bar to bottom border, is on the usable area.
+    /// Only in the first frames, so a window the player drags off the screen later stays where it is put.
+    /// </summary>
+    private void CountWindowFrame()
+    {
+        const int FramesToWaitForTheFrame = 120;
+        if (frameCounted || usableArea.Width <= 0)
+        {
+            return;
+        }
+        if (!DesktopWindow.TryGetFrame(Window.Handle, out var frame))
+        {
+            frameCounted = framesDrawn >= FramesToWaitForTheFrame;
+            return;
+        }
+        frameCounted = true;
+        var (width, height) = (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+        if (!options.WindowSizeGiven)
+        {
+            (width, height) = WindowFit.FittedWithFrame(width, height, frame, usableArea);
+            if (width != graphics.PreferredBackBufferWidth || height != graphics.PreferredBackBufferHeight)
+            {
+                graphics.PreferredBackBufferWidth = width;
+                graphics.PreferredBackBufferHeight = height;
+                graphics.ApplyChanges();
+            }
+        }
+        var (x, y) = WindowFit.KeptOn(Window.Position.X, Window.Position.Y, width, height, frame, usableArea);
+        if (x != Window.Position.X || y != Window.Position.Y)
+        {
+            Window.Position = new Point(x, y);
+        }
     }
 
     /// <summary>The key script counts drawn frames, so the next frame to draw is the one a press belongs to.</summary>

@@ -61,4 +61,26 @@ public static unsafe class DesktopWindow
             ((delegate* unmanaged[Cdecl]<IntPtr, int>)focus)(window);
         }
     }
+
+    /// <summary>
+    /// The frame the window manager has put around the window; false while it has not (none yet, no
+    /// window manager, or a driver that cannot tell).
+    /// </summary>
+    public static bool TryGetFrame(IntPtr window, out WindowFrame frame)
+    {
+        frame = default;
+        if (window == IntPtr.Zero || !SdlLibrary.TryLoad(out var sdl)
+            || !NativeLibrary.TryGetExport(sdl, "SDL_GetWindowBordersSize", out var bordersOf))
+        {
+            return false;
+        }
+        int top, left, bottom, right;
+        if (((delegate* unmanaged[Cdecl]<IntPtr, int*, int*, int*, int*, int>)bordersOf)(window, &top, &left, &bottom, &right) != 0
+            || top + left + bottom + right <= 0)
+        {
+            return false;
+        }
+        frame = new WindowFrame(top, left, bottom, right);
+        return true;
+    }
 }
