@@ -109,6 +109,9 @@ public static class MainScene
             build(canvasRect);
         }
         FocusFrameLayout.Build(canvasRect);
+        var muted = UiKit.Rect("MuteIndicator", canvasRect, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        muted.SceneObject.AddComponent<MuteIndicator>().sign =
+            UiKit.Icon("MuteIndicatorSign", muted, "sound_off", Vector2.Zero, new Vector2(80f, 80f), new Vector2(100f, 100f)).SceneObject;
         return canvas;
     }
 }
