@@ -60,6 +60,8 @@ public sealed class GameManager : IGameManager,
 
     public EventProperty<int> RunCoins { get; } = new();
 
+    public int CoinsWon { get; private set; }
+
     public EventProperty<int> Level { get; } = new();
 
     public EventProperty<int> LastOpenedLevel { get; } = new();
@@ -110,6 +112,7 @@ public sealed class GameManager : IGameManager,
         TotalPoints.Value = 0;
         // A run left or restarted keeps none of its coins: a restart must not be a coin farm.
         RunCoins.Value = 0;
+        CoinsWon = 0;
         IsPaused.Value = false;
         WasRevived = false;
         if (uiController is null)
@@ -238,6 +241,7 @@ public sealed class GameManager : IGameManager,
     private void BankRunCoins()
     {
         var coins = RunCoins.Value;
+        CoinsWon = coins;
         if (coins <= 0 || purchasingManager is null)
         {
             return;

@@ -41,7 +41,9 @@ public static class GameLayout
         }
 
         // In the bar between the coins and the stars, so it never hides a row of the maze.
-        screen.levelText = Label("GameLevelText", bar.Transform, "", 40f, new Vector2(0f, 0.5f), new Vector2(587f, 0f), new Vector2(200f, 80f));
+        screen.levelText = Label("GameLevelText", bar.Transform, "", 40f, new Vector2(0f, 0.5f), new Vector2(587f, 28f), new Vector2(200f, 60f));
+        screen.pointsText = Label("GamePoints", bar.Transform, "", 34f, new Vector2(0f, 0.5f), new Vector2(587f, -30f), new Vector2(200f, 56f));
+        screen.pointsText.Color = GoldColor;
 
         var shield = RoundButton("GameShield", root, "blue", "shield", new Vector2(1f, 0f), new Vector2(-150f, 170f), screen.OnProtectionClick);
         var badge = Image("GameShieldBadge", shield.Transform, "badge", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(120f, 80f));

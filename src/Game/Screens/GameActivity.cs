@@ -11,6 +11,8 @@ public class GameActivity : UIActivity,
     IRequires<IGameManager>, IRequires<IAdsManager>, IRequires<PurchasingManager>,
     IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<ILanguageManager>, IRequires<KeyBindings>
 {
+    public const string PointsStringName = "Game_Points";
+
     /// <summary>What the gamepad's shield button is called on the key badge.</summary>
     public const string GamepadShieldButton = "X";
 
@@ -25,6 +27,9 @@ public class GameActivity : UIActivity,
     /// <summary>Authored: "Level 7" for the running level.</summary>
     public Label? levelText;
 
+    /// <summary>Authored: the points collected so far in the running level.</summary>
+    public Label? pointsText;
+
     /// <summary>Authored: the badge naming the shield's key, shown while the keys or a gamepad are in use.</summary>
     public SceneObject? shieldKeyBadge;
     public Label? shieldKeyText;
@@ -38,6 +43,7 @@ public class GameActivity : UIActivity,
     private readonly Action<int> onProtectionChanged;
     private readonly Action<AdShowResult> onShieldVideo;
     private readonly Action<int> onLevelOrLanguageChanged;
+    private readonly Action<int> onPointsChanged;
     private IGameManager? gManager;
     private IAdsManager? ads;
     private PurchasingManager? purchasingManager;
@@ -58,6 +64,7 @@ public class GameActivity : UIActivity,
         onProtectionChanged = OnProtectionChanged;
         onShieldVideo = OnShieldVideo;
         onLevelOrLanguageChanged = _ => WriteLevel();
+        onPointsChanged = _ => WritePoints();
     }
 
     /// <summary>
@@ -125,9 +132,12 @@ public class GameActivity : UIActivity,
             gManager.State.OnValueChange += onStateChanged;
             gManager.Level.OnValueChange += onLevelOrLanguageChanged;
             gManager.RunCoins.OnValueChange += onCoinsChanged;
+            gManager.Points.OnValueChange += onPointsChanged;
         }
+        localizer?.Language.OnValueChange += onPointsChanged;
         WriteCoins();
         WriteLevel();
+        WritePoints();
     }
 
     /// <summary>
@@ -165,7 +175,9 @@ public class GameActivity : UIActivity,
             gManager.State.OnValueChange -= onStateChanged;
             gManager.Level.OnValueChange -= onLevelOrLanguageChanged;
             gManager.RunCoins.OnValueChange -= onCoinsChanged;
+            gManager.Points.OnValueChange -= onPointsChanged;
         }
+        localizer?.Language.OnValueChange -= onPointsChanged;
         localizer?.Language.OnValueChange -= onLevelOrLanguageChanged;
     }
 
@@ -175,6 +187,14 @@ public class GameActivity : UIActivity,
         if (purchasingManager is not null)
         {
             Write(coinText, purchasingManager.Coins.Value + (gManager?.RunCoins.Value ?? 0));
+        }
+    }
+
+    private void WritePoints()
+    {
+        if (pointsText is not null && gManager is not null)
+        {
+            pointsText.Text = LocalisedFormat.Fill(localizer, PointsStringName, gManager.Points.Value);
         }
     }
 

@@ -128,6 +128,33 @@ public class CollectableTests
         Assert.Equal(coinsBefore + 1, new PurchasingManager(new PurchasingSettings()).Coins.Value);
     }
 
+    [Theory]
+    [InlineData(0, "Points 3", "Points 0   Coins +0", "Points 3   Coins +1")]
+    [InlineData(1, "Puntos 3", "Puntos 0   Monedas +0", "Puntos 3   Monedas +1")]
+    public void The_hud_shows_the_points_and_the_level_complete_popup_counts_up_what_the_run_collected(int language, string hud, string opening, string counted)
+    {
+        using var play = new LevelPlay();
+        NoRandomCoins(play);
+        CompositionRoot.Instance.GetService<Velmora.ILanguageManager>()!.Language.Value = language;
+        play.Sketch(1,
+            "#########",
+            "#Hp.c.pE#",
+            "#########");
+        play.Start(1);
+        Assert.EndsWith(" 0", LabelText("GamePoints"));
+
+        play.Press(Direction.Right);
+        Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Win, maxFrames: 300));
+        Assert.Equal(hud, LabelText("GamePoints"));
+        Assert.True(play.Host.RunUntil(() => Scenes.FindObject("LevelComplete") is not null && LabelText("LevelCompleteTally").Length > 0, maxFrames: 60));
+        Assert.Equal(opening, LabelText("LevelCompleteTally"));
+
+        play.Host.Advance(UIPopupActivity.SlideSeconds + 1.2f);
+        Assert.Equal(counted, LabelText("LevelCompleteTally"));
+    }
+
+    private static string LabelText(string name) => Scenes.FindObject(name)!.GetComponent<Label>()!.Text;
+
     /// <summary>Keeps every point as authored, so a test knows which pickups are coins.</summary>
     private static void NoRandomCoins(LevelPlay play) =>
         play.Host.Runtime.SceneManager.FindFirst<CompositionRoot>()!.GetService<GameData>()!.coinsPerLevel = 0;
