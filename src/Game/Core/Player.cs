@@ -15,6 +15,9 @@ public sealed class Player : Behaviour, IPlayer,
 {
     private const float LandVolume = 0.5f;
 
+    /// <summary>A slide whose end is nearer than this to its start is a swipe into a wall.</summary>
+    private const float BlockedDistanceSquared = 0.01f;
+
     /// <summary>Authored: the hero's view.</summary>
     public PlayerView? view;
 
@@ -275,7 +278,13 @@ public sealed class Player : Behaviour, IPlayer,
         }
         if (directions.Count > 0 && !mover.IsMoving)
         {
-            MoveTo(directions.Dequeue().direction, isPositionSaved: true);
+            var direction = directions.Dequeue().direction;
+            var announced = direction != mover.Direction;
+            MoveTo(direction, isPositionSaved: true);
+            if (Vector2.DistanceSquared(mover.TargetPos, mover.Pos) < BlockedDistanceSquared)
+            {
+                Bump(direction, withSound: !announced);
+            }
         }
         var now = Time.Elapsed;
         var lifeTime = gameData?.swipeLifeTime ?? 0.25f;
@@ -306,6 +315,19 @@ public sealed class Player : Behaviour, IPlayer,
             view.IsProtected = false;
         }
         protectionRoutine = null;
+    }
+
+    /// <summary>
+    /// A swipe the wall refuses still answers: a knock and, unless the mover's own start and landing
+    /// already sound for it (a new direction), the landing sound.
+    /// </summary>
+    private void Bump(Direction direction, bool withSound)
+    {
+        view?.Bump(direction);
+        if (withSound && settings is not null && !string.IsNullOrEmpty(settings.landSound))
+        {
+            sounds?.PlayOneShot(settings.landSound, 1f, LandVolume);
+        }
     }
 
     private void Play(string? name)
