@@ -104,6 +104,7 @@ public class CrossbowTests
         using var play = new LevelPlay();
         play.Sketch(1, TrapSketch.Parse(FiringRange));
         play.Start(1);
+        var delay = CompositionRoot.Instance.GetService<GameData>()!.shootDelay;
 
         play.Game.State.Value = GameState.Revive;
         Assert.Equal(0, ShotsDuring(play, 2 * delay));
