@@ -18,8 +18,6 @@ public static class EnemyTemplates
     /// <summary>What stops a spider: a little smaller than a cell, like the hero, so it slides past walls beside it.</summary>
     private static readonly Vector2 FeetSize = new(HeroTemplate.BoxSize, HeroTemplate.BoxSize);
 
-    /// <summary>A sleeping chaser is dim; waking brings it to full white.</summary>
-    private static readonly Color Asleep = new(0.55f, 0.55f, 0.7f, 0.75f);
 
     public static SceneObject Chaser(LevelElement element, Vector3 position)
     {
@@ -32,7 +30,7 @@ public static class EnemyTemplates
         chaser.lineOfSight = LineOfSight(root, chaser, element.Sight);
 
         var picture = ElementTemplates.Picture(root, WorldArt.Sprite("chaser_0"), EnemyOrder);
-        picture.Color = Asleep;
+        picture.Color = ChaserView.Asleep;
         picture.SceneObject.AddComponent<Animator>().AddState(new SpriteAnimation("Glow", WorldArt.Frames("chaser", 2), 4f));
         var view = picture.SceneObject.AddComponent<ChaserView>();
         view.rend = picture;
