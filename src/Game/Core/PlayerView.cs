@@ -21,8 +21,13 @@ public sealed class PlayerView : Behaviour, IRequires<GameData>, IRequires<Purch
 
     public const float BumpSeconds = 0.2f;
 
+    private static readonly Func<float> NoProgress = static () => 0f;
+
     /// <summary>Where the sprite sits on the hero when nothing knocks it.</summary>
     private Vector3 spriteRest;
+    private Vector3 bumpKnock;
+    private Action<float>? bumpStep;
+    private Action? bumpEnd;
 
     /// <summary>Authored: the hero's picture; its own transform carries the death and vanishing tweens.</summary>
     public SpriteRenderer? rend;
@@ -165,14 +170,21 @@ public sealed class PlayerView : Behaviour, IRequires<GameData>, IRequires<Purch
             return;
         }
         StopBump();
-        var sprite = rend.Transform;
         var push = direction.ToVector() * BumpDistance;
-        var knock = new Vector3(push.X, push.Y, 0f);
-        // Out to the wall and back, ending exactly where the sprite rests.
-        Tweens.To(() => 0f, progress => sprite.LocalPosition = spriteRest + knock * MathF.Sin(MathF.PI * progress), 1f, BumpSeconds)
+        bumpKnock = new Vector3(push.X, push.Y, 0f);
+        // Out to the wall and back, ending exactly where the sprite rests; the steps are made once, so a knock makes no garbage.
+        bumpStep ??= progress =>
+        {
+            if (rend is not null)
+            {
+                rend.Transform.LocalPosition = spriteRest + bumpKnock * MathF.Sin(MathF.PI * progress);
+            }
+        };
+        bumpEnd ??= () => bumpStep(1f);
+        Tweens.To(NoProgress, bumpStep, 1f, BumpSeconds)
             .SetEase(Ease.Linear)
-            .SetTarget(sprite)
-            .OnComplete(() => sprite.LocalPosition = spriteRest);
+            .SetTarget(rend.Transform)
+            .OnComplete(bumpEnd);
         stepFX?.Play();
     }
 
