@@ -17,4 +17,6 @@ public static class Input
     public static bool PointerHeld => State.PointerHeld;
 
     public static InputDevice LastDevice => State.LastDevice;
+
+    public static void AssumeDevice(InputDevice device) => State.AssumeDevice(device);
 }

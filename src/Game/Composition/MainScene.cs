@@ -104,6 +104,7 @@ public static class MainScene
         canvas.AddComponent<Canvas>().MatchWidthOrHeight = 1f;
         canvas.AddComponent<UIBackClicker>();
         canvas.AddComponent<UIKeyboardShortcuts>();
+        canvas.AddComponent<InputDeviceMemory>();
         foreach (var build in ScreenLayouts.All)
         {
             build(canvasRect);
