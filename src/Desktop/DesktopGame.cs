@@ -273,8 +273,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(DrawColors.Premultiplied(Engine.Camera.Main?.BackgroundColor ?? MarginColor));
         GraphicsDevice.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
         world!.Draw(runtime, overUi: false);
-        ui!.Draw(runtime);
+        ui!.Draw(runtime, overOverlay: false);
         world.Draw(runtime, overUi: true);
+        ui.Draw(runtime, overOverlay: true);
     }
 
     /// <summary>Puts the window where it was last time (kept on the display), else centres it on the usable area, and sets how small it may be dragged.</summary>

@@ -18,6 +18,7 @@ public static class MainScene
     public const int SwipeCanvasOrder = -100;
 
     private static readonly Vector2 ToastSize = new(1000f, 210f);
+    private static readonly Vector2 LessonCaptionSize = new(1000f, 230f);
 
     public static void Register(SceneManager scenes, MainSceneOptions? options = null) =>
         scenes.Register(Name, scene => Build(scene, options));
@@ -44,7 +45,7 @@ public static class MainScene
         locator.tap = BuildSwipeArea(camera);
         var canvas = BuildCanvas();
         camera.GetComponent<FollowCamera>()!.hudCovers = GameLayout.ViewCovers((RectTransform)canvas.Transform);
-        TutorialRig.Build(camera, canvas.GetComponent<UIBackClicker>()!, canvas.Transform.Find("Game")?.Find("GameShield")?.SceneObject);
+        TutorialRig.Build(camera, canvas.GetComponent<UIBackClicker>()!, canvas.Transform.Find("Game")?.Find("GameShield")?.SceneObject).caption = BuildLessonCaption();
         BuildSharing(canvas);
     }
 
@@ -67,6 +68,23 @@ public static class MainScene
         toast.text = UiKit.Label("ShareToastText", panel.Transform, string.Empty, 40f, UiKit.Center, Vector2.Zero, ToastSize - new Vector2(80f, 40f));
         toast.text.RaycastTarget = false;
         panel.SceneObject.SetActive(false);
+    }
+
+    /// <summary>A canvas of its own that draws over the lessons' dark highlight, with the lesson's line of text at the top of the view.</summary>
+    private static LessonCaption BuildLessonCaption()
+    {
+        var canvasObject = new SceneObject("LessonCanvas", new RectTransform());
+        var lessonCanvas = canvasObject.AddComponent<Canvas>();
+        lessonCanvas.SortOrder = Canvas.OverOverlaySortOrder;
+        lessonCanvas.MatchWidthOrHeight = 1f;
+        var root = (RectTransform)canvasObject.Transform;
+        var caption = canvasObject.AddComponent<LessonCaption>();
+        var panel = UiKit.Image("LessonCaption", root, "panel_small", UiKit.Top, new Vector2(0f, -330f), LessonCaptionSize);
+        panel.RaycastTarget = false;
+        caption.panel = panel.SceneObject;
+        caption.text = UiKit.Label("LessonCaptionText", panel.Transform, string.Empty, 52f, UiKit.Center, Vector2.Zero, LessonCaptionSize - new Vector2(80f, 50f));
+        panel.SceneObject.SetActive(false);
+        return caption;
     }
 
     private static Camera BuildCamera()

@@ -4,14 +4,26 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The two first-time lessons. On level 1 a hand shows right, up, left and down in turn and the hero
-/// moves only when the player copies the shown swipe; on level 2 the shield button is pointed at and
-/// highlighted until a shield is spent. Each lesson's flag is stored when it starts, so a lesson that
-/// was interrupted by quitting is not shown again.
+/// The two first-time lessons. On level 1 a hand at the hero shows right, up, left and down in turn,
+/// with a line of text naming the swipe, the arrow key or the d-pad, and the hero moves only when the
+/// player copies the shown swipe (another one shakes the text); then three lines explain the stars, the
+/// coins and the exit. On the first level from level 2 on that holds a hazard, where a shield matters,
+/// the shield button is pointed at and highlighted, with its text and key, until a shield is spent; the
+/// button stays hidden until then. Each lesson's flag is stored when it starts, so a lesson that was
+/// interrupted by quitting is not shown again.
 /// </summary>
 public sealed class TutorialManager : Behaviour,
-    IRequires<IGameManager>, IRequires<SwipeCatcher>, IRequires<PurchasingManager>
+    IRequires<IGameManager>, IRequires<SwipeCatcher>, IRequires<PurchasingManager>, IRequires<KeyBindings>
 {
+    /// <summary>How long each of the closing lines of the swipe lesson stays up.</summary>
+    public const float ExplanationSeconds = 3f;
+
+    /// <summary>The closing lines of the swipe lesson, in order: what the stars, the coins and the exit are.</summary>
+    public static readonly string[] Explanations = ["Tutorial_Stars", "Tutorial_Coins", "Tutorial_Exit"];
+
+    /// <summary>Where the hand sits from the hero's centre, in cells: its fingertip just below and right of the hero.</summary>
+    private static readonly Vector2 HandFromHero = new(0.4f, -0.6f);
+
     public const string SwipeLessonKey = "IsSwipeTutorShoved";
     public const string ShieldLessonKey = "IsShieldTutorShoved";
     public const string HandIdle = "IDLE";
@@ -56,8 +68,12 @@ public sealed class TutorialManager : Behaviour,
     /// <summary>Authored: the game camera.</summary>
     public Camera? mainCamera;
 
+    /// <summary>Authored: the line of text of each lesson step, drawn over the highlight.</summary>
+    public LessonCaption? caption;
+
     private IGameManager? gManager;
     private PurchasingManager? purchasingManager;
+    private KeyBindings? keys;
     private SwipeCatcher? tap;
     private Direction swipeDirection;
     private Player? player;
@@ -77,6 +93,7 @@ public sealed class TutorialManager : Behaviour,
         this.SetupService(out gManager);
         this.SetupService(out tap);
         this.SetupService(out purchasingManager);
+        this.SetupService(out keys);
         if (gManager is not null)
         {
             gManager.State.OnValueChange += OnGameStateChange;
@@ -134,7 +151,7 @@ public sealed class TutorialManager : Behaviour,
         }
         else if (state == GameState.Playing)
         {
-            if (level == 2 && !IsShieldLessonShown)
+            if (level >= 2 && !IsShieldLessonShown && Scenes.FindFirst<Enemy>() is not null)
             {
                 DisableBack();
                 Preferences.SetInt(ShieldLessonKey, 1);
@@ -158,12 +175,8 @@ public sealed class TutorialManager : Behaviour,
         }
         else if (state == GameState.Start && shieldButton is not null)
         {
-            shieldButton.SetActive(true);
-            // No shields on the first level until the lesson on level 2 has introduced them.
-            if (level == 1 && !IsShieldLessonShown)
-            {
-                shieldButton.SetActive(false);
-            }
+            // No shields until their lesson, on the first level with a hazard, has introduced them.
+            shieldButton.SetActive(IsShieldLessonShown || (level >= 2 && Scenes.FindFirst<Enemy>() is not null));
         }
     }
 
@@ -220,6 +233,7 @@ public sealed class TutorialManager : Behaviour,
             }
             StopSwipeAnimation();
             SetHandShown(false);
+            caption?.Hide();
             if (player is { IsDestroyed: false })
             {
                 player.MoveTo(expected, true);
@@ -235,6 +249,12 @@ public sealed class TutorialManager : Behaviour,
             yield return null;
         }
         EndSwipeLesson();
+        foreach (var explanation in Explanations)
+        {
+            caption?.Show(explanation, explanation, explanation);
+            yield return new WaitSeconds(ExplanationSeconds);
+        }
+        caption?.Hide();
     }
 
     private static Direction Next(Direction shown) => shown switch
@@ -278,12 +298,20 @@ public sealed class TutorialManager : Behaviour,
         StopSwipeAnimation();
         StopListening();
         SetHandShown(false);
+        caption?.Hide();
         hole?.SceneObject.SetActive(false);
         isFollowing = false;
         player = null;
     }
 
-    private void OnSwipe(Direction direction) => swipeDirection = direction;
+    private void OnSwipe(Direction direction)
+    {
+        swipeDirection = direction;
+        if (direction != ShownDirection && ShownDirection != Direction.None)
+        {
+            caption?.Nudge();
+        }
+    }
 
     private void StopListening()
     {
@@ -297,8 +325,18 @@ public sealed class TutorialManager : Behaviour,
     private void StartSwipeAnimation(Direction direction)
     {
         ShownDirection = direction;
+        var name = "Tutorial_Swipe_" + direction;
+        caption?.Show(name, name + "_Keys", name + "_Pad", keys?[SlideAction(direction)].ToString() ?? "");
         swipeRoutine = StartRoutine(SwipeAnimation(direction));
     }
+
+    private static KeyAction SlideAction(Direction direction) => direction switch
+    {
+        Direction.Up => KeyAction.SlideUp,
+        Direction.Down => KeyAction.SlideDown,
+        Direction.Left => KeyAction.SlideLeft,
+        _ => KeyAction.SlideRight,
+    };
 
     private void StopSwipeAnimation()
     {
@@ -323,12 +361,20 @@ public sealed class TutorialManager : Behaviour,
             if (hand is not null)
             {
                 var handTransform = hand.Transform;
-                handTransform.LocalPosition = swipePos;
+                // At the hero, whatever the camera frames: the swipe starts where the player's finger would.
+                // The hand rides the lesson camera, which stands where the game camera does.
+                var start = swipePos;
+                if (player is { IsDestroyed: false } && mainCamera is not null)
+                {
+                    var fromCamera = player.Transform.Position.XY() + HandFromHero - mainCamera.Transform.Position.XY();
+                    start = new Vector3(fromCamera.X, fromCamera.Y, swipePos.Z);
+                }
+                handTransform.LocalPosition = start;
                 handTransform.LocalRotation = direction is Direction.Up or Direction.Down ? 90f : 0f;
                 if (direction != Direction.None)
                 {
                     var step = Directions.ToVector(direction) * swipeLength;
-                    handTransform.LocalMoveTo(swipePos + new Vector3(step.X, step.Y, 0f), swipeTime);
+                    handTransform.LocalMoveTo(start + new Vector3(step.X, step.Y, 0f), swipeTime);
                 }
             }
             yield return new WaitSeconds(SwipeShownSeconds);
@@ -365,6 +411,7 @@ public sealed class TutorialManager : Behaviour,
             hole.Position = shieldButtonLessonPosition.Position;
         }
         ShowHole(ShieldHoleAlpha);
+        caption?.Show("Tutorial_Shield", "Tutorial_Shield_Keys", "Tutorial_Shield_Pad", keys?[KeyAction.Shield].ToString() ?? "");
         if (purchasingManager is not null)
         {
             purchasingManager.ProtectionCount.OnValueChange += OnShieldSpent;
@@ -394,6 +441,7 @@ public sealed class TutorialManager : Behaviour,
         }
         EnableBack();
         hole?.SceneObject.SetActive(false);
+        caption?.Hide();
         hand?.SetTrigger(HandIdle);
         SetHandShown(false);
     }
