@@ -9,8 +9,8 @@ public static class CommandLine
 
     public const string Usage = """
         Usage: MazeGame [options]
-          --data-dir DIR        keep preferences, the log and the latest screenshot in DIR (F12 and
-                                share screenshots are kept in the pictures folder too, in "Maze Glide")
+          --data-dir DIR        keep preferences and the log in DIR (F12 and share screenshots
+                                go to the pictures folder, in "Maze Glide")
           --level N             start level N directly
           --window WxH          window size in pixels (default: as it was last time, else 540x960 or what fits the display)
           --fullscreen          start in fullscreen (F11 or Alt+Enter toggles)
