@@ -55,12 +55,17 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>The window manager's frame has been counted (or the first frames passed without one).</summary>
     private bool frameCounted;
 
-    public DesktopGame(HostOptions options, IGameEntry entry, StartupTimings timings)
+    /// <param name="startNotes">What the start-up mended before the log existed, logged first.</param>
+    public DesktopGame(HostOptions options, IGameEntry entry, StartupTimings timings, IReadOnlyList<string> startNotes)
     {
         this.options = options;
         this.entry = entry;
         this.timings = timings;
         timings.Mark("window");
+        if (DesktopWindow.UnaskedHeadlessDriver() is { } headless)
+        {
+            throw new NoSuitableGraphicsDeviceException($"No display was found (SDL fell back to its '{headless}' driver, which shows nothing).");
+        }
         var hasUsableArea = DesktopWindow.TryGetUsableArea(Window.Handle, out usableArea);
         runtime = new EngineRuntime(new RuntimeOptions
         {
@@ -68,6 +73,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks,
         });
         runtimeScope = runtime.MakeCurrent();
+        foreach (var note in startNotes)
+        {
+            runtime.Log.Warning(note);
+        }
         // The command line wins over last time's window; --fullscreen only ever adds fullscreen.
         lastPlacement = options.WindowSizeGiven ? null : WindowPlacement.Load(runtime.Application.DataFolder, runtime.Log);
         var (width, height) = lastPlacement is { } last ? WindowFit.AtLeastMinimum(last.Width, last.Height)
@@ -94,6 +103,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             frameStats = new FrameWorkStats(firstMeasured, options.Frames ?? 0);
         }
         runtime.Application.SharePlugin = new DesktopSharePlugin(DesktopSharePlugin.DefaultPicturesFolder(), runtime.Log);
+        runtime.Application.Clipboard = new DesktopClipboard();
+        // Typed characters, for the editor's text fields; control characters are left to the keys.
+        Window.TextInput += (_, typed) =>
+        {
+            if (!char.IsControl(typed.Character))
+            {
+                runtime.Input.QueueText(typed.Character.ToString());
+            }
+        };
         // The sound device takes a while to open; the build, which may start sounds, waits for it on its own thread.
         audioOpen = options.Mute ? Task.FromResult<IAudioBackend>(new SilentAudioBackend()) : Task.Run(() => MonoGameAudioBackend.Open(runtime.Log));
         // The view the window asked for; the first frame corrects it if the window came out otherwise.
@@ -208,6 +226,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         frameStats?.EndFrame(framesDrawn);
         if (framesDrawn == 1)
         {
+            JitProfile.FirstFrameReached(runtime.Application.DataFolder, runtime.Log);
             firstFramePictures.EndFirstFrame();
             timings.Mark("first draw");
             runtime.Log.Info($"First frame drawn {StartupTimings.SinceProcessStart():F0} ms after the process started.");

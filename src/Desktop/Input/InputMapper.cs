@@ -7,8 +7,10 @@ namespace Desktop;
 /// <summary>
 /// Turns the desktop's devices into the engine's touch-and-keys input: the left mouse button is the
 /// finger (press, drag, release, in view pixels), keys and gamepad buttons raise key-downs (d-pad as
-/// arrows, A as Enter, B as Escape, Start as P, Y as Tab, X as the shield), each marked with the device
-/// it came from. F11 and Alt+Enter toggle fullscreen instead of reaching the game.
+/// arrows, A as Enter, B as Escape, Start as P, Y as Tab, X as the shield, and for the editor X as
+/// Backspace too, the shoulders as Q and E, the triggers as Minus and Plus, Back as Z, the sticks'
+/// buttons as G and R), the mouse wheel scrolls, each marked with the device it came from. F11 and
+/// Alt+Enter toggle fullscreen instead of reaching the game.
 /// Keys come from the window's key events, not from a once-a-frame look at the keyboard: a tap that
 /// goes down and up between two frames is still a press. What is held is kept from the same events,
 /// so the system's key repeat is not a second press.
@@ -20,6 +22,12 @@ public sealed class InputMapper
         (Keys.Up, Engine.Key.Up), (Keys.Down, Engine.Key.Down), (Keys.Left, Engine.Key.Left), (Keys.Right, Engine.Key.Right),
         (Keys.Escape, Engine.Key.Escape), (Keys.Enter, Engine.Key.Enter), (Keys.Space, Engine.Key.Space),
         (Keys.F12, Engine.Key.F12), (Keys.Tab, Engine.Key.Tab),
+        (Keys.Back, Engine.Key.Backspace), (Keys.Delete, Engine.Key.Delete),
+        (Keys.OemPlus, Engine.Key.Plus), (Keys.Add, Engine.Key.Plus), (Keys.OemMinus, Engine.Key.Minus),
+        (Keys.Subtract, Engine.Key.Minus), (Keys.PageUp, Engine.Key.PageUp), (Keys.PageDown, Engine.Key.PageDown),
+        (Keys.D1, Engine.Key.Digit1), (Keys.D2, Engine.Key.Digit2), (Keys.D3, Engine.Key.Digit3), (Keys.D4, Engine.Key.Digit4),
+        (Keys.D5, Engine.Key.Digit5), (Keys.D6, Engine.Key.Digit6), (Keys.D7, Engine.Key.Digit7), (Keys.D8, Engine.Key.Digit8),
+        (Keys.D9, Engine.Key.Digit9), (Keys.D0, Engine.Key.Digit0),
         .. Letters(),
     ];
 
@@ -27,7 +35,9 @@ public sealed class InputMapper
     [
         (Buttons.DPadUp, Engine.Key.Up), (Buttons.DPadDown, Engine.Key.Down), (Buttons.DPadLeft, Engine.Key.Left), (Buttons.DPadRight, Engine.Key.Right),
         (Buttons.A, Engine.Key.Enter), (Buttons.B, Engine.Key.Escape), (Buttons.Start, Engine.Key.P), (Buttons.Y, Engine.Key.Tab),
-        (Buttons.X, Engine.Key.GamepadX),
+        (Buttons.X, Engine.Key.GamepadX), (Buttons.X, Engine.Key.Backspace), (Buttons.LeftShoulder, Engine.Key.Q), (Buttons.RightShoulder, Engine.Key.E),
+        (Buttons.RightStick, Engine.Key.R), (Buttons.LeftStick, Engine.Key.G), (Buttons.Back, Engine.Key.Z),
+        (Buttons.LeftTrigger, Engine.Key.Minus), (Buttons.RightTrigger, Engine.Key.Plus),
     ];
 
     private readonly HashSet<Keys> held = new();
@@ -112,6 +122,11 @@ public sealed class InputMapper
     {
         var mouse = Mouse.GetState();
         var position = new System.Numerics.Vector2(mouse.X - view.X, mouse.Y - view.Y);
+        if (windowActive && mouse.ScrollWheelValue != previousMouse.ScrollWheelValue)
+        {
+            // One notch of the wheel is 120 in the device's units.
+            input.QueueScroll((mouse.ScrollWheelValue - previousMouse.ScrollWheelValue) / 120f);
+        }
         var down = mouse.LeftButton == ButtonState.Pressed;
         var wasDown = previousMouse.LeftButton == ButtonState.Pressed;
         if (down && !wasDown && windowActive)

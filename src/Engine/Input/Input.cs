@@ -16,6 +16,10 @@ public static class Input
 
     public static bool PointerHeld => State.PointerHeld;
 
+    public static string TypedText => State.TypedText;
+
+    public static float ScrollDelta => State.ScrollDelta;
+
     public static InputDevice LastDevice => State.LastDevice;
 
     public static void AssumeDevice(InputDevice device) => State.AssumeDevice(device);

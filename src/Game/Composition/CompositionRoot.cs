@@ -69,9 +69,12 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
 
     private BestStars? bestStars;
     private KeyBindings? keyBindings;
+    private BestRuns? bestRuns;
+    private MedalTimes? medalTimes;
 
     protected override void OnInit()
     {
+        ServiceResolution.Register(CompositionRootResolver.Shared);
         if (gameData is null)
         {
             Log.Warning("ServiceLocator: no GameData was assigned; the defaults are used.");
@@ -90,6 +93,9 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
         options ??= new MainSceneOptions();
         gManager = new GameManager();
         bestStars = new BestStars(gManager);
+        bestRuns = new BestRuns();
+        medalTimes = new MedalTimes(
+            Path.Combine(EngineRuntime.Current.Resources.ContentRoot, LevelSceneBuilder.LevelsFolder), gameData.maxLevel, gameData.moveSpeed);
         uiManager = options.Screens();
         lManager = new LanguageManager();
         analytics = new EventAnalyticsManager(options.AnalyticsSink());
@@ -134,6 +140,8 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
         }
         RegisterService(bestStars);
         RegisterService(keyBindings);
+        RegisterService(bestRuns);
+        RegisterService(medalTimes);
     }
 
     protected override void OnAfterInit()

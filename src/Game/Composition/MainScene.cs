@@ -26,6 +26,7 @@ public static class MainScene
     /// <summary>Builds the scene; <paramref name="options"/> null builds it with the shipped services.</summary>
     public static void Build(Scene scene, MainSceneOptions? options = null)
     {
+        ServiceResolution.Register(CompositionRootResolver.Shared);
         var root = new SceneObject("ServiceLocator");
         var timer = root.AddComponent<Timer>();
         // Sound is heard only while a listener is live; the root lives as long as the game.
@@ -46,11 +47,13 @@ public static class MainScene
         var canvas = BuildCanvas();
         camera.GetComponent<FollowCamera>()!.hudCovers = GameLayout.ViewCovers((RectTransform)canvas.Transform);
         TutorialRig.Build(camera, canvas.GetComponent<UIBackClicker>()!, canvas.Transform.Find("Game")?.Find("GameShield")?.SceneObject).caption = BuildLessonCaption();
-        BuildSharing(canvas);
+        var share = BuildSharing(canvas);
+        EditorRig.Build(canvas, locator.tap, share);
+        RaceRig.Build();
     }
 
     /// <summary>The share component, its F12 key, the level-complete button's link to it, and the toast on top of every screen.</summary>
-    private static void BuildSharing(SceneObject canvas)
+    private static Share BuildSharing(SceneObject canvas)
     {
         var sharing = new SceneObject("Share");
         var share = sharing.AddComponent<Share>();
@@ -68,6 +71,7 @@ public static class MainScene
         toast.text = UiKit.Label("ShareToastText", panel.Transform, string.Empty, 40f, UiKit.Center, Vector2.Zero, ToastSize - new Vector2(80f, 40f));
         toast.text.RaycastTarget = false;
         panel.SceneObject.SetActive(false);
+        return share;
     }
 
     /// <summary>A canvas of its own that draws over the lessons' dark highlight, with the lesson's line of text at the top of the view.</summary>
@@ -128,9 +132,10 @@ public static class MainScene
             build(canvasRect);
         }
         FocusFrameLayout.Build(canvasRect);
-        var muted = UiKit.Rect("MuteIndicator", canvasRect, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        // Bottom centre: free on every screen (the race clock has the HUD's bottom left, the shield its right).
+        var muted = UiKit.Rect("MuteIndicator", canvasRect, UiKit.Bottom, Vector2.Zero, Vector2.Zero);
         muted.SceneObject.AddComponent<MuteIndicator>().sign =
-            UiKit.Icon("MuteIndicatorSign", muted, "sound_off", Vector2.Zero, new Vector2(80f, 80f), new Vector2(100f, 100f)).SceneObject;
+            UiKit.Icon("MuteIndicatorSign", muted, "sound_off", UiKit.Center, new Vector2(0f, 45f), new Vector2(80f, 80f)).SceneObject;
         return canvas;
     }
 }

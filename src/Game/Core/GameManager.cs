@@ -8,7 +8,9 @@ namespace Game;
 /// Owns the level flow: loads and unloads level scenes, keeps the running level's counters and the
 /// game state, applies damage, and drives shield, revive and completion. It publishes everything
 /// through observable values and never shows result screens itself; the screens follow
-/// <see cref="State"/>. No state transition is guarded: every write notifies.
+/// <see cref="State"/>. The state moves only as <see cref="Transitions"/> allows, whoever writes it and
+/// whenever: a hero reaching the exit while its level is being left (a restart, a quit, a level swap)
+/// must not win a level that is gone, and a write the table refuses is dropped with a log line.
 /// </summary>
 public sealed class GameManager : IGameManager,
     IRequires<GameData>, IRequires<IShieldStock>, IRequires<IUIManager<ActivityType>>
@@ -17,10 +19,22 @@ public sealed class GameManager : IGameManager,
     private const string LastCompletedLevelKey = "LastCompletedLevel";
     private const int NoLevel = -1;
 
+    /// <summary>The moves the state may make; any state may also go to <see cref="GameState.None"/>, when its level is left.</summary>
+    public static readonly IReadOnlySet<(GameState From, GameState To)> Transitions = new HashSet<(GameState, GameState)>
+    {
+        (GameState.None, GameState.Start),
+        (GameState.Start, GameState.Playing),
+        (GameState.Playing, GameState.PreWin),
+        (GameState.PreWin, GameState.Win),
+        (GameState.Playing, GameState.Lose),
+        (GameState.Lose, GameState.Revive),
+        (GameState.Revive, GameState.Playing),
+    };
+
     private readonly Action loseHandler;
     private readonly Action winHandler;
-    private GameData? gameData;
-    private IShieldStock? purchasingManager;
+    private GameData gameData = null!;
+    private IShieldStock purchasingManager = null!;
     private IUIManager<ActivityType>? uiController;
     private int sceneLoadedIndex = NoLevel;
 
@@ -68,7 +82,7 @@ public sealed class GameManager : IGameManager,
 
     public EventProperty<bool> IsPaused { get; } = new();
 
-    public EventProperty<GameState> State { get; } = new();
+    public EventProperty<GameState> State { get; } = new(GameState.None, AcceptsMove);
 
     public EventProperty<Direction> CurrentDirection { get; } = new();
 
@@ -76,11 +90,22 @@ public sealed class GameManager : IGameManager,
     /// Read from the highest level ever won, so levels added by an update are offered again; the opened
     /// level alone cannot tell, as it stops at the last level whether that was won or not.
     /// </summary>
-    public bool AllLevelsComplete => gameData is not null && Preferences.GetInt(LastCompletedLevelKey, 0) >= gameData.maxLevel;
+    public bool AllLevelsComplete => Preferences.GetInt(LastCompletedLevelKey, 0) >= gameData.maxLevel;
 
     public IPlayer? Player { get; private set; }
 
     public bool WasRevived { get; private set; }
+
+    /// <summary>Whether the state may go from <paramref name="from"/> to <paramref name="to"/>; a refused move is logged.</summary>
+    private static bool AcceptsMove(GameState from, GameState to)
+    {
+        if (to == GameState.None || Transitions.Contains((from, to)))
+        {
+            return true;
+        }
+        Log.Warning($"GameManager: the state cannot go from {from} to {to}; the write is ignored.");
+        return false;
+    }
 
     /// <summary>The scene of a level number: at least three digits, zero-padded.</summary>
     public static string LevelSceneName(int index) => string.Format(CultureInfo.InvariantCulture, "Level{0:d3}", index);
@@ -88,11 +113,19 @@ public sealed class GameManager : IGameManager,
     /// <summary>Fetches the services and loads the last opened level; called once on the root's first frame.</summary>
     public void Init()
     {
-        this.SetupService(out gameData);
-        this.SetupService(out purchasingManager);
+        this.RequireService(out gameData);
+        this.RequireService(out purchasingManager);
         this.SetupService(out uiController);
-        // Loaded before the clamp is attached: a stored value above the level count is kept until the next write.
-        LastOpenedLevel.Value = Preferences.GetInt(LastOpenedLevelKey, 1);
+        // Loaded before the clamp is attached: a stored value above the level count is kept until the next
+        // write (an update may add the levels it names); one below the first level names no level at all.
+        var stored = Preferences.GetInt(LastOpenedLevelKey, 1);
+        if (stored < 1)
+        {
+            Log.Warning($"The save held {stored} as the last opened level, which is no level; it now holds 1.");
+            Preferences.SetInt(LastOpenedLevelKey, 1);
+            stored = 1;
+        }
+        LastOpenedLevel.Value = stored;
         LastOpenedLevel.OnValueChange += ClampAndStoreLastOpenedLevel;
     }
 
@@ -174,7 +207,7 @@ public sealed class GameManager : IGameManager,
 
     public void Protect()
     {
-        if (!HasPlayer(nameof(Protect)) || purchasingManager is null)
+        if (!HasPlayer(nameof(Protect)))
         {
             return;
         }
@@ -242,13 +275,13 @@ public sealed class GameManager : IGameManager,
     {
         var coins = RunCoins.Value;
         CoinsWon = coins;
-        if (coins <= 0 || purchasingManager is null)
+        if (coins <= 0)
         {
             return;
         }
         // Zeroed first, so the wallet and the run together never count a coin twice.
         RunCoins.Value = 0;
-        purchasingManager.Coins.Value += coins;
+        purchasingManager.Coins.Add(coins);
     }
 
     private static void RecordCompletedLevel(int index)
@@ -261,11 +294,11 @@ public sealed class GameManager : IGameManager,
 
     private void ClampAndStoreLastOpenedLevel(int index)
     {
-        var maxLevel = gameData?.maxLevel ?? int.MaxValue;
-        if (index > maxLevel)
+        var maxLevel = gameData.maxLevel;
+        if (index > maxLevel || index < 1)
         {
-            // A nested write: it notifies and stores maxLevel before this handler goes on.
-            LastOpenedLevel.Value = maxLevel;
+            // A nested write: it notifies and stores the clamped level before this handler goes on.
+            LastOpenedLevel.Value = Math.Clamp(index, 1, Math.Max(1, maxLevel));
         }
         Preferences.SetInt(LastOpenedLevelKey, LastOpenedLevel.Value);
     }

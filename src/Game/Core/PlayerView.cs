@@ -52,8 +52,8 @@ public sealed class PlayerView : Behaviour, IRequires<GameData>, IRequires<Purch
     public Sprite? moveSprite;
 
     private Direction direction;
-    private GameData? gameData;
-    private PurchasingManager? purchasingManager;
+    private GameData gameData = null!;
+    private PurchasingManager purchasingManager = null!;
     private Sequence shieldBlink;
     private Vector2 stepStartPosition;
     private bool hasStepStart;
@@ -154,7 +154,7 @@ public sealed class PlayerView : Behaviour, IRequires<GameData>, IRequires<Purch
         };
         if (turn != 0f)
         {
-            Transform.RotateBy(turn, gameData?.playerRotationTime ?? 0.3f)
+            Transform.RotateBy(turn, gameData.playerRotationTime)
                 .SetEase(Ease.Linear)
                 .SetLoops(-1, LoopType.Restart);
         }
@@ -225,13 +225,10 @@ public sealed class PlayerView : Behaviour, IRequires<GameData>, IRequires<Purch
     protected override void OnStart()
     {
         spriteRest = rend?.Transform.LocalPosition ?? Vector3.Zero;
-        this.SetupService(out gameData);
-        this.SetupService(out purchasingManager);
-        if (purchasingManager is not null)
-        {
-            purchasingManager.OnSkinChanged += ApplySkin;
-            ApplySkin(purchasingManager.CurrentSkinInfo);
-        }
+        this.RequireService(out gameData);
+        this.RequireService(out purchasingManager);
+        purchasingManager.OnSkinChanged += ApplySkin;
+        ApplySkin(purchasingManager.CurrentSkinInfo);
         if (trail is not null)
         {
             trail.Emitting = false;
@@ -242,10 +239,7 @@ public sealed class PlayerView : Behaviour, IRequires<GameData>, IRequires<Purch
     {
         // The shield blink loops for ever; left running it would keep the unloaded level alive.
         Tweens.KillBranch(SceneObject);
-        if (purchasingManager is not null)
-        {
-            purchasingManager.OnSkinChanged -= ApplySkin;
-        }
+        purchasingManager.OnSkinChanged -= ApplySkin;
     }
 
     protected override void OnFixedStep()

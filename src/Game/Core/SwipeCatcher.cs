@@ -23,8 +23,8 @@ public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, 
     /// <summary>Authored: converts pointer positions from the screen to the world.</summary>
     public Camera? mainCamera;
 
-    private GameData? gameData;
-    private KeyBindings? keys;
+    private GameData gameData = null!;
+    private KeyBindings keys = null!;
     private Vector3 touchPos;
 
     public event Action<Direction>? OnSwipe;
@@ -40,7 +40,7 @@ public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, 
         var p = ToWorld(pointer.Position);
         var delta = new Vector2(p.X - touchPos.X, p.Y - touchPos.Y);
         var length = delta.Length();
-        if (length < (gameData?.minSwipeLength ?? 0.1f) || length <= 0f)
+        if (length < gameData.minSwipeLength || length <= 0f)
         {
             return;
         }
@@ -63,16 +63,12 @@ public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, 
 
     protected override void OnStart()
     {
-        this.SetupService(out gameData);
-        this.SetupService(out keys);
+        this.RequireService(out gameData);
+        this.RequireService(out keys);
     }
 
     protected override void OnUpdate()
     {
-        if (keys is null)
-        {
-            return;
-        }
         foreach (var (action, direction) in Slides)
         {
             if (keys.WentDown(action) && IsReachable())

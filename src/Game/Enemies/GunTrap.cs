@@ -20,9 +20,10 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
 
     private readonly ReusableWait shootWait = new();
     private readonly Action<GameState> stateHandler;
-    private IGameManager? gManager;
-    private IPool<Bullet>? bullets;
-    private GameData? gameData;
+    private PropertyBinding? stateBinding;
+    private IGameManager gManager = null!;
+    private IPool<Bullet> bullets = null!;
+    private GameData gameData = null!;
     private Routine? shootingRoutine;
 
     public GunTrap() => stateHandler = OnStateChange;
@@ -69,7 +70,7 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
 
     public void Shoot()
     {
-        if (bullets?.Get() is { } bullet && view is not null)
+        if (bullets.Get() is { } bullet && view is not null)
         {
             view.Shoot(bullet, direction);
         }
@@ -77,19 +78,11 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out bullets);
-        this.SetupService(out gameData);
+        this.RequireService(out gManager);
+        this.RequireService(out bullets);
+        this.RequireService(out gameData);
         Direction = direction;
         StartShooting();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= stateHandler;
-        }
     }
 
     private void OnStateChange(GameState state) => SetActive(state == GameState.Playing);
@@ -97,18 +90,13 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
     private IEnumerator Shooting()
     {
         yield return null;
-        if (gManager is not null)
-        {
-            // However often the routine restarts, the crossbow listens once.
-            gManager.State.OnValueChange -= stateHandler;
-            gManager.State.OnValueChange += stateHandler;
-        }
+        // However often the routine restarts, the crossbow listens once.
+        stateBinding ??= gManager.State.Bind(this, stateHandler);
         while (true)
         {
             // The same rhythm as ever, its last moments spent drawing the bow where the player can see it.
-            var delay = gameData?.shootDelay ?? 5f;
-            var windUp = MathF.Min(GunTrapView.WindUpSeconds, delay * 0.5f);
-            yield return shootWait.For(delay - windUp);
+            var windUp = MathF.Min(GunTrapView.WindUpSeconds, gameData.shootDelay * 0.5f);
+            yield return shootWait.For(gameData.shootDelay - windUp);
             view?.WindUp(windUp);
             yield return shootWait.For(windUp);
             Shoot();

@@ -57,6 +57,7 @@ public static class GameLayout
         screen.shieldKeyText = Label("GameShieldKeyText", keyBadge.Transform, "", 44f, Center, Vector2.Zero, new Vector2(80f, 64f));
         screen.shieldTimeText = Label("GameShieldTime", shield.Transform, "", 54f, Top, new Vector2(0f, 45f), new Vector2(220f, 70f));
         screen.shieldTimeText.Color = GoldColor;
+        RaceHudLayout.Build(root);
         return screen.SceneObject;
     }
 }

@@ -4,8 +4,8 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The in-game HUD: coins, the level's star slots, the shield button with its count, the key that fires
-/// it and its time left, and Pause.
+/// The in-game HUD: coins (the wallet and what the run has picked up), the level's star slots and
+/// points, the shield button with its count, the key that fires it and its time left, and Pause.
 /// </summary>
 public class GameActivity : UIActivity,
     IRequires<IGameManager>, IRequires<IAdsManager>, IRequires<PurchasingManager>,
@@ -44,13 +44,13 @@ public class GameActivity : UIActivity,
     private readonly Action<AdShowResult> onShieldVideo;
     private readonly Action<int> onLevelOrLanguageChanged;
     private readonly Action<int> onPointsChanged;
-    private IGameManager? gManager;
-    private IAdsManager? ads;
-    private PurchasingManager? purchasingManager;
-    private IAudioManager? sounds;
-    private SoundSettings? settings;
-    private ILanguageManager? localizer;
-    private KeyBindings? keys;
+    private IGameManager gManager = null!;
+    private IAdsManager ads = null!;
+    private PurchasingManager purchasingManager = null!;
+    private IAudioManager sounds = null!;
+    private SoundSettings settings = null!;
+    private ILanguageManager localizer = null!;
+    private KeyBindings keys = null!;
     private bool hadFocus = true;
     private InputDevice? shownKeyDevice;
     private Key shownKey;
@@ -87,57 +87,44 @@ public class GameActivity : UIActivity,
     public void OnPauseClick()
     {
         controller?.ShowAdd(ActivityType.Pause, false, null);
-        if (gManager is not null)
-        {
-            gManager.IsPaused.Value = true;
-        }
+        gManager.IsPaused.Value = true;
     }
 
     /// <summary>Uses a shield, or with none left offers a video that earns one (pressed again to use it).</summary>
     public void OnProtectionClick()
     {
-        if (purchasingManager is null)
-        {
-            return;
-        }
         if (purchasingManager.ProtectionCount.Value > 0)
         {
-            gManager?.Protect();
+            gManager.Protect();
         }
         else
         {
-            ads?.ShowRewardedVideo(onShieldVideo, null);
+            ads.ShowRewardedVideo(onShieldVideo, null);
         }
     }
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out ads);
-        this.SetupService(out purchasingManager);
-        this.SetupService(out sounds);
-        this.SetupService(out settings);
-        this.SetupService(out localizer);
-        this.SetupService(out keys);
-        localizer?.Language.OnValueChange += onLevelOrLanguageChanged;
-        if (purchasingManager is not null)
-        {
-            purchasingManager.Coins.OnValueChange += onCoinsChanged;
-            purchasingManager.ProtectionCount.OnValueChange += onProtectionChanged;
-            OnProtectionChanged(purchasingManager.ProtectionCount.Value);
-        }
-        if (gManager is not null)
-        {
-            gManager.Stars.OnValueChange += onStarsChanged;
-            gManager.State.OnValueChange += onStateChanged;
-            gManager.Level.OnValueChange += onLevelOrLanguageChanged;
-            gManager.RunCoins.OnValueChange += onCoinsChanged;
-            gManager.Points.OnValueChange += onPointsChanged;
-        }
-        localizer?.Language.OnValueChange += onPointsChanged;
+        this.RequireService(out gManager);
+        this.RequireService(out ads);
+        this.RequireService(out purchasingManager);
+        this.RequireService(out sounds);
+        this.RequireService(out settings);
+        this.RequireService(out localizer);
+        this.RequireService(out keys);
+        localizer.Language.Bind(this, onLevelOrLanguageChanged);
+        localizer.Language.Bind(this, onPointsChanged);
+        purchasingManager.Coins.Bind(this, onCoinsChanged);
+        gManager.RunCoins.Bind(this, onCoinsChanged);
+        gManager.Points.Bind(this, onPointsChanged);
         WriteCoins();
-        WriteLevel();
         WritePoints();
+        purchasingManager.ProtectionCount.Bind(this, onProtectionChanged);
+        OnProtectionChanged(purchasingManager.ProtectionCount.Value);
+        gManager.Stars.Bind(this, onStarsChanged);
+        gManager.State.Bind(this, onStateChanged);
+        gManager.Level.Bind(this, onLevelOrLanguageChanged);
+        WriteLevel();
     }
 
     /// <summary>
@@ -154,7 +141,7 @@ public class GameActivity : UIActivity,
         }
         hadFocus = hasFocus;
         // The shield's key works in mid-slide, as the button does, but not through a popup.
-        if (playingOnTop && controller!.TakesInput && keys is not null && keys.WentDown(KeyAction.Shield))
+        if (playingOnTop && controller!.TakesInput && keys.WentDown(KeyAction.Shield))
         {
             OnProtectionClick();
         }
@@ -162,37 +149,12 @@ public class GameActivity : UIActivity,
         ShowShieldTime();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (purchasingManager is not null)
-        {
-            purchasingManager.Coins.OnValueChange -= onCoinsChanged;
-            purchasingManager.ProtectionCount.OnValueChange -= onProtectionChanged;
-        }
-        if (gManager is not null)
-        {
-            gManager.Stars.OnValueChange -= onStarsChanged;
-            gManager.State.OnValueChange -= onStateChanged;
-            gManager.Level.OnValueChange -= onLevelOrLanguageChanged;
-            gManager.RunCoins.OnValueChange -= onCoinsChanged;
-            gManager.Points.OnValueChange -= onPointsChanged;
-        }
-        localizer?.Language.OnValueChange -= onPointsChanged;
-        localizer?.Language.OnValueChange -= onLevelOrLanguageChanged;
-    }
-
     /// <summary>The wallet and what this run has picked up so far, which the wallet gets on a win.</summary>
-    private void WriteCoins()
-    {
-        if (purchasingManager is not null)
-        {
-            Write(coinText, purchasingManager.Coins.Value + (gManager?.RunCoins.Value ?? 0));
-        }
-    }
+    private void WriteCoins() => Write(coinText, (int)Math.Min((long)purchasingManager.Coins.Value + gManager.RunCoins.Value, int.MaxValue));
 
     private void WritePoints()
     {
-        if (pointsText is not null && gManager is not null)
+        if (pointsText is not null)
         {
             pointsText.Text = LocalisedFormat.Fill(localizer, PointsStringName, gManager.Points.Value);
         }
@@ -200,9 +162,9 @@ public class GameActivity : UIActivity,
 
     private void WriteLevel()
     {
-        if (levelText is not null && gManager is not null)
+        if (levelText is not null)
         {
-            levelText.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", localizer?.GetString("Level"), gManager.Level.Value);
+            levelText.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", localizer.GetString("Level"), gManager.Level.Value);
         }
     }
 
@@ -212,9 +174,9 @@ public class GameActivity : UIActivity,
         {
             stars[i].Color = i < starsCount ? LitStar : UnlitStar;
         }
-        if (starsCount > 0 && settings is not null)
+        if (starsCount > 0)
         {
-            sounds?.PlayOneShot(settings.GetStarSound(starsCount));
+            sounds.PlayOneShot(settings.GetStarSound(starsCount));
         }
     }
 
@@ -243,14 +205,14 @@ public class GameActivity : UIActivity,
     private void ShowShieldKey()
     {
         var device = Input.LastDevice;
-        var key = keys?[KeyAction.Shield] ?? Key.None;
+        var key = keys[KeyAction.Shield];
         if (device == shownKeyDevice && key == shownKey)
         {
             return;
         }
         shownKeyDevice = device;
         shownKey = key;
-        shieldKeyBadge?.SetActive(device != InputDevice.Pointer && key != Key.None);
+        shieldKeyBadge?.SetActive(device != InputDevice.Pointer);
         if (shieldKeyText is not null)
         {
             shieldKeyText.Text = device == InputDevice.Gamepad ? GamepadShieldButton : key.ToString();
@@ -259,7 +221,7 @@ public class GameActivity : UIActivity,
 
     private void ShowShieldTime()
     {
-        var seconds = (int)MathF.Ceiling(gManager?.Player?.ShieldSecondsLeft ?? 0f);
+        var seconds = (int)MathF.Ceiling(gManager.Player?.ShieldSecondsLeft ?? 0f);
         if (seconds == shownShieldSeconds || shieldTimeText is null)
         {
             return;
@@ -271,9 +233,9 @@ public class GameActivity : UIActivity,
 
     private void OnShieldVideo(AdShowResult result)
     {
-        if (result == AdShowResult.Finished && purchasingManager is not null)
+        if (result == AdShowResult.Finished)
         {
-            purchasingManager.ProtectionCount.Value += 1;
+            purchasingManager.ProtectionCount.Add(1);
         }
     }
 

@@ -9,7 +9,7 @@ namespace Game;
 /// interstitial. After the last level there is no next one: Continue returns to the main screen.
 /// </summary>
 public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>, IRequires<ILanguageManager>,
-    IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<GameData>
+    IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<GameData>, IRequires<RunRecorder>
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -58,11 +58,12 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     private int shownPoints = -1;
     private int shownCoins = -1;
 
-    private IAdsManager? ads;
-    private ILanguageManager? localizer;
-    private IAudioManager? sounds;
-    private SoundSettings? settings;
-    private GameData? gameData;
+    private IAdsManager ads = null!;
+    private ILanguageManager localizer = null!;
+    private IAudioManager sounds = null!;
+    private SoundSettings settings = null!;
+    private GameData gameData = null!;
+    private RunRecorder recorder = null!;
 
     public override void Show(UIEvent? onComplete)
     {
@@ -114,8 +115,12 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     {
         if (IsOpen && share is not null)
         {
-            var line = localizer?.GetString("Share_LevelComplete") ?? string.Empty;
-            share.ShareScreenshotWithText(string.Format(CultureInfo.InvariantCulture, line, gManager?.Level.Value ?? 0, gManager?.Stars.Value ?? 0));
+            var level = gManager?.Level.Value ?? 0;
+            // The time is told when this win was timed; a line without it would otherwise be shared.
+            var finish = recorder.LastFinish is { } timed && timed.Level == level ? timed : null;
+            var line = localizer.GetString(finish is null ? "Share_LevelComplete" : "Share_LevelCompleteTime") ?? string.Empty;
+            var time = finish is null ? "" : RaceTimeText.Seconds(finish.Hundredths);
+            share.ShareScreenshotWithText(string.Format(CultureInfo.InvariantCulture, line, level, gManager?.Stars.Value ?? 0, time));
         }
     }
 
@@ -130,11 +135,12 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     protected override void OnStart()
     {
         base.OnStart();
-        this.SetupService(out ads);
-        this.SetupService(out localizer);
-        this.SetupService(out sounds);
-        this.SetupService(out settings);
-        this.SetupService(out gameData);
+        this.RequireService(out ads);
+        this.RequireService(out localizer);
+        this.RequireService(out sounds);
+        this.RequireService(out settings);
+        this.RequireService(out gameData);
+        this.RequireService(out recorder);
     }
 
     protected override void OnStateChange(GameState state)
@@ -153,7 +159,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         }
         var next = gManager.Level.Value + 1;
         OpenLevelAfterWin();
-        if (next > (gameData?.maxLevel ?? int.MaxValue))
+        if (next > (gameData.maxLevel))
         {
             // The last level is won: there is no next scene to open, so the player goes back to the
             // main screen, where Play offers the last level again.
@@ -164,7 +170,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         {
             gManager.StartLevel(next);
         }
-        ads?.ShowInterstitial(null, null);
+        ads.ShowInterstitial(null, null);
     }
 
     private void QuitToMain()
@@ -176,13 +182,13 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         OpenLevelAfterWin();
         gManager.DestroyLevel();
         controller?.ShowSingle(ActivityType.Main, null);
-        ads?.ShowInterstitial(null, null);
+        ads.ShowInterstitial(null, null);
     }
 
     /// <summary>The title's whole wording is the language's own (Spanish opens it with "¡"); a broken format shows the number.</summary>
     private string Title(int level)
     {
-        var format = localizer?.GetString(TitleFormat) ?? "";
+        var format = localizer.GetString(TitleFormat) ?? "";
         try
         {
             return string.Format(CultureInfo.InvariantCulture, format.Length > 0 ? format : "{0}", level);
@@ -255,10 +261,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
             rect.ScaleTo(At(starEndScale, i, Vector3.One), duration).SetDelay(delay).SetEase(easeSettings);
             rect.AnchorPosTo(Vector2.Zero, duration).SetDelay(delay).SetEase(easeSettings).OnComplete(() =>
             {
-                if (settings is not null)
-                {
-                    sounds?.PlayOneShot(settings.GetStarSound(starNumber));
-                }
+                sounds.PlayOneShot(settings.GetStarSound(starNumber));
                 if (fx is not null)
                 {
                     fx.SceneObject.SetActive(true);

@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// A muted-speaker sign in the bottom-left corner, over every screen, for as long as the game is muted:
+/// A muted-speaker sign at the bottom centre, over every screen, for as long as the game is muted:
 /// M mutes from anywhere, and without it the silence would look like a fault.
 /// </summary>
 public sealed class MuteIndicator : Behaviour, IRequires<IAudioManager>

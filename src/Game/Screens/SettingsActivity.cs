@@ -36,9 +36,9 @@ public class SettingsActivity : UIPopupActivity, IRequires<IAudioManager>, IRequ
     /// <summary>Authored: the captions of the key buttons, in the order of <see cref="KeyBindings.Actions"/>.</summary>
     public Label[] bindingKeys = [];
 
-    private IAudioManager? sounds;
-    private ILanguageManager? localizer;
-    private KeyBindings? keys;
+    private IAudioManager sounds = null!;
+    private ILanguageManager localizer = null!;
+    private KeyBindings keys = null!;
     private KeyAction? waitingFor;
     private bool shownMute;
     private bool shownFullScreen;
@@ -46,9 +46,9 @@ public class SettingsActivity : UIPopupActivity, IRequires<IAudioManager>, IRequ
 
     protected override void OnStart()
     {
-        this.SetupService(out sounds);
-        this.SetupService(out localizer);
-        this.SetupService(out keys);
+        this.RequireService(out sounds);
+        this.RequireService(out localizer);
+        this.RequireService(out keys);
         Refresh();
     }
 
@@ -78,10 +78,6 @@ public class SettingsActivity : UIPopupActivity, IRequires<IAudioManager>, IRequ
     /// <summary>The next letter pressed becomes the action's key.</summary>
     public void OnRebindClick(KeyAction action)
     {
-        if (keys is null)
-        {
-            return;
-        }
         StopWaiting();
         waitingFor = action;
         Caption(action).Text = WaitingCaption;
@@ -98,11 +94,8 @@ public class SettingsActivity : UIPopupActivity, IRequires<IAudioManager>, IRequ
 
     public void OnMuteClick()
     {
-        if (sounds is not null)
-        {
-            sounds.IsMute = !sounds.IsMute;
-            Refresh();
-        }
+        sounds.IsMute = !sounds.IsMute;
+        Refresh();
     }
 
     /// <summary>The next language of the dictionary, round to the first after the last.</summary>
@@ -124,7 +117,7 @@ public class SettingsActivity : UIPopupActivity, IRequires<IAudioManager>, IRequ
     /// <summary>Follows the keys that change a setting from anywhere while the popup is open.</summary>
     protected override void OnUpdate()
     {
-        if (waitingFor is { } action && keys is not null)
+        if (waitingFor is { } action)
         {
             foreach (var key in Input.KeysDown)
             {
@@ -136,7 +129,7 @@ public class SettingsActivity : UIPopupActivity, IRequires<IAudioManager>, IRequ
                 }
             }
         }
-        if (IsOpen && sounds is not null && (sounds.IsMute != shownMute || Application.FullScreen != shownFullScreen))
+        if (IsOpen && (sounds.IsMute != shownMute || Application.FullScreen != shownFullScreen))
         {
             Refresh();
         }
@@ -153,6 +146,7 @@ public class SettingsActivity : UIPopupActivity, IRequires<IAudioManager>, IRequ
 
     private void ShowBindings()
     {
+        // Shown before the first frame too, when the services are not yet taken.
         if (keys is null || bindingKeys.Length != KeyBindings.Actions.Length)
         {
             return;
@@ -165,20 +159,14 @@ public class SettingsActivity : UIPopupActivity, IRequires<IAudioManager>, IRequ
 
     private void StepMusic(int steps)
     {
-        if (sounds is not null)
-        {
-            sounds.MusicVolume = Stepped(sounds.MusicVolume, steps);
-            Refresh();
-        }
+        sounds.MusicVolume = Stepped(sounds.MusicVolume, steps);
+        Refresh();
     }
 
     private void StepSound(int steps)
     {
-        if (sounds is not null)
-        {
-            sounds.SoundVolume = Stepped(sounds.SoundVolume, steps);
-            Refresh();
-        }
+        sounds.SoundVolume = Stepped(sounds.SoundVolume, steps);
+        Refresh();
     }
 
     /// <summary>On the grid of steps, so ten presses always go from silent to full without a float's drift.</summary>
@@ -191,16 +179,13 @@ public class SettingsActivity : UIPopupActivity, IRequires<IAudioManager>, IRequ
         {
             ShowBindings();
         }
-        if (sounds is not null)
-        {
-            SetBar(musicBar, sounds.MusicVolume);
-            SetBar(soundBar, sounds.SoundVolume);
-            shownMute = sounds.IsMute;
-            SetSwitch(muteState, shownMute);
-        }
+        SetBar(musicBar, sounds.MusicVolume);
+        SetBar(soundBar, sounds.SoundVolume);
+        shownMute = sounds.IsMute;
+        SetSwitch(muteState, shownMute);
         shownFullScreen = Application.FullScreen;
         SetSwitch(fullscreenState, shownFullScreen);
-        if (localizer is not null && languageText is not null && localizer.Language.Value != shownLanguage)
+        if (languageText is not null && localizer.Language.Value != shownLanguage)
         {
             shownLanguage = localizer.Language.Value;
             var names = localizer.LanguageNames;

@@ -5,8 +5,8 @@ namespace Game;
 
 /// <summary>
 /// Tells the player, for a few seconds at the top of the screen, where a share went: the folder the
-/// screenshot was kept in, and that the text is on the clipboard. It runs in real time, so it also
-/// shows over the pause popup.
+/// screenshot was kept in, and that the text is on the clipboard, or that the share came to nothing.
+/// It runs in real time, so it also shows over the pause popup.
 /// </summary>
 public sealed class ShareToast : Behaviour, IRequires<ILanguageManager>
 {
@@ -25,14 +25,15 @@ public sealed class ShareToast : Behaviour, IRequires<ILanguageManager>
     /// <summary>Authored: the toast's text.</summary>
     public Label? text;
 
-    private ILanguageManager? localizer;
+    private ILanguageManager localizer = null!;
 
     protected override void OnStart()
     {
-        this.SetupService(out localizer);
+        this.RequireService(out localizer);
         if (share is not null)
         {
             share.Shared += OnShared;
+            share.Failed += OnFailed;
         }
     }
 
@@ -41,6 +42,7 @@ public sealed class ShareToast : Behaviour, IRequires<ILanguageManager>
         if (share is not null)
         {
             share.Shared -= OnShared;
+            share.Failed -= OnFailed;
         }
     }
 
@@ -62,7 +64,9 @@ public sealed class ShareToast : Behaviour, IRequires<ILanguageManager>
         }
     }
 
-    private string Localized(string name) => localizer?.GetString(name) ?? name;
+    private void OnFailed() => Show(Localized("Share_Failed"));
+
+    private string Localized(string name) => localizer.GetString(name) ?? name;
 
     /// <summary>
     /// The folder a picture was kept in, the home folder read as "~"; one too long for a line of the
