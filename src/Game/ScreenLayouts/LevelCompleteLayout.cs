@@ -50,7 +50,8 @@ public static class LevelCompleteLayout
         popup.starStartScale = [new(2.4f, 2.4f, 1f), new(2.4f, 2.4f, 1f), new(2.4f, 2.4f, 1f)];
         popup.starEndScale = EndScales;
 
-        popup.tallyText = Label("LevelCompleteTally", panel, "", 48f, Center, new Vector2(0f, 0f), new Vector2(820f, 70f));
+        // Above the stars, under the header: the run's result line sits below them.
+        popup.tallyText = Label("LevelCompleteTally", panel, "", 48f, Center, new Vector2(0f, 440f), new Vector2(820f, 70f));
         popup.tallyText.Color = GoldColor;
         popup.defaultButton = WideButton("LevelCompleteContinue", panel, "green", "Continue", Center, new Vector2(0f, -170f), popup.OnContinueClick)
             .WithIcon("arrow_right", atRight: true);

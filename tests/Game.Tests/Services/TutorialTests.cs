@@ -126,6 +126,26 @@ public class TutorialTests
     }
 
     [Fact]
+    public void A_level_won_while_the_closing_lines_run_takes_them_down_and_none_comes_back_over_the_popup()
+    {
+        using var play = new LevelPlay(newPlayer: true);
+        var lesson = FindLesson();
+        play.Start(1);
+        foreach (var step in new[] { Direction.Right, Direction.Up, Direction.Left, Direction.Down })
+        {
+            Assert.True(play.Host.RunUntil(() => lesson.swipeLesson!.ShownDirection == step, maxFrames: 300));
+            play.Swipe(step);
+        }
+        Assert.Equal(SwipeLesson.Explanations[0], lesson.caption!.ShownName);
+
+        play.Game.CompleteLevel();
+        play.Host.Step();
+        Assert.Null(Scenes.FindObject("LessonCaption"));
+        play.Host.Advance(SwipeLesson.ExplanationSeconds * 3f);
+        Assert.Null(Scenes.FindObject("LessonCaption"));
+    }
+
+    [Fact]
     public void Level_1_played_again_shows_no_lesson_and_keeps_the_shield_button_hidden_until_the_shield_lesson()
     {
         using var play = new LevelPlay(newPlayer: true);

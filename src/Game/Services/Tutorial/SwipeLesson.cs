@@ -49,6 +49,7 @@ public sealed class SwipeLesson : Behaviour, IRequires<SwipeCatcher>, IRequires<
     private Direction swipeDirection;
     private Player? player;
     private Routine? swipeRoutine;
+    private Routine? explaining;
     private bool isFollowing;
 
     private Animator? Hand => stage?.hand;
@@ -149,12 +150,30 @@ public sealed class SwipeLesson : Behaviour, IRequires<SwipeCatcher>, IRequires<
             yield return null;
         }
         End();
+        explaining = StartRoutine(Explain());
+    }
+
+    /// <summary>Ends the closing lines early: the level they are about has been won, lost or left.</summary>
+    public void StopExplaining()
+    {
+        if (explaining is null)
+        {
+            return;
+        }
+        StopRoutine(explaining);
+        explaining = null;
+        Caption?.Hide();
+    }
+
+    private IEnumerator Explain()
+    {
         foreach (var explanation in Explanations)
         {
             Caption?.Show(explanation, explanation, explanation);
             yield return new WaitSeconds(ExplanationSeconds);
         }
         Caption?.Hide();
+        explaining = null;
     }
 
     private static Direction Next(Direction shown) => shown switch

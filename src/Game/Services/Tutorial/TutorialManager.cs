@@ -93,6 +93,11 @@ public sealed class TutorialManager : Behaviour, IRequires<IGameManager>
             shieldLesson.End();
             SceneObject.SetActive(false);
         }
+        if (state != GameState.Playing)
+        {
+            // The lines explaining stars, coins and the exit belong to the level being played.
+            swipeLesson?.StopExplaining();
+        }
         if (state == GameState.None)
         {
             swipeLesson?.Abandon();
