@@ -20,6 +20,12 @@ public sealed class ChaserView : LoopingSoundView
 
     public const float BreathSeconds = 0.9f;
 
+    /// <summary>The glow under a sleeping chaser.</summary>
+    public static readonly Color SleepGlowTint = new(0.85f, 0.7f, 1f, 1f);
+
+    /// <summary>Authored: the glow under the sleeper, gone once it wakes.</summary>
+    public SpriteRenderer? sleepGlow;
+
     /// <summary>Authored: the chaser's picture; its transform carries the spin.</summary>
     public SpriteRenderer? rend;
 
@@ -56,6 +62,7 @@ public sealed class ChaserView : LoopingSoundView
 
     public void Activate()
     {
+        sleepGlow?.SceneObject.SetActive(false);
         if (rend is not null)
         {
             Tweens.Kill(rend.Transform, complete: false);

@@ -55,6 +55,8 @@ public class ChaserTests
     {
         using var play = Playing(Crossing);
         var picture = Chaser().view!.rend!;
+        var glow = Chaser().view!.sleepGlow!;
+        Assert.True(glow.SceneObject.ActiveInHierarchy && glow.Color.A > 0.5f, "a sleeping chaser has no glow under it");
         Assert.True(picture.Color is { A: 1f, R: >= 0.8f, G: >= 0.8f, B: >= 0.8f }, $"a sleeping chaser is tinted {picture.Color}");
 
         var (smallest, largest) = (float.MaxValue, float.MinValue);
@@ -68,6 +70,7 @@ public class ChaserTests
         play.Swipe(Direction.Up);
         Assert.True(Chaser().IsChasing);
         Assert.Equal(Vector3.One, picture.Transform.LocalScale);
+        Assert.False(glow.SceneObject.ActiveInHierarchy);
         Assert.True(play.Host.RunUntil(() => picture.Color == Color.White, maxFrames: 60));
     }
 
