@@ -68,6 +68,7 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
     }
 
     private BestStars? bestStars;
+    private KeyBindings? keyBindings;
     private BestRuns? bestRuns;
     private MedalTimes? medalTimes;
     private GeneratedLevels? generatedLevels;
@@ -108,6 +109,7 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
         energyData ??= new EnergyData();
         energy = new EnergyManager(energyData.maxEnergy, energyData.delaySeconds, options.Clock);
         purchasingManager = new PurchasingManager(purchasingSettings ?? new PurchasingSettings());
+        keyBindings = new KeyBindings();
         audioSources = (audioSourcesPool ?? AudioTemplates.SourcePool).Instantiate(Transform).GetComponent<AudioSourcePool>()!;
         sounds = new AudioManager(audioSources);
         // Well outside any level, so an idle bolt never meets anything.
@@ -141,6 +143,7 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
             RegisterService(overlay);
         }
         RegisterService(bestStars);
+        RegisterService(keyBindings);
         RegisterService(bestRuns);
         RegisterService(medalTimes);
         RegisterService<IGeneratedLevelSource>(generatedLevels);
