@@ -22,6 +22,7 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
     private readonly VertexPositionColorTexture[] trailVertices = new VertexPositionColorTexture[MaxTrailVertices];
     private readonly List<DrawItem> items = new();
     private readonly List<TileLayer> tileLayers = new();
+    private readonly List<Renderer> nearView = new();
     private readonly List<Engine.Camera> cameras = new();
     private readonly Comparison<Engine.Camera> byDepth = static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Sequence.CompareTo(b.Sequence);
     private bool batching;
@@ -55,8 +56,7 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
             return;
         }
         cameras.Sort(byDepth);
-        tileLayers.Clear();
-        runtime.SceneManager.FindAll(tileLayers);
+        runtime.Rendering.CollectTileLayers(tileLayers);
         foreach (var camera in cameras)
         {
             DrawCamera(runtime, camera);
@@ -75,7 +75,8 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
             }
         }
         var view = camera.ViewRect;
-        var renderers = runtime.Rendering.Renderers;
+        // The visibility grid answers for the main camera, so a big level costs what is near the view, not what it holds.
+        IReadOnlyList<Renderer> renderers = runtime.Rendering.TryCollectNear(camera, nearView) ? nearView : runtime.Rendering.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
