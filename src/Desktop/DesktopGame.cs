@@ -60,6 +60,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             DataFolder = options.DataFolder ?? throw new ArgumentException("The data folder is settled before the window opens.", nameof(options)),
             Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks,
+            // Half a frame at 60 Hz for building a level: the loading overlay goes on moving meanwhile.
+            SceneBuildSlice = TimeSpan.FromMilliseconds(8),
         });
         runtimeScope = runtime.MakeCurrent();
         // The command line wins over last time's window; --fullscreen only ever adds fullscreen.

@@ -4,7 +4,8 @@ namespace Engine;
 public sealed partial class EngineRuntime
 {
     /// <summary>
-    /// Advances one frame by a real-time delta: UI layout and pointer events, first-frame steps, zero
+    /// Advances one frame by a real-time delta: UI layout and pointer events, a slice of the scenes built
+    /// in stages, first-frame steps, zero
     /// or more physics steps, the per-frame step, routines, the late step, end-of-frame routines, then
     /// deferred destruction.
     /// </summary>
@@ -17,6 +18,7 @@ public sealed partial class EngineRuntime
             Time.BeginFrame(realDelta);
             Input.BeginFrame();
             Ui.BeginFrame(Input);
+            SceneManager.AdvanceStagedLoads();
             RunStartQueue();
             while (Time.TryBeginFixedStep())
             {

@@ -18,9 +18,12 @@ public static class LevelSceneBuilder
     private const string ScenePrefix = "Level";
     private const int FloorVariants = 4;
 
-    /// <summary>Resolves every "LevelNNN" scene name to its file, with the shipped templates.</summary>
+    // Elements built in one stage: a stage stays well under a frame even on a slow machine.
+    private const int ElementsPerStage = 128;
+
+    /// <summary>Resolves every "LevelNNN" scene name to its file, with the shipped templates; the file is read off the main thread.</summary>
     public static void Register(SceneManager scenes) =>
-        scenes.AddResolver(name => IsLevelName(name) ? scene => Build(scene, LevelElementTemplates.Shipped, LevelPath(scene.Name)) : null);
+        scenes.AddStagedResolver(name => IsLevelName(name) ? scene => BuildInStages(scene, LevelElementTemplates.Shipped, LevelPath(scene.Name)) : null);
 
     /// <summary>"Level" followed by at least three digits, as the game manager names level scenes.</summary>
     public static bool IsLevelName(string name) =>
@@ -34,18 +37,42 @@ public static class LevelSceneBuilder
     /// <summary>Builds the scene from the level file at <paramref name="path"/>.</summary>
     public static void Build(Scene scene, LevelElementTemplates templates, string path)
     {
-        var loaded = LevelFile.Load(path);
-        if (!loaded.IsSuccess)
+        foreach (var awaited in BuildInStages(scene, templates, path))
         {
-            Log.Error($"Level '{scene.Name}' cannot be played, back to the main screen: {loaded.Error}");
-            new SceneObject("BrokenLevel").AddComponent<BrokenLevelExit>();
-            return;
+            awaited?.Wait();
         }
-        Build(loaded.Level, templates);
     }
 
     /// <summary>Builds the level's objects into the scene being loaded.</summary>
     public static void Build(LevelData level, LevelElementTemplates templates)
+    {
+        foreach (var _ in BuildInStages(level, templates))
+        {
+        }
+    }
+
+    /// <summary>
+    /// The stages of a level's build: the file is read and checked on a worker (it touches nothing of the
+    /// engine), then the layers and the elements are built a slice at a time.
+    /// </summary>
+    private static IEnumerable<Task?> BuildInStages(Scene scene, LevelElementTemplates templates, string path)
+    {
+        var reading = Task.Run(() => LevelFile.Load(path));
+        yield return reading;
+        var loaded = reading.Result;
+        if (!loaded.IsSuccess)
+        {
+            Log.Error($"Level '{scene.Name}' cannot be played, back to the main screen: {loaded.Error}");
+            new SceneObject("BrokenLevel").AddComponent<BrokenLevelExit>();
+            yield break;
+        }
+        foreach (var stage in BuildInStages(loaded.Level, templates))
+        {
+            yield return stage;
+        }
+    }
+
+    private static IEnumerable<Task?> BuildInStages(LevelData level, LevelElementTemplates templates)
     {
         GameLayers.ConfigureCollisions();
         var controllerObject = new SceneObject("LevelController");
@@ -53,6 +80,7 @@ public static class LevelSceneBuilder
         var wallQueries = controllerObject.AddComponent<WallController>();
 
         var road = BuildRoad(level);
+        yield return null;
         var walls = BuildWalls(level);
         BuildSpikesPictures(level);
         controller.road = road;
@@ -60,7 +88,9 @@ public static class LevelSceneBuilder
         controller.wallsTile = walls.Tiles.Select(pair => pair.Value).FirstOrDefault();
         wallQueries.walls = walls;
         templates.ApplyWallsDecorators(walls.SceneObject);
+        yield return null;
 
+        var built = 0;
         foreach (var element in level.Elements.OrderBy(element => element.Kind == ElementKind.Hero ? 0 : 1))
         {
             var kind = element.Kind.FileName();
@@ -71,6 +101,10 @@ public static class LevelSceneBuilder
             else
             {
                 Log.Warning($"Level '{level.Name}': there is no template for the {kind} at {element.Cell}; it is left out.");
+            }
+            if (++built % ElementsPerStage == 0)
+            {
+                yield return null;
             }
         }
         foreach (var (cell, facing) in level.Spikes)
