@@ -87,7 +87,10 @@ public sealed class SceneManager(EngineRuntime runtime)
         staged.Enqueue(new StagedSceneLoad(scene, stages(scene).GetEnumerator(), built));
     }
 
-    /// <summary>Runs the stages of the loads in stages for up to the frame's slice; called once a frame, before the first-frame steps.</summary>
+    /// <summary>
+    /// Runs the stages of the loads in stages for up to the frame's slice; called once a frame, at its end.
+    /// A build whose stages are done comes alive first thing in a slice of its own, as that costs most.
+    /// </summary>
     internal void AdvanceStagedLoads()
     {
         if (runtime.Options.SceneBuildSlice is not { } slice)
@@ -98,14 +101,16 @@ public sealed class SceneManager(EngineRuntime runtime)
         while (staged.TryPeek(out var load) && load.Awaited is not { IsCompleted: false })
         {
             load.Awaited = null;
-            if (RunStage(load))
+            if (load.StagesDone)
             {
                 staged.Dequeue();
                 loaded.Add(load.Scene);
                 Announce(load.Scene, load.Built);
                 runtime.EndStagedBuild(load.Scene, load.HeldCreation);
+                return;
             }
-            if (Stopwatch.GetElapsedTime(started) >= slice)
+            load.StagesDone = RunStage(load);
+            if (load.StagesDone || Stopwatch.GetElapsedTime(started) >= slice)
             {
                 return;
             }

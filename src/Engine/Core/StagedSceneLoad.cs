@@ -16,5 +16,8 @@ internal sealed class StagedSceneLoad(Scene scene, IEnumerator<Task?> stages, Ac
     /// <summary>Work off the main thread that the next stage needs; null when nothing is awaited.</summary>
     public Task? Awaited { get; set; }
 
+    /// <summary>The builder is done; what it built comes alive in the next slice.</summary>
+    public bool StagesDone { get; set; }
+
     public List<Behaviour> HeldCreation { get; } = new();
 }

@@ -18,8 +18,9 @@ public static class LevelSceneBuilder
     private const string ScenePrefix = "Level";
     private const int FloorVariants = 4;
 
-    // Elements built in one stage: a stage stays well under a frame even on a slow machine.
-    private const int ElementsPerStage = 128;
+    // What one stage builds: a stage stays well under a frame even on a slow machine.
+    private const int ElementsPerStage = 32;
+    private const int RowsPerStage = 16;
 
     /// <summary>Resolves every "LevelNNN" scene name to its file, with the shipped templates; the file is read off the main thread.</summary>
     public static void Register(SceneManager scenes) =>
@@ -79,15 +80,38 @@ public static class LevelSceneBuilder
         var controller = controllerObject.AddComponent<LevelController>();
         var wallQueries = controllerObject.AddComponent<WallController>();
 
-        var road = BuildRoad(level);
-        yield return null;
-        var walls = BuildWalls(level);
+        var road = new SceneObject("Road").AddComponent<TileLayer>();
+        road.SortingOrder = RoadSortingOrder;
+        var floors = new Tile[FloorVariants];
+        for (var i = 0; i < FloorVariants; i++)
+        {
+            floors[i] = WorldTile(string.Create(CultureInfo.InvariantCulture, $"floor_{i}"));
+        }
+        foreach (var stage in RowsInStages(level, level.IsRoad, cell => road.SetTile(cell, floors[FloorVariant(cell)])))
+        {
+            yield return stage;
+        }
+
+        var wallsObject = new SceneObject("Walls") { Layer = GameLayers.Walls };
+        var walls = wallsObject.AddComponent<TileLayer>();
+        walls.SortingOrder = WallsSortingOrder;
+        var byMask = new Tile?[16];
+        foreach (var stage in RowsInStages(level, level.IsWall, cell =>
+        {
+            var mask = WallAutoTile.Mask(cell, level.IsWall);
+            walls.SetTile(cell, byMask[mask] ??= WorldTile(WallAutoTile.SpriteName(mask)));
+        }))
+        {
+            yield return stage;
+        }
+        // Spikes are not put on this layer, so its solid collider never stops the hero on a spikes cell.
+        wallsObject.AddComponent<TileLayerCollider>();
         BuildSpikesPictures(level);
         controller.road = road;
         controller.walls = walls;
         controller.wallsTile = walls.Tiles.Select(pair => pair.Value).FirstOrDefault();
         wallQueries.walls = walls;
-        templates.ApplyWallsDecorators(walls.SceneObject);
+        templates.ApplyWallsDecorators(wallsObject);
         yield return null;
 
         var built = 0;
@@ -120,40 +144,28 @@ public static class LevelSceneBuilder
         }
     }
 
+    /// <summary>Visits the cells that pass <paramref name="take"/>, bottom row first, a stage every few rows.</summary>
+    private static IEnumerable<Task?> RowsInStages(LevelData level, Func<CellPos, bool> take, Action<CellPos> visit)
+    {
+        for (var y = 0; y < level.Height; y++)
+        {
+            for (var x = 0; x < level.Width; x++)
+            {
+                var cell = new CellPos(x, y);
+                if (take(cell))
+                {
+                    visit(cell);
+                }
+            }
+            if ((y + 1) % RowsPerStage == 0)
+            {
+                yield return null;
+            }
+        }
+    }
+
     public static Vector3 CellCentre(CellPos cell, TileLayer layer) =>
         new(cell.X + layer.TileAnchor.X, cell.Y + layer.TileAnchor.Y, 0f);
-
-    private static TileLayer BuildRoad(LevelData level)
-    {
-        var layer = new SceneObject("Road").AddComponent<TileLayer>();
-        layer.SortingOrder = RoadSortingOrder;
-        var floors = new Tile[FloorVariants];
-        for (var i = 0; i < FloorVariants; i++)
-        {
-            floors[i] = WorldTile(string.Create(CultureInfo.InvariantCulture, $"floor_{i}"));
-        }
-        foreach (var cell in level.Cells().Where(level.IsRoad))
-        {
-            layer.SetTile(cell, floors[FloorVariant(cell)]);
-        }
-        return layer;
-    }
-
-    private static TileLayer BuildWalls(LevelData level)
-    {
-        var wallsObject = new SceneObject("Walls") { Layer = GameLayers.Walls };
-        var layer = wallsObject.AddComponent<TileLayer>();
-        layer.SortingOrder = WallsSortingOrder;
-        var byMask = new Tile?[16];
-        foreach (var cell in level.Cells().Where(level.IsWall))
-        {
-            var mask = WallAutoTile.Mask(cell, level.IsWall);
-            layer.SetTile(cell, byMask[mask] ??= WorldTile(WallAutoTile.SpriteName(mask)));
-        }
-        // Spikes are not put on this layer, so its solid collider never stops the hero on a spikes cell.
-        wallsObject.AddComponent<TileLayerCollider>();
-        return layer;
-    }
 
     /// <summary>The spikes are drawn on a layer of their own, which has no collider; their killers come from the templates.</summary>
     private static void BuildSpikesPictures(LevelData level)

@@ -48,8 +48,11 @@ public class StagedSceneLoadTests
         work.SetResult();
         host.Step();
         Assert.Equal(["stage 1", "stage 2"], journal);
-        Assert.Null(built);
         host.Step();
+        // The builder is done; its objects come alive at the end of the next frame, and start in the one after.
+        Assert.Equal(["stage 1", "stage 2", "stage 3"], journal);
+        Assert.Null(built);
+        host.Step(2);
 
         Assert.Equal(["stage 1", "stage 2", "stage 3", "built", "first.create", "first.enabled", "second.create", "second.enabled", "third.create", "third.enabled",
             "first.start", "second.start", "third.start"], journal.Where(line => !line.Contains('.') || line.EndsWith(".create") || line.EndsWith(".enabled") || line.EndsWith(".start")));
