@@ -50,6 +50,15 @@ public sealed class SceneManager(EngineRuntime runtime)
     /// <summary>True while scenes asked for with <see cref="LoadInStages"/> are still being built.</summary>
     public bool IsBuildingInStages => staged.Count > 0;
 
+    /// <summary>Blocks until the work off the main thread that the build in stages waits for is done: for tests, whose frames outrun it.</summary>
+    public void WaitForStagedWork()
+    {
+        if (staged.TryPeek(out var load))
+        {
+            load.Awaited?.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        }
+    }
+
     public bool IsLoaded(string name) => Find(name) is not null;
 
     public Scene? Find(string name)

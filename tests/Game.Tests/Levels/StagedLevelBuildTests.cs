@@ -24,12 +24,15 @@ public class StagedLevelBuildTests
         staged.Game.StartLevel(Level);
         var spinner = Scenes.FindObject("LoadingSpinner")!.Transform;
         var angles = new List<float>();
+        var scenes = staged.Host.Runtime.SceneManager;
         Assert.True(staged.Host.RunUntil(() =>
         {
-            if (staged.Host.Runtime.SceneManager.IsBuildingInStages)
+            if (scenes.IsBuildingInStages)
             {
                 angles.Add(spinner.LocalRotation);
                 Assert.Null(Scenes.FindObject("LevelController"));
+                // The file is read on a worker, which these frames, as fast as the machine goes, would outrun.
+                scenes.WaitForStagedWork();
             }
             return Scenes.IsLoaded(GameManager.LevelSceneName(Level));
         }, maxFrames: 600));
