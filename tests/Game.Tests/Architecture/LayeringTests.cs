@@ -18,13 +18,16 @@ public class LayeringTests
         .Select(field => (OpCode)field.GetValue(null)!)
         .ToDictionary(code => code.Value);
 
+    /// <summary>The level reader unpacks Tiled's zstd layers with it; the base library has no zstd.</summary>
+    private const string ZstdDecoder = "ZstdSharp";
+
     [Fact]
     public void The_engine_references_only_the_base_library_and_the_game_only_the_engine_besides()
     {
         Assert.All(EngineAssembly.GetReferencedAssemblies(), reference => Assert.True(IsBaseLibrary(reference), reference.Name));
         Assert.All(
             GameAssembly.GetReferencedAssemblies(),
-            reference => Assert.True(IsBaseLibrary(reference) || reference.Name == EngineAssembly.GetName().Name, reference.Name));
+            reference => Assert.True(IsBaseLibrary(reference) || reference.Name == EngineAssembly.GetName().Name || reference.Name == ZstdDecoder, reference.Name));
     }
 
     [Fact]
