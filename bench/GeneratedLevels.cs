@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Game;
 using Game.Authoring;
-using Game.Authoring.Levels;
 
 namespace Bench;
 

@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Game;
 using Game.Authoring;
-using Game.Authoring.Levels;
 using Velmora.Audio;
 using Velmora.Pooling;
 

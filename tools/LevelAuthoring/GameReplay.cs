@@ -1,7 +1,8 @@
+using Game;
 using Engine;
 using UI;
 
-namespace Game.Authoring.Levels;
+namespace LevelAuthoring;
 
 /// <summary>
 /// Plays a level in the real game inside a headless host, as a player would: through the loading

@@ -1,6 +1,8 @@
+using Game;
+using Game.Authoring;
 using Engine;
 
-namespace Game.Authoring.Levels;
+namespace LevelAuthoring;
 
 /// <summary>
 /// Proves a recorded solution by playing it in the whole game in a headless host: the main scene with

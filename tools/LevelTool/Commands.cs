@@ -1,5 +1,5 @@
+using LevelAuthoring;
 using System.Diagnostics.CodeAnalysis;
-using Game.Authoring.Levels;
 
 namespace LevelTool;
 

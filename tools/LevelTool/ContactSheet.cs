@@ -1,4 +1,3 @@
-using Game.Authoring.Levels;
 using SkiaSharp;
 
 namespace LevelTool;

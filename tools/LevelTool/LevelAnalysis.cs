@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Authoring.Levels;
 
 namespace LevelTool;
 

@@ -1,6 +1,4 @@
 using Engine;
-using Game;
-using Game.Authoring.Levels;
 
 namespace LevelTool;
 

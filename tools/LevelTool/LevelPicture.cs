@@ -1,5 +1,4 @@
 using Engine;
-using Game.Authoring.Levels;
 using SkiaSharp;
 
 namespace LevelTool;

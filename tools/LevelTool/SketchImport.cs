@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Text;
 using System.Xml.Linq;
 using Engine;
-using Game;
-using Game.Authoring.Levels;
 
 namespace LevelTool;
 

@@ -1,7 +1,6 @@
 using Engine;
 using Game.Authoring.Elements;
 using Game.Authoring.Enemies;
-using Game.Authoring.Levels;
 
 namespace Game.Authoring;
 

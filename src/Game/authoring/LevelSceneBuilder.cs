@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Game.Authoring.Elements;
-using Game.Authoring.Levels;
 
 namespace Game.Authoring;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Game;
 using Velmora.ADS;
 using Velmora.Audio;
 using Velmora.Extensions;

@@ -5,12 +5,14 @@ using Engine;
 namespace Game.Tests.Architecture;
 
 /// <summary>
-/// The layers the folders promise: the engine stands on the base library alone, the game never
-/// reaches for the desktop host, and the in-house framework (Velmora.*) knows nothing of the game.
+/// The layers the folders promise: the engine stands on the base library alone, the maze library on
+/// the engine alone, the game never reaches for the desktop host, and the in-house framework
+/// (Velmora.*) knows nothing of the game.
 /// </summary>
 public class LayeringTests
 {
     private static readonly Assembly EngineAssembly = typeof(EngineRuntime).Assembly;
+    private static readonly Assembly MazeAssembly = typeof(LevelData).Assembly;
     private static readonly Assembly GameAssembly = typeof(GameManager).Assembly;
 
     private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
@@ -19,15 +21,22 @@ public class LayeringTests
         .ToDictionary(code => code.Value);
 
     /// <summary>The level reader unpacks Tiled's zstd layers with it; the base library has no zstd.</summary>
-    private const string ZstdDecoder = "ZstdSharp";
+    private static readonly Assembly ZstdDecoder = typeof(ZstdSharp.Decompressor).Assembly;
 
     [Fact]
-    public void The_engine_references_only_the_base_library_and_the_game_only_the_engine_besides()
+    public void Each_layer_references_only_the_layers_below_it()
     {
-        Assert.All(EngineAssembly.GetReferencedAssemblies(), reference => Assert.True(IsBaseLibrary(reference), reference.Name));
+        AssertReferencesOnly(EngineAssembly);
+        AssertReferencesOnly(MazeAssembly, EngineAssembly, ZstdDecoder);
+        AssertReferencesOnly(GameAssembly, EngineAssembly, MazeAssembly);
+    }
+
+    private static void AssertReferencesOnly(Assembly assembly, params Assembly[] below)
+    {
+        var allowed = below.Select(layer => layer.GetName().Name).ToHashSet(StringComparer.Ordinal);
         Assert.All(
-            GameAssembly.GetReferencedAssemblies(),
-            reference => Assert.True(IsBaseLibrary(reference) || reference.Name == EngineAssembly.GetName().Name || reference.Name == ZstdDecoder, reference.Name));
+            assembly.GetReferencedAssemblies(),
+            reference => Assert.True(IsBaseLibrary(reference) || allowed.Contains(reference.Name), $"{assembly.GetName().Name} -> {reference.Name}"));
     }
 
     [Fact]

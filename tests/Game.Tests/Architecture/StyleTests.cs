@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Engine;
-using Game.Authoring.Levels;
 
 namespace Game.Tests.Architecture;
 

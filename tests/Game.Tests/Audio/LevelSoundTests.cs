@@ -1,5 +1,4 @@
 using Engine;
-using Game.Authoring.Levels;
 using Game.Tests.Gameplay.Elements;
 
 namespace Game.Tests.Audio;

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Authoring;
-using Game.Authoring.Levels;
 using Game.Tests.Gameplay.Elements;
 using Game.Tests.Levels;
 using UI;

@@ -1,6 +1,5 @@
 using System.Xml.Linq;
 using Engine;
-using Game.Authoring.Levels;
 
 namespace Game.Tests.Levels;
 

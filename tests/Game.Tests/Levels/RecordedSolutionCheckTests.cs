@@ -1,4 +1,4 @@
-using Game.Authoring.Levels;
+using LevelAuthoring;
 
 namespace Game.Tests.Levels;
 

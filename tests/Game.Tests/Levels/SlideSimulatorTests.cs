@@ -1,5 +1,4 @@
 using Engine;
-using Game.Authoring.Levels;
 
 namespace Game.Tests.Levels;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Gameplay.Elements;
 using UI;
-using Game.Authoring.Levels;
+using LevelAuthoring;
 
 namespace Game.Tests.Levels;
 

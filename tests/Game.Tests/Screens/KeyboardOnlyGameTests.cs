@@ -1,5 +1,4 @@
 using Engine;
-using Game.Authoring.Levels;
 using Game.Tests.Gameplay.Elements;
 using UI;
 using Velmora.Audio;

@@ -115,10 +115,10 @@ public class ShareTests
         Assert.Equal("", Assert.Single(plugin.Calls).Body);
     }
 
-    private static Game.Authoring.Levels.LevelSolution Solution(int number)
+    private static MazeLevels.LevelSolution Solution(int number)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "content", "levels", $"Level{number:d3}{Game.Authoring.Levels.LevelSolution.Extension}");
-        Assert.True(Game.Authoring.Levels.LevelSolution.TryParse(File.ReadAllText(path), out var solution, out var error), error);
+        var path = Path.Combine(AppContext.BaseDirectory, "content", "levels", $"Level{number:d3}{MazeLevels.LevelSolution.Extension}");
+        Assert.True(MazeLevels.LevelSolution.TryParse(File.ReadAllText(path), out var solution, out var error), error);
         return solution;
     }
 }

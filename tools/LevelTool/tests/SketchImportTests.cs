@@ -1,5 +1,3 @@
-using Game;
-using Game.Authoring.Levels;
 
 namespace LevelTool.Tests;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Authoring.Elements;
-using Game.Authoring.Levels;
 
 namespace Game.Authoring.Enemies;
 

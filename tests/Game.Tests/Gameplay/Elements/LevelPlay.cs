@@ -1,6 +1,6 @@
+using LevelAuthoring;
 using Engine;
 using Game.Authoring;
-using Game.Authoring.Levels;
 using Game.Tests.Levels;
 using Game.Tests.Support;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Authoring.Levels;
 using Game.Tests.Levels;
 
 namespace Game.Tests.Gameplay.Elements;

@@ -1,8 +1,0 @@
-namespace Game;
-
-/// <summary>The line a spider paces along.</summary>
-public enum Orientation : byte
-{
-    HORIZONTAL = 0,
-    VERTICAL = 1,
-}

@@ -1,0 +1,130 @@
+using Engine;
+
+namespace MazeLevels;
+
+/// <summary>
+/// The authoring checks a level must pass before it ships: closed walls, sound spikes, the star and
+/// point counts the game expects, and a run that collects every star and ends at an exit.
+/// </summary>
+public static class LevelChecker
+{
+    /// <summary>How many points the game turns into coins unless its settings say otherwise.</summary>
+    public const int DefaultCoinsPerLevel = 7;
+
+    public const int StarsPerLevel = 3;
+
+    public static IReadOnlyList<string> Check(LevelData level, int coinsPerLevel)
+    {
+        var problems = new List<string>();
+        CheckWalls(level, problems);
+        CheckSpikes(level, problems);
+        CheckCrossbows(level, problems);
+        var starCount = level.ElementsOf(ElementKind.Star).Count();
+        if (starCount != StarsPerLevel)
+        {
+            problems.Add($"the level has {starCount} stars; it needs {StarsPerLevel}");
+        }
+        var pointCount = level.ElementsOf(ElementKind.Point).Count();
+        if (pointCount < coinsPerLevel)
+        {
+            problems.Add($"the level has {pointCount} points; the game turns {coinsPerLevel} into coins, so it needs at least that many");
+        }
+        if (SlideSimulator.HasMovingBlocks(level))
+        {
+            // What slides can reach depends on where the blocks are; the recorded solution's replay proves the level.
+            return problems;
+        }
+        if (SlideSimulator.Limitation(level) is { } limitation)
+        {
+            problems.Add(limitation);
+            return problems;
+        }
+        CheckRuns(level, LevelSolver.Solve(level), problems);
+        return problems;
+    }
+
+    private static void CheckWalls(LevelData level, List<string> problems)
+    {
+        foreach (var cell in level.Cells())
+        {
+            if (level.IsRoad(cell) && level.IsWall(cell))
+            {
+                problems.Add($"road cell {cell} carries a wall; run build-walls");
+            }
+            else if (!level.IsRoad(cell) && !level.IsWall(cell) && TouchesRoad(level, cell))
+            {
+                problems.Add($"cell {cell} beside the road has no wall; run build-walls");
+            }
+        }
+    }
+
+    private static bool TouchesRoad(LevelData level, CellPos cell)
+    {
+        for (var dx = -1; dx <= 1; dx++)
+        {
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                if (level.IsRoad(new CellPos(cell.X + dx, cell.Y + dy)))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private static void CheckSpikes(LevelData level, List<string> problems)
+    {
+        foreach (var (cell, facing) in level.Spikes)
+        {
+            var mount = cell + facing.Opposite().ToStep();
+            if (!level.IsWall(mount))
+            {
+                problems.Add($"the spikes at {cell} point {facing.ToString().ToLowerInvariant()} but {mount} behind them is not a wall");
+            }
+            if (level.ElementAt(cell) is { } element)
+            {
+                problems.Add($"the spikes at {cell} share their cell with the {element.Kind.FileName()}");
+            }
+        }
+    }
+
+    /// <summary>A bolt passes out of the wall it is fired from; fired from open floor it would fly through the first wall it meets.</summary>
+    private static void CheckCrossbows(LevelData level, List<string> problems)
+    {
+        foreach (var crossbow in level.ElementsOf(ElementKind.Crossbow))
+        {
+            var facing = TrapProperties.FiringDirection(crossbow);
+            var mount = crossbow.Cell + facing.Opposite().ToStep();
+            if (!level.IsWall(mount))
+            {
+                problems.Add($"the crossbow at {crossbow.Cell} fires {facing.ToString().ToLowerInvariant()} but {mount} behind it is not a wall");
+            }
+        }
+    }
+
+    private static void CheckRuns(LevelData level, SolveReport report, List<string> problems)
+    {
+        if (report.Truncated)
+        {
+            problems.Add($"the search gave up after {report.States} states; the level is too open to check");
+            return;
+        }
+        foreach (var star in level.ElementsOf(ElementKind.Star).Where(star => !report.Touched.Contains(star.Cell)))
+        {
+            problems.Add($"the star at {star.Cell} cannot be reached by slides");
+        }
+        if (!report.ExitReached)
+        {
+            problems.Add("no exit can be reached by slides");
+        }
+        if (report.EndlessSlide is var (from, swipe))
+        {
+            problems.Add($"swiping {swipe.ToString().ToLowerInvariant()} from {from} sends the hero round bounce walls forever");
+        }
+        if (report.Solution is null && report.ExitReached)
+        {
+            problems.Add("no run collects every star before it reaches the exit");
+        }
+    }
+}

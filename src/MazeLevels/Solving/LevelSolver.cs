@@ -1,0 +1,68 @@
+using Engine;
+
+namespace MazeLevels;
+
+/// <summary>Breadth-first search over slides, so the first winning sequence found is a shortest one.</summary>
+public static class LevelSolver
+{
+    public const int MaxStates = 2_000_000;
+
+    public static SolveReport Solve(LevelData level)
+    {
+        var simulator = new SlideSimulator(level);
+        var cameFrom = new Dictionary<SlideState, (SlideState Previous, Dirrection Swipe)>();
+        var queue = new Queue<SlideState>();
+        var touched = new HashSet<CellPos> { simulator.Start.Hero };
+        var exitReached = false;
+        (CellPos, Dirrection)? endless = null;
+        List<Dirrection>? solution = null;
+        cameFrom[simulator.Start] = (simulator.Start, Dirrection.None);
+        queue.Enqueue(simulator.Start);
+        while (queue.Count > 0)
+        {
+            if (cameFrom.Count >= MaxStates)
+            {
+                return new SolveReport(solution, touched, exitReached, endless, cameFrom.Count, Truncated: true);
+            }
+            var state = queue.Dequeue();
+            foreach (var swipe in GridDirections.All)
+            {
+                var result = simulator.Slide(state, swipe);
+                touched.UnionWith(result.Path);
+                switch (result.Outcome)
+                {
+                    case SlideOutcome.Won:
+                        exitReached = true;
+                        if (solution is null && simulator.HasAllStars(result.State))
+                        {
+                            solution = PathTo(cameFrom, state, simulator.Start);
+                            solution.Add(swipe);
+                        }
+                        break;
+                    case SlideOutcome.Endless:
+                        endless ??= (state.Hero, swipe);
+                        break;
+                    case SlideOutcome.Stopped when !cameFrom.ContainsKey(result.State):
+                        cameFrom[result.State] = (state, swipe);
+                        queue.Enqueue(result.State);
+                        break;
+                }
+            }
+        }
+        return new SolveReport(solution, touched, exitReached, endless, cameFrom.Count, Truncated: false);
+    }
+
+    private static List<Dirrection> PathTo(
+        Dictionary<SlideState, (SlideState Previous, Dirrection Swipe)> cameFrom, SlideState state, SlideState start)
+    {
+        var swipes = new List<Dirrection>();
+        while (state != start)
+        {
+            var (previous, swipe) = cameFrom[state];
+            swipes.Add(swipe);
+            state = previous;
+        }
+        swipes.Reverse();
+        return swipes;
+    }
+}
