@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Gameplay.Elements;
-using UI;
 using LevelAuthoring;
 
 namespace Game.Tests.Levels;
@@ -47,7 +46,7 @@ public class StagedLevelBuildTests
         Assert.Equal(GameState.Playing, staged.Game.State.Value);
         var from = staged.Player.Pos;
         // The first swipe of the level's recorded solution.
-        Assert.True(GameReplay.Swipe(staged.Host, staged.Player, Dirrection.Down));
+        Assert.True(GameReplay.Swipe(staged.Host, staged.Player, Direction.Down));
         Assert.NotEqual(from, staged.Player.Pos);
     }
 
