@@ -11,7 +11,7 @@ public sealed class CommandLineLevelStart : Behaviour, IRequires<IGameManager>
 {
     public int level = 1;
 
-    private IGameManager? gManager;
+    private IGameManager gManager = null!;
 
     protected override void OnStart() => StartRoutine(StartWhenReady());
 
@@ -19,7 +19,7 @@ public sealed class CommandLineLevelStart : Behaviour, IRequires<IGameManager>
     {
         // The root initialises the game manager and shows the main screen on its own first frame.
         yield return null;
-        this.SetupService(out gManager);
+        this.RequireService(out gManager);
         if (gManager is null)
         {
             Log.Error($"CommandLineLevelStart: there is no game manager; level {level} is not started.");

@@ -71,6 +71,7 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
 
     protected override void OnInit()
     {
+        ServiceResolution.Register(CompositionRootResolver.Shared);
         if (gameData is null)
         {
             Log.Warning("ServiceLocator: no GameData was assigned; the defaults are used.");

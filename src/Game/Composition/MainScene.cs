@@ -25,6 +25,7 @@ public static class MainScene
     /// <summary>Builds the scene; <paramref name="options"/> null builds it with the shipped services.</summary>
     public static void Build(Scene scene, MainSceneOptions? options = null)
     {
+        ServiceResolution.Register(CompositionRootResolver.Shared);
         var root = new SceneObject("ServiceLocator");
         var timer = root.AddComponent<Timer>();
         // Sound is heard only while a listener is live; the root lives as long as the game.

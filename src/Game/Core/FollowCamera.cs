@@ -31,7 +31,7 @@ public sealed class FollowCamera : Behaviour, IRequires<IGameManager>, IRequires
 
     private float authoredSize;
 
-    private IGameManager? gManager;
+    private IGameManager gManager = null!;
     private Transform? player;
     private Camera? view;
     private WorldRect? levelArea;
@@ -53,18 +53,15 @@ public sealed class FollowCamera : Behaviour, IRequires<IGameManager>, IRequires
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
+        this.RequireService(out gManager);
         view = GetComponent<Camera>();
         authoredSize = view?.OrthographicSize ?? 0f;
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += OnStateChange;
-        }
+        gManager.State.OnValueChange += OnStateChange;
     }
 
     protected override void OnUpdate()
     {
-        if (gManager?.State.Value != GameState.Playing || player is null || player.IsDestroyed)
+        if (gManager.State.Value != GameState.Playing || player is null || player.IsDestroyed)
         {
             return;
         }
@@ -79,7 +76,7 @@ public sealed class FollowCamera : Behaviour, IRequires<IGameManager>, IRequires
 
     private void OnStateChange(GameState state)
     {
-        if (state != GameState.Start || gManager?.Player is not Component hero)
+        if (state != GameState.Start || gManager.Player is not Component hero)
         {
             return;
         }

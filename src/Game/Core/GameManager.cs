@@ -19,8 +19,8 @@ public sealed class GameManager : IGameManager,
 
     private readonly Action loseHandler;
     private readonly Action winHandler;
-    private GameData? gameData;
-    private IShieldStock? purchasingManager;
+    private GameData gameData = null!;
+    private IShieldStock purchasingManager = null!;
     private IUIManager<ActivityType>? uiController;
     private int sceneLoadedIndex = NoLevel;
 
@@ -71,7 +71,7 @@ public sealed class GameManager : IGameManager,
     /// Read from the highest level ever won, so levels added by an update are offered again; the opened
     /// level alone cannot tell, as it stops at the last level whether that was won or not.
     /// </summary>
-    public bool AllLevelsComplete => gameData is not null && Preferences.GetInt(LastCompletedLevelKey, 0) >= gameData.maxLevel;
+    public bool AllLevelsComplete => Preferences.GetInt(LastCompletedLevelKey, 0) >= gameData.maxLevel;
 
     public IPlayer? Player { get; private set; }
 
@@ -83,8 +83,8 @@ public sealed class GameManager : IGameManager,
     /// <summary>Fetches the services and loads the last opened level; called once on the root's first frame.</summary>
     public void Init()
     {
-        this.SetupService(out gameData);
-        this.SetupService(out purchasingManager);
+        this.RequireService(out gameData);
+        this.RequireService(out purchasingManager);
         this.SetupService(out uiController);
         // Loaded before the clamp is attached: a stored value above the level count is kept until the next write.
         LastOpenedLevel.Value = Preferences.GetInt(LastOpenedLevelKey, 1);
@@ -165,7 +165,7 @@ public sealed class GameManager : IGameManager,
 
     public void Protect()
     {
-        if (!HasPlayer(nameof(Protect)) || purchasingManager is null)
+        if (!HasPlayer(nameof(Protect)))
         {
             return;
         }
@@ -241,7 +241,7 @@ public sealed class GameManager : IGameManager,
 
     private void ClampAndStoreLastOpenedLevel(int index)
     {
-        var maxLevel = gameData?.maxLevel ?? int.MaxValue;
+        var maxLevel = gameData.maxLevel;
         if (index > maxLevel)
         {
             // A nested write: it notifies and stores maxLevel before this handler goes on.

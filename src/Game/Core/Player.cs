@@ -19,11 +19,11 @@ public sealed class Player : Behaviour, IPlayer,
     public PlayerView? view;
 
     private readonly Queue<SwipeInfo> directions = new();
-    private IGameManager? gManager;
+    private IGameManager gManager = null!;
     private SwipeCatcher? tap;
-    private GameData? gameData;
-    private IAudioManager? sounds;
-    private SoundSettings? settings;
+    private GameData gameData = null!;
+    private IAudioManager sounds = null!;
+    private SoundSettings settings = null!;
     private MovableBehaviour? movable;
     private PhysicsBody? body;
     private Direction prevDirection = Direction.Down;
@@ -88,10 +88,7 @@ public sealed class Player : Behaviour, IPlayer,
         {
             view.Direction = direction;
         }
-        if (gManager is not null)
-        {
-            gManager.CurrentDirection.Value = direction;
-        }
+        gManager.CurrentDirection.Value = direction;
         mover.MoveTo(direction, isPositionSaved);
     }
 
@@ -119,13 +116,13 @@ public sealed class Player : Behaviour, IPlayer,
         view?.SetMove(isMoving, Movable?.Direction ?? Direction.None);
         if (isMoving)
         {
-            Play(settings?.GetMoveSound());
+            Play(settings.GetMoveSound());
             return;
         }
         view?.OnWallHit();
-        if (settings is not null && !string.IsNullOrEmpty(settings.landSound))
+        if (!string.IsNullOrEmpty(settings.landSound))
         {
-            sounds?.PlayOneShot(settings.landSound, 1f, LandVolume);
+            sounds.PlayOneShot(settings.landSound, 1f, LandVolume);
         }
     }
 
@@ -152,10 +149,7 @@ public sealed class Player : Behaviour, IPlayer,
         {
             view.Direction = prevDirection;
         }
-        if (gManager is not null)
-        {
-            gManager.CurrentDirection.Value = prevDirection;
-        }
+        gManager.CurrentDirection.Value = prevDirection;
         mover.Stop();
         mover.MoveTo(mover.PrevPos, prevDirection);
     }
@@ -171,11 +165,11 @@ public sealed class Player : Behaviour, IPlayer,
             {
                 view.IsProtected = false;
             }
-            Play(settings?.shieldBreakSound);
+            Play(settings.shieldBreakSound);
             return;
         }
         Kill(onKill);
-        Play(settings?.loseSound);
+        Play(settings.loseSound);
     }
 
     public void Kill(Action? onKill)
@@ -239,13 +233,13 @@ public sealed class Player : Behaviour, IPlayer,
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
+        this.RequireService(out gManager);
         this.SetupService(out tap);
-        this.SetupService(out gameData);
-        this.SetupService(out sounds);
-        this.SetupService(out settings);
+        this.RequireService(out gameData);
+        this.RequireService(out sounds);
+        this.RequireService(out settings);
         body = GetComponent<PhysicsBody>();
-        if (Movable is { } mover && gameData is not null)
+        if (Movable is { } mover)
         {
             mover.speed = gameData.moveSpeed;
         }
@@ -253,7 +247,7 @@ public sealed class Player : Behaviour, IPlayer,
         {
             tap.OnSwipe += OnSwipe;
         }
-        gManager?.SetCurrentPlayer(this);
+        gManager.SetCurrentPlayer(this);
     }
 
     protected override void OnDestroyed()
@@ -275,13 +269,13 @@ public sealed class Player : Behaviour, IPlayer,
             MoveTo(directions.Dequeue().direction, isPositionSaved: true);
         }
         var now = Time.Elapsed;
-        var lifeTime = gameData?.swipeLifeTime ?? 0.25f;
+        var lifeTime = gameData.swipeLifeTime;
         while (directions.Count > 0 && directions.Peek().time + lifeTime < now)
         {
             directions.Dequeue();
         }
         // Keeps the slide at full speed while playing, whatever a contact did to the velocity.
-        if (gManager?.State.Value == GameState.Playing && mover.IsMoving && body is not null && mover.Direction != Direction.None)
+        if (gManager.State.Value == GameState.Playing && mover.IsMoving && body is not null && mover.Direction != Direction.None)
         {
             body.Velocity = mover.Direction.ToVector() * mover.speed;
         }
@@ -294,7 +288,7 @@ public sealed class Player : Behaviour, IPlayer,
         {
             view.IsProtected = true;
         }
-        yield return new WaitSeconds(gameData?.shieldTime ?? 30f);
+        yield return new WaitSeconds(gameData.shieldTime);
         IsProtected = false;
         if (view is not null)
         {
@@ -307,7 +301,7 @@ public sealed class Player : Behaviour, IPlayer,
     {
         if (!string.IsNullOrEmpty(name))
         {
-            sounds?.PlayOneShot(name);
+            sounds.PlayOneShot(name);
         }
     }
 }

@@ -39,8 +39,8 @@ public sealed class PlayerView : Behaviour, IRequires<GameData>, IRequires<Purch
     public Sprite? moveSprite;
 
     private Direction direction;
-    private GameData? gameData;
-    private PurchasingManager? purchasingManager;
+    private GameData gameData = null!;
+    private PurchasingManager purchasingManager = null!;
     private Sequence shieldBlink;
     private Vector2 stepStartPosition;
     private bool hasStepStart;
@@ -137,7 +137,7 @@ public sealed class PlayerView : Behaviour, IRequires<GameData>, IRequires<Purch
         };
         if (turn != 0f)
         {
-            Transform.RotateBy(turn, gameData?.playerRotationTime ?? 0.3f)
+            Transform.RotateBy(turn, gameData.playerRotationTime)
                 .SetEase(Ease.Linear)
                 .SetLoops(-1, LoopType.Restart);
         }
@@ -171,13 +171,10 @@ public sealed class PlayerView : Behaviour, IRequires<GameData>, IRequires<Purch
 
     protected override void OnStart()
     {
-        this.SetupService(out gameData);
-        this.SetupService(out purchasingManager);
-        if (purchasingManager is not null)
-        {
-            purchasingManager.OnSkinChanged += ApplySkin;
-            ApplySkin(purchasingManager.CurrentSkinInfo);
-        }
+        this.RequireService(out gameData);
+        this.RequireService(out purchasingManager);
+        purchasingManager.OnSkinChanged += ApplySkin;
+        ApplySkin(purchasingManager.CurrentSkinInfo);
         if (trail is not null)
         {
             trail.Emitting = false;
@@ -188,10 +185,7 @@ public sealed class PlayerView : Behaviour, IRequires<GameData>, IRequires<Purch
     {
         // The shield blink loops for ever; left running it would keep the unloaded level alive.
         Tweens.KillBranch(SceneObject);
-        if (purchasingManager is not null)
-        {
-            purchasingManager.OnSkinChanged -= ApplySkin;
-        }
+        purchasingManager.OnSkinChanged -= ApplySkin;
     }
 
     protected override void OnFixedStep()

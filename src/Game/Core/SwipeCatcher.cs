@@ -25,7 +25,7 @@ public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, 
     /// <summary>Authored: converts pointer positions from the screen to the world.</summary>
     public Camera? mainCamera;
 
-    private GameData? gameData;
+    private GameData gameData = null!;
     private Vector3 touchPos;
 
     public event Action<Direction>? OnSwipe;
@@ -41,7 +41,7 @@ public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, 
         var p = ToWorld(pointer.Position);
         var delta = new Vector2(p.X - touchPos.X, p.Y - touchPos.Y);
         var length = delta.Length();
-        if (length < (gameData?.minSwipeLength ?? 0.1f) || length <= 0f)
+        if (length < gameData.minSwipeLength || length <= 0f)
         {
             return;
         }
@@ -64,7 +64,7 @@ public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, 
 
     protected override void OnStart()
     {
-        this.SetupService(out gameData);
+        this.RequireService(out gameData);
     }
 
     protected override void OnUpdate()

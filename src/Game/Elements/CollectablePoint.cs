@@ -14,7 +14,7 @@ public sealed class CollectablePoint : CollectableBehaviour, IRequires<LevelCont
     public PointType type;
 
     private LevelController? controller;
-    private PurchasingManager? purchasingManager;
+    private PurchasingManager purchasingManager = null!;
 
     public PointType Type => type;
 
@@ -26,7 +26,7 @@ public sealed class CollectablePoint : CollectableBehaviour, IRequires<LevelCont
 
     public override void OnCollect()
     {
-        if (type == PointType.COIN && purchasingManager is not null)
+        if (type == PointType.COIN)
         {
             purchasingManager.Coins.Value += 1;
         }
@@ -42,7 +42,7 @@ public sealed class CollectablePoint : CollectableBehaviour, IRequires<LevelCont
     {
         base.OnCreate();
         this.SetupService(out controller);
-        this.SetupService(out purchasingManager);
+        this.RequireService(out purchasingManager);
         if (gManager is not null)
         {
             // Every point placed counts toward the total, coins included.

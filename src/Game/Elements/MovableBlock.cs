@@ -26,8 +26,8 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
     /// <summary>Authored: the solid layers a carried hero could be dragged into.</summary>
     public LayerMask wallMask;
 
-    private GameData? gameData;
-    private IGameManager? gManager;
+    private GameData gameData = null!;
+    private IGameManager gManager = null!;
     private PhysicsBody? body;
     private Player? player;
     private bool isMoving;
@@ -43,16 +43,13 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
 
     protected override void OnStart()
     {
-        this.SetupService(out gameData);
-        this.SetupService(out gManager);
+        this.RequireService(out gameData);
+        this.RequireService(out gManager);
         body = GetComponent<PhysicsBody>();
         isMoving = true;
-        speed = gameData?.movablePlatformSpeed ?? 0f;
+        speed = gameData.movablePlatformSpeed;
         view?.ShowDirection(direction);
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += OnStateChange;
-        }
+        gManager.State.OnValueChange += OnStateChange;
     }
 
     protected override void OnFixedStep()
@@ -66,7 +63,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
             ChangeDirection();
         }
         hadCollision = false;
-        var state = gManager?.State.Value;
+        var state = gManager.State.Value;
         var isTravelling = isMoving && state is GameState.Playing or GameState.PreWin;
         body.Velocity = isTravelling ? direction.ToVector() * speed : Vector2.Zero;
         wasPushing = isTravelling && direction != Direction.None && speed > 0f;
@@ -93,7 +90,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
         }
         player = met;
         OnPlayerHit(met);
-        if (gManager?.State.Value != GameState.Playing || IsOpposite(met.Direction))
+        if (gManager.State.Value != GameState.Playing || IsOpposite(met.Direction))
         {
             return;
         }
@@ -110,10 +107,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
     protected override void OnDestroyed()
     {
         Unsubscribe();
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= OnStateChange;
-        }
+        gManager.State.OnValueChange -= OnStateChange;
     }
 
     /// <summary>Picks up a hero that ran into the block, on the side it came from.</summary>
@@ -145,7 +139,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
             joint.ConnectedBody = heroBody;
         }
         hero.SetElevator(this);
-        if (!isSubscribed && gManager is not null)
+        if (!isSubscribed)
         {
             gManager.CurrentDirection.OnValueChange += OnPlayerMove;
             isSubscribed = true;
@@ -189,7 +183,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
 
     private void Unsubscribe()
     {
-        if (isSubscribed && gManager is not null)
+        if (isSubscribed)
         {
             gManager.CurrentDirection.OnValueChange -= OnPlayerMove;
         }
@@ -210,7 +204,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
 
     private IEnumerator Pause()
     {
-        yield return new WaitSeconds(gameData?.movablePlatformDelay ?? 0f);
+        yield return new WaitSeconds(gameData.movablePlatformDelay);
         isMoving = true;
         view?.OnMove();
     }

@@ -24,7 +24,7 @@ public sealed class Chaser : KillerBehaviour, IChaser, IRequires<GameData>, IReq
 
     private readonly List<StepInfo> way = new(64);
     private readonly Action<Direction> playerMoveHandler;
-    private GameData? gameData;
+    private GameData gameData = null!;
     private LevelController? controller;
     private Vector3 startPos;
     private bool isChasing;
@@ -123,7 +123,7 @@ public sealed class Chaser : KillerBehaviour, IChaser, IRequires<GameData>, IReq
     protected override void OnStart()
     {
         base.OnStart();
-        this.SetupService(out gameData);
+        this.RequireService(out gameData);
         this.SetupService(out controller);
         startPos = Transform.Position;
     }
@@ -173,7 +173,7 @@ public sealed class Chaser : KillerBehaviour, IChaser, IRequires<GameData>, IReq
         }
         var target = controller.GetPos(Transform.Position.XY(), step.direction, true);
         moveIndex++;
-        var seconds = Vector2.Distance(Transform.Position.XY(), target) / Math.Max(gameData?.chaserSpeed ?? 5f, 0.01f);
+        var seconds = Vector2.Distance(Transform.Position.XY(), target) / Math.Max(gameData.chaserSpeed, 0.01f);
         Transform.MoveTo(new Vector3(target.X, target.Y, Transform.Position.Z), seconds).SetEase(Ease.Linear);
         stepEndTime = Time.Elapsed + seconds;
         isStepping = true;

@@ -19,9 +19,9 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
 
     private readonly ReusableWait shootWait = new();
     private readonly Action<GameState> stateHandler;
-    private IGameManager? gManager;
-    private IPool<Bullet>? bullets;
-    private GameData? gameData;
+    private IGameManager gManager = null!;
+    private IPool<Bullet> bullets = null!;
+    private GameData gameData = null!;
     private Routine? shootingRoutine;
 
     public GunTrap() => stateHandler = OnStateChange;
@@ -67,7 +67,7 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
 
     public void Shoot()
     {
-        if (bullets?.Get() is { } bullet && view is not null)
+        if (bullets.Get() is { } bullet && view is not null)
         {
             view.Shoot(bullet, direction);
         }
@@ -75,19 +75,16 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out bullets);
-        this.SetupService(out gameData);
+        this.RequireService(out gManager);
+        this.RequireService(out bullets);
+        this.RequireService(out gameData);
         Direction = direction;
         StartShooting();
     }
 
     protected override void OnDestroyed()
     {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= stateHandler;
-        }
+        gManager.State.OnValueChange -= stateHandler;
     }
 
     private void OnStateChange(GameState state) => SetActive(state == GameState.Playing);
@@ -95,15 +92,12 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
     private IEnumerator Shooting()
     {
         yield return null;
-        if (gManager is not null)
-        {
-            // However often the routine restarts, the crossbow listens once.
-            gManager.State.OnValueChange -= stateHandler;
-            gManager.State.OnValueChange += stateHandler;
-        }
+        // However often the routine restarts, the crossbow listens once.
+        gManager.State.OnValueChange -= stateHandler;
+        gManager.State.OnValueChange += stateHandler;
         while (true)
         {
-            yield return shootWait.For(gameData?.shootDelay ?? 5f);
+            yield return shootWait.For(gameData.shootDelay);
             Shoot();
         }
     }

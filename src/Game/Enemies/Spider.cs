@@ -20,8 +20,8 @@ public sealed class Spider : Behaviour, IRequires<IGameManager>, IRequires<GameD
     public Orientation orientation;
 
     private readonly Action<GameState> stateHandler;
-    private IGameManager? gManager;
-    private GameData? gameData;
+    private IGameManager gManager = null!;
+    private GameData gameData = null!;
     private MovableBehaviour? movable;
     private Direction direction;
     private Direction legDirection;
@@ -72,16 +72,13 @@ public sealed class Spider : Behaviour, IRequires<IGameManager>, IRequires<GameD
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out gameData);
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += stateHandler;
-        }
+        this.RequireService(out gManager);
+        this.RequireService(out gameData);
+        gManager.State.OnValueChange += stateHandler;
         movable = GetComponent<MovableBehaviour>();
         if (movable is not null)
         {
-            movable.speed = gameData?.spiderSpeed ?? 5f;
+            movable.speed = gameData.spiderSpeed;
         }
         switch (orientation)
         {
@@ -109,10 +106,7 @@ public sealed class Spider : Behaviour, IRequires<IGameManager>, IRequires<GameD
 
     protected override void OnDestroyed()
     {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= stateHandler;
-        }
+        gManager.State.OnValueChange -= stateHandler;
     }
 
     private void OnStateChange(GameState state) => SetActive(SceneObject.ActiveInHierarchy && state == GameState.Playing);
@@ -131,7 +125,7 @@ public sealed class Spider : Behaviour, IRequires<IGameManager>, IRequires<GameD
         view?.SetActive(false);
         view?.SetDirection(direction);
         movable?.Stop();
-        legSetOffTime = Time.Elapsed + (gameData?.spiderDelay ?? 0f);
+        legSetOffTime = Time.Elapsed + gameData.spiderDelay;
         leg = LegStage.Standing;
     }
 

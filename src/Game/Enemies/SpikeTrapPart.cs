@@ -12,24 +12,21 @@ public sealed class SpikeTrapPart : Behaviour, IRequires<GameData>, IRequires<IG
     public SpikeTrapView? view;
 
     private readonly Action<GameState> stateHandler;
-    private GameData? gameData;
-    private IGameManager? gManager;
+    private GameData gameData = null!;
+    private IGameManager gManager = null!;
 
     public SpikeTrapPart() => stateHandler = OnStateChange;
 
     protected override void OnStart()
     {
-        this.SetupService(out gameData);
-        this.SetupService(out gManager);
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += stateHandler;
-        }
+        this.RequireService(out gameData);
+        this.RequireService(out gManager);
+        gManager.State.OnValueChange += stateHandler;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (gManager?.State.Value == GameState.Playing && gameData is not null)
+        if (gManager.State.Value == GameState.Playing)
         {
             view?.SetReady(gameData.attackDelay, gameData.attackDuration);
         }
@@ -37,10 +34,7 @@ public sealed class SpikeTrapPart : Behaviour, IRequires<GameData>, IRequires<IG
 
     protected override void OnDestroyed()
     {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= stateHandler;
-        }
+        gManager.State.OnValueChange -= stateHandler;
     }
 
     private void OnStateChange(GameState state) => view?.Stop();

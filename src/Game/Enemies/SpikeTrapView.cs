@@ -21,8 +21,8 @@ public sealed class SpikeTrapView : Behaviour, IRequires<IAudioManager>, IRequir
 
     private readonly ReusableWait readyWait = new();
     private readonly ReusableWait attackWait = new();
-    private IAudioManager? sounds;
-    private SoundSettings? settings;
+    private IAudioManager sounds = null!;
+    private SoundSettings settings = null!;
     private bool isMoving;
     private SpikeTrapState state = SpikeTrapState.IDLE;
     private Routine? strikeRoutine;
@@ -53,18 +53,18 @@ public sealed class SpikeTrapView : Behaviour, IRequires<IAudioManager>, IRequir
 
     protected override void OnStart()
     {
-        this.SetupService(out sounds);
-        this.SetupService(out settings);
+        this.RequireService(out sounds);
+        this.RequireService(out settings);
     }
 
     private IEnumerator Strike(float delay, float time)
     {
         isMoving = true;
         Show(SpikeTrapState.READY);
-        PlayWhenVisible(settings?.GetSpikesReadySound());
+        PlayWhenVisible(settings.GetSpikesReadySound());
         yield return readyWait.For(delay);
         Show(SpikeTrapState.ATTACK);
-        PlayWhenVisible(settings?.GetSpikesAttackSound());
+        PlayWhenVisible(settings.GetSpikesAttackSound());
         yield return attackWait.For(time);
         Show(SpikeTrapState.IDLE);
         isMoving = false;
@@ -80,7 +80,7 @@ public sealed class SpikeTrapView : Behaviour, IRequires<IAudioManager>, IRequir
     {
         if (rend is { IsVisible: true } && name is not null)
         {
-            sounds?.PlayOneShot(name, 1f, SoundVolume);
+            sounds.PlayOneShot(name, 1f, SoundVolume);
         }
     }
 }

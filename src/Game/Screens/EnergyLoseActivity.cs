@@ -13,15 +13,11 @@ public class EnergyLoseActivity : StatePopupActivity, IRequires<EnergyManager>
     /// <summary>Authored, optional: the energy left once this failure has been paid for.</summary>
     public Label? hpText;
 
-    private EnergyManager? energy;
+    private EnergyManager energy = null!;
 
     public override void Show(UIEvent? onComplete)
     {
         base.Show(onComplete);
-        if (energy is null)
-        {
-            return;
-        }
         energy.RemoveEnergy();
         if (hpText is not null)
         {
@@ -39,7 +35,7 @@ public class EnergyLoseActivity : StatePopupActivity, IRequires<EnergyManager>
         }
         controller?.Hide(Name, true, () =>
         {
-            if (energy is null || gManager is null)
+            if (gManager is null)
             {
                 return;
             }
@@ -70,7 +66,7 @@ public class EnergyLoseActivity : StatePopupActivity, IRequires<EnergyManager>
 
     protected override void OnStart()
     {
-        this.SetupService(out energy);
+        this.RequireService(out energy);
         base.OnStart();
     }
 

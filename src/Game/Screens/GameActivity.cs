@@ -25,12 +25,12 @@ public class GameActivity : UIActivity,
     private readonly Action<int> onProtectionChanged;
     private readonly Action<AdShowResult> onShieldVideo;
     private readonly Action<int> onLevelOrLanguageChanged;
-    private IGameManager? gManager;
-    private IAdsManager? ads;
-    private PurchasingManager? purchasingManager;
-    private IAudioManager? sounds;
-    private SoundSettings? settings;
-    private ILanguageManager? localizer;
+    private IGameManager gManager = null!;
+    private IAdsManager ads = null!;
+    private PurchasingManager purchasingManager = null!;
+    private IAudioManager sounds = null!;
+    private SoundSettings settings = null!;
+    private ILanguageManager localizer = null!;
     private bool hadFocus = true;
 
     public GameActivity()
@@ -50,51 +50,38 @@ public class GameActivity : UIActivity,
     public void OnPauseClick()
     {
         controller?.ShowAdd(ActivityType.Pause, false, null);
-        if (gManager is not null)
-        {
-            gManager.IsPaused.Value = true;
-        }
+        gManager.IsPaused.Value = true;
     }
 
     /// <summary>Uses a shield, or with none left offers a video that earns one (pressed again to use it).</summary>
     public void OnProtectionClick()
     {
-        if (purchasingManager is null)
-        {
-            return;
-        }
         if (purchasingManager.ProtectionCount.Value > 0)
         {
-            gManager?.Protect();
+            gManager.Protect();
         }
         else
         {
-            ads?.ShowRewardedVideo(onShieldVideo, null);
+            ads.ShowRewardedVideo(onShieldVideo, null);
         }
     }
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out ads);
-        this.SetupService(out purchasingManager);
-        this.SetupService(out sounds);
-        this.SetupService(out settings);
-        this.SetupService(out localizer);
-        localizer?.Language.OnValueChange += onLevelOrLanguageChanged;
-        if (purchasingManager is not null)
-        {
-            Write(coinText, purchasingManager.Coins.Value);
-            purchasingManager.Coins.OnValueChange += onCoinsChanged;
-            purchasingManager.ProtectionCount.OnValueChange += onProtectionChanged;
-            OnProtectionChanged(purchasingManager.ProtectionCount.Value);
-        }
-        if (gManager is not null)
-        {
-            gManager.Stars.OnValueChange += onStarsChanged;
-            gManager.State.OnValueChange += onStateChanged;
-            gManager.Level.OnValueChange += onLevelOrLanguageChanged;
-        }
+        this.RequireService(out gManager);
+        this.RequireService(out ads);
+        this.RequireService(out purchasingManager);
+        this.RequireService(out sounds);
+        this.RequireService(out settings);
+        this.RequireService(out localizer);
+        localizer.Language.OnValueChange += onLevelOrLanguageChanged;
+        Write(coinText, purchasingManager.Coins.Value);
+        purchasingManager.Coins.OnValueChange += onCoinsChanged;
+        purchasingManager.ProtectionCount.OnValueChange += onProtectionChanged;
+        OnProtectionChanged(purchasingManager.ProtectionCount.Value);
+        gManager.Stars.OnValueChange += onStarsChanged;
+        gManager.State.OnValueChange += onStateChanged;
+        gManager.Level.OnValueChange += onLevelOrLanguageChanged;
         WriteLevel();
     }
 
@@ -115,25 +102,19 @@ public class GameActivity : UIActivity,
 
     protected override void OnDestroyed()
     {
-        if (purchasingManager is not null)
-        {
-            purchasingManager.Coins.OnValueChange -= onCoinsChanged;
-            purchasingManager.ProtectionCount.OnValueChange -= onProtectionChanged;
-        }
-        if (gManager is not null)
-        {
-            gManager.Stars.OnValueChange -= onStarsChanged;
-            gManager.State.OnValueChange -= onStateChanged;
-            gManager.Level.OnValueChange -= onLevelOrLanguageChanged;
-        }
-        localizer?.Language.OnValueChange -= onLevelOrLanguageChanged;
+        purchasingManager.Coins.OnValueChange -= onCoinsChanged;
+        purchasingManager.ProtectionCount.OnValueChange -= onProtectionChanged;
+        gManager.Stars.OnValueChange -= onStarsChanged;
+        gManager.State.OnValueChange -= onStateChanged;
+        gManager.Level.OnValueChange -= onLevelOrLanguageChanged;
+        localizer.Language.OnValueChange -= onLevelOrLanguageChanged;
     }
 
     private void WriteLevel()
     {
-        if (levelText is not null && gManager is not null)
+        if (levelText is not null)
         {
-            levelText.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", localizer?.GetString("Level"), gManager.Level.Value);
+            levelText.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", localizer.GetString("Level"), gManager.Level.Value);
         }
     }
 
@@ -143,9 +124,9 @@ public class GameActivity : UIActivity,
         {
             stars[i].Color = i < starsCount ? LitStar : UnlitStar;
         }
-        if (starsCount > 0 && settings is not null)
+        if (starsCount > 0)
         {
-            sounds?.PlayOneShot(settings.GetStarSound(starsCount));
+            sounds.PlayOneShot(settings.GetStarSound(starsCount));
         }
     }
 
@@ -173,7 +154,7 @@ public class GameActivity : UIActivity,
 
     private void OnShieldVideo(AdShowResult result)
     {
-        if (result == AdShowResult.Finished && purchasingManager is not null)
+        if (result == AdShowResult.Finished)
         {
             purchasingManager.ProtectionCount.Value += 1;
         }

@@ -46,11 +46,11 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     /// <summary>Authored: what the share button hands the picture to.</summary>
     public Share? share;
 
-    private IAdsManager? ads;
-    private ILanguageManager? localizer;
-    private IAudioManager? sounds;
-    private SoundSettings? settings;
-    private GameData? gameData;
+    private IAdsManager ads = null!;
+    private ILanguageManager localizer = null!;
+    private IAudioManager sounds = null!;
+    private SoundSettings settings = null!;
+    private GameData gameData = null!;
 
     public override void Show(UIEvent? onComplete)
     {
@@ -97,7 +97,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     {
         if (IsOpen && share is not null)
         {
-            var line = localizer?.GetString("Share_LevelComplete") ?? string.Empty;
+            var line = localizer.GetString("Share_LevelComplete") ?? string.Empty;
             share.ShareScreenshotWithText(string.Format(CultureInfo.InvariantCulture, line, gManager?.Level.Value ?? 0, gManager?.Stars.Value ?? 0));
         }
     }
@@ -113,11 +113,11 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     protected override void OnStart()
     {
         base.OnStart();
-        this.SetupService(out ads);
-        this.SetupService(out localizer);
-        this.SetupService(out sounds);
-        this.SetupService(out settings);
-        this.SetupService(out gameData);
+        this.RequireService(out ads);
+        this.RequireService(out localizer);
+        this.RequireService(out sounds);
+        this.RequireService(out settings);
+        this.RequireService(out gameData);
     }
 
     protected override void OnStateChange(GameState state)
@@ -136,7 +136,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         }
         var next = gManager.Level.Value + 1;
         OpenLevelAfterWin();
-        if (next > (gameData?.maxLevel ?? int.MaxValue))
+        if (next > (gameData.maxLevel))
         {
             // The last level is won: there is no next scene to open, so the player goes back to the
             // main screen, where Play offers the last level again.
@@ -147,7 +147,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         {
             gManager.StartLevel(next);
         }
-        ads?.ShowInterstitial(null, null);
+        ads.ShowInterstitial(null, null);
     }
 
     private void QuitToMain()
@@ -159,13 +159,13 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         OpenLevelAfterWin();
         gManager.DestroyLevel();
         controller?.ShowSingle(ActivityType.Main, null);
-        ads?.ShowInterstitial(null, null);
+        ads.ShowInterstitial(null, null);
     }
 
     /// <summary>The title's whole wording is the language's own (Spanish opens it with "¡"); a broken format shows the number.</summary>
     private string Title(int level)
     {
-        var format = localizer?.GetString(TitleFormat) ?? "";
+        var format = localizer.GetString(TitleFormat) ?? "";
         try
         {
             return string.Format(CultureInfo.InvariantCulture, format.Length > 0 ? format : "{0}", level);
@@ -210,10 +210,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
             rect.ScaleTo(At(starEndScale, i, Vector3.One), duration).SetDelay(delay).SetEase(easeSettings);
             rect.AnchorPosTo(Vector2.Zero, duration).SetDelay(delay).SetEase(easeSettings).OnComplete(() =>
             {
-                if (settings is not null)
-                {
-                    sounds?.PlayOneShot(settings.GetStarSound(starNumber));
-                }
+                sounds.PlayOneShot(settings.GetStarSound(starNumber));
                 if (fx is not null)
                 {
                     fx.SceneObject.SetActive(true);

@@ -8,14 +8,14 @@ public class LevelStartActivity : UIPopupActivity, IRequires<IGameManager>
 {
     public Label? levelText;
 
-    private IGameManager? gManager;
+    private IGameManager gManager = null!;
 
-    protected override void OnStart() => this.SetupService(out gManager);
+    protected override void OnStart() => this.RequireService(out gManager);
 
     public override void Show(UIEvent? onComplete)
     {
         base.Show(onComplete);
-        if (levelText is not null && gManager is not null)
+        if (levelText is not null)
         {
             levelText.Text = gManager.Level.Value.ToString(CultureInfo.InvariantCulture);
         }
@@ -27,16 +27,13 @@ public class LevelStartActivity : UIPopupActivity, IRequires<IGameManager>
     public void OnPlayClick() =>
         controller?.Hide(ActivityType.LevelStart, true, () =>
         {
-            if (gManager is not null)
-            {
-                gManager.State.Value = GameState.Playing;
-            }
+            gManager.State.Value = GameState.Playing;
         });
 
     public void OnCloseClick() =>
         Hide(() =>
         {
             controller?.ShowSingle(ActivityType.Main, null);
-            gManager?.DestroyLevel();
+            gManager.DestroyLevel();
         });
 }

@@ -25,16 +25,16 @@ public class SettingsActivity : UIPopupActivity, IRequires<IAudioManager>, IRequ
     /// <summary>Authored: the current language by its own name.</summary>
     public Label? languageText;
 
-    private IAudioManager? sounds;
-    private ILanguageManager? localizer;
+    private IAudioManager sounds = null!;
+    private ILanguageManager localizer = null!;
     private bool shownMute;
     private bool shownFullScreen;
     private int shownLanguage = -1;
 
     protected override void OnStart()
     {
-        this.SetupService(out sounds);
-        this.SetupService(out localizer);
+        this.RequireService(out sounds);
+        this.RequireService(out localizer);
         Refresh();
     }
 
@@ -58,11 +58,8 @@ public class SettingsActivity : UIPopupActivity, IRequires<IAudioManager>, IRequ
 
     public void OnMuteClick()
     {
-        if (sounds is not null)
-        {
-            sounds.IsMute = !sounds.IsMute;
-            Refresh();
-        }
+        sounds.IsMute = !sounds.IsMute;
+        Refresh();
     }
 
     /// <summary>The next language of the dictionary, round to the first after the last.</summary>
@@ -84,7 +81,7 @@ public class SettingsActivity : UIPopupActivity, IRequires<IAudioManager>, IRequ
     /// <summary>Follows the keys that change a setting from anywhere while the popup is open.</summary>
     protected override void OnUpdate()
     {
-        if (IsOpen && sounds is not null && (sounds.IsMute != shownMute || Application.FullScreen != shownFullScreen))
+        if (IsOpen && (sounds.IsMute != shownMute || Application.FullScreen != shownFullScreen))
         {
             Refresh();
         }
@@ -92,20 +89,14 @@ public class SettingsActivity : UIPopupActivity, IRequires<IAudioManager>, IRequ
 
     private void StepMusic(int steps)
     {
-        if (sounds is not null)
-        {
-            sounds.MusicVolume = Stepped(sounds.MusicVolume, steps);
-            Refresh();
-        }
+        sounds.MusicVolume = Stepped(sounds.MusicVolume, steps);
+        Refresh();
     }
 
     private void StepSound(int steps)
     {
-        if (sounds is not null)
-        {
-            sounds.SoundVolume = Stepped(sounds.SoundVolume, steps);
-            Refresh();
-        }
+        sounds.SoundVolume = Stepped(sounds.SoundVolume, steps);
+        Refresh();
     }
 
     /// <summary>On the grid of steps, so ten presses always go from silent to full without a float's drift.</summary>
@@ -114,16 +105,13 @@ public class SettingsActivity : UIPopupActivity, IRequires<IAudioManager>, IRequ
 
     private void Refresh()
     {
-        if (sounds is not null)
-        {
-            SetBar(musicBar, sounds.MusicVolume);
-            SetBar(soundBar, sounds.SoundVolume);
-            shownMute = sounds.IsMute;
-            SetSwitch(muteState, shownMute);
-        }
+        SetBar(musicBar, sounds.MusicVolume);
+        SetBar(soundBar, sounds.SoundVolume);
+        shownMute = sounds.IsMute;
+        SetSwitch(muteState, shownMute);
         shownFullScreen = Application.FullScreen;
         SetSwitch(fullscreenState, shownFullScreen);
-        if (localizer is not null && languageText is not null && localizer.Language.Value != shownLanguage)
+        if (languageText is not null && localizer.Language.Value != shownLanguage)
         {
             shownLanguage = localizer.Language.Value;
             var names = localizer.LanguageNames;

@@ -22,11 +22,11 @@ public sealed class ShareToast : Behaviour, IRequires<ILanguageManager>
     /// <summary>Authored: the toast's text.</summary>
     public Label? text;
 
-    private ILanguageManager? localizer;
+    private ILanguageManager localizer = null!;
 
     protected override void OnStart()
     {
-        this.SetupService(out localizer);
+        this.RequireService(out localizer);
         if (share is not null)
         {
             share.Shared += OnShared;
@@ -58,7 +58,7 @@ public sealed class ShareToast : Behaviour, IRequires<ILanguageManager>
         }
     }
 
-    private string Localized(string name) => localizer?.GetString(name) ?? name;
+    private string Localized(string name) => localizer.GetString(name) ?? name;
 
     /// <summary>The home folder reads as "~", so the path fits the toast.</summary>
     private static string Shortened(string path)

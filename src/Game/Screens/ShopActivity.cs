@@ -29,7 +29,7 @@ public class ShopActivity : UIActivity, IRequires<PurchasingManager>
 
 
     private readonly Action<int> onCoinsChanged;
-    private PurchasingManager? purchasingManager;
+    private PurchasingManager purchasingManager = null!;
     private UIShopSkinItem[] items = [];
 
     public ShopActivity() => onCoinsChanged = WriteCoins;
@@ -56,7 +56,7 @@ public class ShopActivity : UIActivity, IRequires<PurchasingManager>
     /// <summary>Without enough coins nothing is bought: the shop says so and the price shakes.</summary>
     public void BuyItem(int index)
     {
-        if (purchasingManager is null || !IsRow(index))
+        if (!IsRow(index))
         {
             return;
         }
@@ -73,7 +73,7 @@ public class ShopActivity : UIActivity, IRequires<PurchasingManager>
     /// <summary>A locked skin is ignored; the skin already selected is selected again.</summary>
     public void SelectItem(int index)
     {
-        if (purchasingManager is null || !IsRow(index) || !purchasingManager.GetSkinInfo((Skin)index).isPurchased)
+        if (!IsRow(index) || !purchasingManager.GetSkinInfo((Skin)index).isPurchased)
         {
             return;
         }
@@ -88,11 +88,7 @@ public class ShopActivity : UIActivity, IRequires<PurchasingManager>
 
     protected override void OnStart()
     {
-        this.SetupService(out purchasingManager);
-        if (purchasingManager is null)
-        {
-            return;
-        }
+        this.RequireService(out purchasingManager);
         purchasingManager.Coins.OnValueChange += onCoinsChanged;
         WriteCoins(purchasingManager.Coins.Value);
         if (skinItemTemplate is null || skinItemsHolder is null)
@@ -120,10 +116,7 @@ public class ShopActivity : UIActivity, IRequires<PurchasingManager>
 
     protected override void OnDestroyed()
     {
-        if (purchasingManager is not null)
-        {
-            purchasingManager.Coins.OnValueChange -= onCoinsChanged;
-        }
+        purchasingManager.Coins.OnValueChange -= onCoinsChanged;
     }
 
     private bool IsRow(int index) => index >= 0 && index < items.Length;
@@ -136,7 +129,7 @@ public class ShopActivity : UIActivity, IRequires<PurchasingManager>
         }
         for (var s = 0; s < items.Length; s++)
         {
-            items[s].SetAffordable(coins >= purchasingManager!.GetSkinInfo((Skin)s).cost);
+            items[s].SetAffordable(coins >= purchasingManager.GetSkinInfo((Skin)s).cost);
         }
     }
 

@@ -26,7 +26,7 @@ public class UIKeyboardShortcuts : Behaviour,
     private readonly List<Vector2> centers = new();
     private IUIManager<ActivityType>? controller;
     private IAdOverlay? adOverlay;
-    private IAudioManager? sounds;
+    private IAudioManager sounds = null!;
     private IActivity<ActivityType>? focusOwner;
 
     private bool AdIsShowing => adOverlay is { IsShowing: true };
@@ -35,12 +35,12 @@ public class UIKeyboardShortcuts : Behaviour,
     {
         this.SetupService(out controller);
         this.SetupService(out adOverlay);
-        this.SetupService(out sounds);
+        this.RequireService(out sounds);
     }
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.M) && sounds is not null)
+        if (Input.GetKeyDown(Key.M))
         {
             sounds.IsMute = !sounds.IsMute;
         }

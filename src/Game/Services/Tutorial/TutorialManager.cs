@@ -56,8 +56,8 @@ public sealed class TutorialManager : Behaviour,
     /// <summary>Authored: the game camera.</summary>
     public Camera? mainCamera;
 
-    private IGameManager? gManager;
-    private PurchasingManager? purchasingManager;
+    private IGameManager gManager = null!;
+    private PurchasingManager purchasingManager = null!;
     private SwipeCatcher? tap;
     private Direction swipeDirection;
     private Player? player;
@@ -74,14 +74,11 @@ public sealed class TutorialManager : Behaviour,
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
+        this.RequireService(out gManager);
         this.SetupService(out tap);
-        this.SetupService(out purchasingManager);
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += OnGameStateChange;
-            gManager.IsPaused.OnValueChange += OnPause;
-        }
+        this.RequireService(out purchasingManager);
+        gManager.State.OnValueChange += OnGameStateChange;
+        gManager.IsPaused.OnValueChange += OnPause;
     }
 
     protected override void OnUpdate()
@@ -106,11 +103,8 @@ public sealed class TutorialManager : Behaviour,
 
     protected override void OnDestroyed()
     {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= OnGameStateChange;
-            gManager.IsPaused.OnValueChange -= OnPause;
-        }
+        gManager.State.OnValueChange -= OnGameStateChange;
+        gManager.IsPaused.OnValueChange -= OnPause;
         StopListening();
     }
 
@@ -127,7 +121,7 @@ public sealed class TutorialManager : Behaviour,
     private void OnGameStateChange(GameState state)
     {
         EnableBack();
-        var level = gManager?.Level.Value ?? 0;
+        var level = gManager.Level.Value;
         if (state == GameState.None)
         {
             AbandonSwipeLesson();
@@ -146,7 +140,7 @@ public sealed class TutorialManager : Behaviour,
                 RunShieldLesson();
                 return;
             }
-            if (level == 1 && !IsSwipeLessonShown && gManager?.Player is Player hero)
+            if (level == 1 && !IsSwipeLessonShown && gManager.Player is Player hero)
             {
                 DisableBack();
                 SceneObject.SetActive(true);
@@ -188,7 +182,7 @@ public sealed class TutorialManager : Behaviour,
     {
         if (backClicker is not null)
         {
-            backClicker.IsEnable = !isBackHeld || gManager?.IsPaused.Value == true;
+            backClicker.IsEnable = !isBackHeld || gManager.IsPaused.Value == true;
         }
     }
 
@@ -365,10 +359,7 @@ public sealed class TutorialManager : Behaviour,
             hole.Position = shieldButtonLessonPosition.Position;
         }
         ShowHole(ShieldHoleAlpha);
-        if (purchasingManager is not null)
-        {
-            purchasingManager.ProtectionCount.OnValueChange += OnShieldSpent;
-        }
+        purchasingManager.ProtectionCount.OnValueChange += OnShieldSpent;
     }
 
     /// <summary>
@@ -388,10 +379,7 @@ public sealed class TutorialManager : Behaviour,
 
     private void OnShieldSpent(int count)
     {
-        if (purchasingManager is not null)
-        {
-            purchasingManager.ProtectionCount.OnValueChange -= OnShieldSpent;
-        }
+        purchasingManager.ProtectionCount.OnValueChange -= OnShieldSpent;
         EnableBack();
         hole?.SceneObject.SetActive(false);
         hand?.SetTrigger(HandIdle);
