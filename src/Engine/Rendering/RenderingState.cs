@@ -105,7 +105,7 @@ public sealed class RenderingState
         {
             return false;
         }
-        var view = camera.ViewRect;
+        var view = camera.VisibleRect;
         if (!judgedBounds.Gather(new Aabb(new Vector2(view.MinX, view.MinY), new Vector2(view.MaxX, view.MaxY)), results))
         {
             return false;
@@ -182,7 +182,7 @@ public sealed class RenderingState
     {
         AdvanceSimulating();
         var main = MainCamera;
-        var view = main?.ViewRect ?? default;
+        var view = main?.VisibleRect ?? default;
         var mask = main?.CullingMask ?? 0;
         (noted, taken) = (taken, noted);
         passStamp++;

@@ -68,6 +68,9 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
     }
 
     private BestStars? bestStars;
+    private KeyBindings? keyBindings;
+    private BestRuns? bestRuns;
+    private MedalTimes? medalTimes;
 
     protected override void OnInit()
     {
@@ -90,6 +93,9 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
         options ??= new MainSceneOptions();
         gManager = new GameManager();
         bestStars = new BestStars(gManager);
+        bestRuns = new BestRuns();
+        medalTimes = new MedalTimes(
+            Path.Combine(EngineRuntime.Current.Resources.ContentRoot, LevelSceneBuilder.LevelsFolder), gameData.maxLevel, gameData.moveSpeed);
         uiManager = options.Screens();
         lManager = new LanguageManager();
         analytics = new EventAnalyticsManager(options.AnalyticsSink());
@@ -99,6 +105,7 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
         energyData ??= new EnergyData();
         energy = new EnergyManager(energyData.maxEnergy, energyData.delaySeconds, options.Clock);
         purchasingManager = new PurchasingManager(purchasingSettings ?? new PurchasingSettings());
+        keyBindings = new KeyBindings();
         audioSources = (audioSourcesPool ?? AudioTemplates.SourcePool).Instantiate(Transform).GetComponent<AudioSourcePool>()!;
         sounds = new AudioManager(audioSources);
         // Well outside any level, so an idle bolt never meets anything.
@@ -132,6 +139,9 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
             RegisterService(overlay);
         }
         RegisterService(bestStars);
+        RegisterService(keyBindings);
+        RegisterService(bestRuns);
+        RegisterService(medalTimes);
     }
 
     protected override void OnAfterInit()

@@ -13,4 +13,6 @@ public sealed class CompositionRootResolver : IServiceResolver
     }
 
     public TService? Resolve<TService>(object requester) => CompositionRoot.Instance.ResolveFor<TService>(requester);
+
+    public void Provide<TService>(TService service) => CompositionRoot.Instance.RegisterService(service);
 }

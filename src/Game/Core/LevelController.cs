@@ -170,7 +170,7 @@ public sealed class LevelController : Behaviour, IRequires<GameData>
 
     protected override void OnCreate()
     {
-        CompositionRoot.Instance.RegisterService(this);
+        ServiceResolution.Provide(this);
         this.RequireService(out gameData);
     }
 

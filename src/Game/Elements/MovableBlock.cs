@@ -31,15 +31,13 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
     private PhysicsBody? body;
     private Player? player;
     private bool isMoving;
-    private bool isSubscribed;
+    // Bound while a hero rides: its next swipe lets it go.
+    private PropertyBinding? heroMoves;
     private float speed;
     private bool wasPushing;
     private bool hadCollision;
 
     public bool IsMoving => isMoving;
-
-    /// <summary>The hero being carried, or null.</summary>
-    public Player? Rider => isSubscribed ? player : null;
 
     protected override void OnStart()
     {
@@ -49,7 +47,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
         isMoving = true;
         speed = gameData.movablePlatformSpeed;
         view?.ShowDirection(direction);
-        gManager.State.OnValueChange += OnStateChange;
+        gManager.State.Bind(this, OnStateChange);
     }
 
     protected override void OnFixedStep()
@@ -104,12 +102,6 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        Unsubscribe();
-        gManager.State.OnValueChange -= OnStateChange;
-    }
-
     /// <summary>Picks up a hero that ran into the block, on the side it came from.</summary>
     private void OnPlayerHit(Player hero)
     {
@@ -139,11 +131,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
             joint.ConnectedBody = heroBody;
         }
         hero.SetElevator(this);
-        if (!isSubscribed)
-        {
-            gManager.CurrentDirection.OnValueChange += OnPlayerMove;
-            isSubscribed = true;
-        }
+        heroMoves ??= gManager.CurrentDirection.Bind(this, OnPlayerMove);
     }
 
     /// <summary>The seat, or the half cell ahead of it along the block's travel, is taken by a wall.</summary>
@@ -160,7 +148,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
     /// <summary>A hero revived after dying on the block is put back where the game says, not pulled back onto it.</summary>
     private void OnStateChange(GameState state)
     {
-        if (state == GameState.Revive && isSubscribed)
+        if (state == GameState.Revive && heroMoves is not null)
         {
             LetGo();
         }
@@ -183,11 +171,8 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
 
     private void Unsubscribe()
     {
-        if (isSubscribed)
-        {
-            gManager.CurrentDirection.OnValueChange -= OnPlayerMove;
-        }
-        isSubscribed = false;
+        heroMoves?.Dispose();
+        heroMoves = null;
     }
 
     private void ChangeDirection()
@@ -197,7 +182,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
             return;
         }
         isMoving = false;
-        direction = Reversed(direction);
+        direction = direction.Opposite();
         view?.ShowDirection(direction);
         StartRoutine(Pause());
     }
@@ -209,7 +194,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
         view?.OnMove();
     }
 
-    private bool IsOpposite(Direction moving) => moving == Reversed(direction) && moving != Direction.None;
+    private bool IsOpposite(Direction moving) => moving == direction.Opposite() && moving != Direction.None;
 
     private bool IsOnLeadingFace(Vector2 contact)
     {
@@ -223,13 +208,4 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
             _ => false,
         };
     }
-
-    private static Direction Reversed(Direction direction) => direction switch
-    {
-        Direction.Up => Direction.Down,
-        Direction.Down => Direction.Up,
-        Direction.Right => Direction.Left,
-        Direction.Left => Direction.Right,
-        _ => direction,
-    };
 }

@@ -12,12 +12,7 @@ public sealed class BulletPool : PoolBehaviour<Bullet>, IRequires<IGameManager>
     protected override void OnStart()
     {
         this.RequireService(out gManager);
-        gManager.State.OnValueChange += stateHandler;
-    }
-
-    protected override void OnDestroyed()
-    {
-        gManager.State.OnValueChange -= stateHandler;
+        gManager.State.Bind(this, stateHandler);
     }
 
     private void OnStateChange(GameState state)

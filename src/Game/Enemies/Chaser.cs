@@ -30,7 +30,7 @@ public sealed class Chaser : KillerBehaviour, IChaser, IRequires<GameData>, IReq
     private bool isChasing;
     private bool isStepping;
     private bool isEnded;
-    private bool isPlayerMoveWatched;
+    private PropertyBinding? playerMoves;
     private float stepEndTime;
     private int moveIndex;
 
@@ -206,18 +206,18 @@ public sealed class Chaser : KillerBehaviour, IChaser, IRequires<GameData>, IReq
 
     private void WatchPlayerMoves(bool watch)
     {
-        if (gManager is null || watch == isPlayerMoveWatched)
+        if (gManager is null || watch == (playerMoves is not null))
         {
             return;
         }
         if (watch)
         {
-            gManager.CurrentDirection.OnValueChange += playerMoveHandler;
+            playerMoves = gManager.CurrentDirection.Bind(this, playerMoveHandler);
         }
         else
         {
-            gManager.CurrentDirection.OnValueChange -= playerMoveHandler;
+            playerMoves?.Dispose();
+            playerMoves = null;
         }
-        isPlayerMoveWatched = watch;
     }
 }

@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>
 /// A crossbow on a wall: while its routine runs it takes a bolt from the shared pool every
-/// <see cref="GameData.shootDelay"/> seconds and fires it along <see cref="direction"/>. The routine
+/// <see cref="GameData.shootDelay"/> seconds and fires it along <see cref="direction"/>, drawing the bow
+/// visibly just before each shot. The routine
 /// starts on the first frame whatever the state, stops when the state leaves Playing and starts afresh
 /// when it comes back.
 /// </summary>
@@ -19,6 +20,7 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
 
     private readonly ReusableWait shootWait = new();
     private readonly Action<GameState> stateHandler;
+    private PropertyBinding? stateBinding;
     private IGameManager gManager = null!;
     private IPool<Bullet> bullets = null!;
     private GameData gameData = null!;
@@ -63,6 +65,7 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
     {
         StopRoutine(shootingRoutine);
         shootingRoutine = null;
+        view?.EaseOff();
     }
 
     public void Shoot()
@@ -82,22 +85,20 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
         StartShooting();
     }
 
-    protected override void OnDestroyed()
-    {
-        gManager.State.OnValueChange -= stateHandler;
-    }
-
     private void OnStateChange(GameState state) => SetActive(state == GameState.Playing);
 
     private IEnumerator Shooting()
     {
         yield return null;
         // However often the routine restarts, the crossbow listens once.
-        gManager.State.OnValueChange -= stateHandler;
-        gManager.State.OnValueChange += stateHandler;
+        stateBinding ??= gManager.State.Bind(this, stateHandler);
         while (true)
         {
-            yield return shootWait.For(gameData.shootDelay);
+            // The same rhythm as ever, its last moments spent drawing the bow where the player can see it.
+            var windUp = MathF.Min(GunTrapView.WindUpSeconds, gameData.shootDelay * 0.5f);
+            yield return shootWait.For(gameData.shootDelay - windUp);
+            view?.WindUp(windUp);
+            yield return shootWait.For(windUp);
             Shoot();
         }
     }

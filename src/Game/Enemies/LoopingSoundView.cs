@@ -34,7 +34,7 @@ public abstract class LoopingSoundView : ViewBehaviour,
         this.RequireService(out sounds);
         this.RequireService(out settings);
         this.RequireService(out audioSources);
-        gManager.IsPaused.OnValueChange += pauseHandler;
+        gManager.IsPaused.Bind(this, pauseHandler);
         if (sounds?[LoopName(settings)] is { } clip && audioSources.Get() is { } taken)
         {
             sound = taken;
@@ -86,7 +86,6 @@ public abstract class LoopingSoundView : ViewBehaviour,
 
     protected override void OnDestroyed()
     {
-        gManager.IsPaused.OnValueChange -= pauseHandler;
         if (sound is not null)
         {
             if (sound.Source is { } source)

@@ -44,14 +44,7 @@ public sealed class Spider : Behaviour, IRequires<IGameManager>, IRequires<GameD
     /// <summary>Reverses at an obstacle its mover reports.</summary>
     public void OnWallHit(SceneObject other)
     {
-        var back = direction switch
-        {
-            Direction.Up => Direction.Down,
-            Direction.Down => Direction.Up,
-            Direction.Right => Direction.Left,
-            Direction.Left => Direction.Right,
-            _ => Direction.None,
-        };
+        var back = direction.Opposite();
         if (back != Direction.None)
         {
             StartLeg(back);
@@ -74,7 +67,7 @@ public sealed class Spider : Behaviour, IRequires<IGameManager>, IRequires<GameD
     {
         this.RequireService(out gManager);
         this.RequireService(out gameData);
-        gManager.State.OnValueChange += stateHandler;
+        gManager.State.Bind(this, stateHandler);
         movable = GetComponent<MovableBehaviour>();
         if (movable is not null)
         {
@@ -102,11 +95,6 @@ public sealed class Spider : Behaviour, IRequires<IGameManager>, IRequires<GameD
                 SetOff();
                 break;
         }
-    }
-
-    protected override void OnDestroyed()
-    {
-        gManager.State.OnValueChange -= stateHandler;
     }
 
     private void OnStateChange(GameState state) => SetActive(SceneObject.ActiveInHierarchy && state == GameState.Playing);

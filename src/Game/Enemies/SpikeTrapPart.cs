@@ -21,7 +21,7 @@ public sealed class SpikeTrapPart : Behaviour, IRequires<GameData>, IRequires<IG
     {
         this.RequireService(out gameData);
         this.RequireService(out gManager);
-        gManager.State.OnValueChange += stateHandler;
+        gManager.State.Bind(this, stateHandler);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -30,11 +30,6 @@ public sealed class SpikeTrapPart : Behaviour, IRequires<GameData>, IRequires<IG
         {
             view?.SetReady(gameData.attackDelay, gameData.attackDuration);
         }
-    }
-
-    protected override void OnDestroyed()
-    {
-        gManager.State.OnValueChange -= stateHandler;
     }
 
     private void OnStateChange(GameState state) => view?.Stop();

@@ -46,13 +46,8 @@ public sealed class TimerSpikeTrap : Enemy, IRequires<IGameManager>, IRequires<G
         this.RequireService(out gManager);
         this.RequireService(out gameData);
         collider = GetComponent<Collider>();
-        gManager.State.OnValueChange += stateHandler;
+        gManager.State.Bind(this, stateHandler);
         SetActive(true);
-    }
-
-    protected override void OnDestroyed()
-    {
-        gManager.State.OnValueChange -= stateHandler;
     }
 
     private void OnStateChange(GameState state) => SetActive(state == GameState.Playing);

@@ -24,12 +24,7 @@ public abstract class TriggerEnemy<TWatched> : Enemy, IRequires<IGameManager>
     {
         this.RequireService(out gManager);
         collider = GetComponent<Collider>();
-        Watched(gManager).OnValueChange += OnWatchedChange;
-    }
-
-    protected override void OnDestroyed()
-    {
-        Watched(gManager).OnValueChange -= OnWatchedChange;
+        Watched(gManager).Bind(this, OnWatchedChange);
     }
 
     /// <summary>The manager's value this enemy follows.</summary>

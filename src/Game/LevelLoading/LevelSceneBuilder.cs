@@ -76,7 +76,6 @@ public static class LevelSceneBuilder
         GameLayers.ConfigureCollisions();
         var controllerObject = new SceneObject("LevelController");
         var controller = controllerObject.AddComponent<LevelController>();
-        var wallQueries = controllerObject.AddComponent<WallController>();
 
         var road = new SceneObject("Road").AddComponent<TileLayer>();
         road.SortingOrder = RoadSortingOrder;
@@ -108,7 +107,6 @@ public static class LevelSceneBuilder
         controller.road = road;
         controller.walls = walls;
         controller.wallsTile = walls.Tiles.Select(pair => pair.Value).FirstOrDefault();
-        wallQueries.walls = walls;
         templates.ApplyWallsDecorators(wallsObject);
         yield return null;
 

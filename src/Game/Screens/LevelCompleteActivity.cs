@@ -9,7 +9,7 @@ namespace Game;
 /// interstitial. After the last level there is no next one: Continue returns to the main screen.
 /// </summary>
 public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>, IRequires<ILanguageManager>,
-    IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<GameData>
+    IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<GameData>, IRequires<RunRecorder>
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -46,11 +46,24 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     /// <summary>Authored: what the share button hands the picture to.</summary>
     public Share? share;
 
+    /// <summary>Authored: the points and coins the run collected, counted up from nothing as the popup opens.</summary>
+    public Label? tallyText;
+
+    /// <summary>Seconds the tally takes to count up.</summary>
+    public float tallySeconds = 1f;
+
+    public const string TallyStringName = "LevelComplete_Tally";
+
+    private float tallyShare;
+    private int shownPoints = -1;
+    private int shownCoins = -1;
+
     private IAdsManager ads = null!;
     private ILanguageManager localizer = null!;
     private IAudioManager sounds = null!;
     private SoundSettings settings = null!;
     private GameData gameData = null!;
+    private RunRecorder recorder = null!;
 
     public override void Show(UIEvent? onComplete)
     {
@@ -63,9 +76,13 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
             Tweens.Kill(stars[i], false);
             stars[i].Color = Grey;
         }
+        Tweens.Kill(this, false);
+        tallyShare = 0f;
+        WriteTally();
         base.Show(() =>
         {
             PlayStars();
+            CountUpTally();
             onComplete?.Invoke();
         });
     }
@@ -73,6 +90,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     public override void Hide(UIEvent? onComplete)
     {
         base.Hide(onComplete);
+        Tweens.Kill(this, true);
         // A flight still running lands at once, with its sound and sparkle.
         for (var i = 0; i < stars.Length; i++)
         {
@@ -97,8 +115,12 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     {
         if (IsOpen && share is not null)
         {
-            var line = localizer.GetString("Share_LevelComplete") ?? string.Empty;
-            share.ShareScreenshotWithText(string.Format(CultureInfo.InvariantCulture, line, gManager?.Level.Value ?? 0, gManager?.Stars.Value ?? 0));
+            var level = gManager?.Level.Value ?? 0;
+            // The time is told when this win was timed; a line without it would otherwise be shared.
+            var finish = recorder.LastFinish is { } timed && timed.Level == level ? timed : null;
+            var line = localizer.GetString(finish is null ? "Share_LevelComplete" : "Share_LevelCompleteTime") ?? string.Empty;
+            var time = finish is null ? "" : RaceTimeText.Seconds(finish.Hundredths);
+            share.ShareScreenshotWithText(string.Format(CultureInfo.InvariantCulture, line, level, gManager?.Stars.Value ?? 0, time));
         }
     }
 
@@ -118,6 +140,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         this.RequireService(out sounds);
         this.RequireService(out settings);
         this.RequireService(out gameData);
+        this.RequireService(out recorder);
     }
 
     protected override void OnStateChange(GameState state)
@@ -185,6 +208,34 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         {
             gManager.LastOpenedLevel.Value = next;
         }
+    }
+
+    /// <summary>In real time, as the stars fly: the popup may open while the game stands still.</summary>
+    private void CountUpTally() =>
+        Tweens.To(() => tallyShare, share =>
+            {
+                tallyShare = share;
+                WriteTally();
+            }, 1f, tallySeconds)
+            .SetEase(Ease.OutQuad)
+            .SetUpdate(realTime: true)
+            .SetTarget(this);
+
+    /// <summary>Written only when a shown number changes.</summary>
+    private void WriteTally()
+    {
+        if (tallyText is null || gManager is null)
+        {
+            return;
+        }
+        var points = (int)MathF.Round(gManager.Points.Value * tallyShare);
+        var coins = (int)MathF.Round(gManager.CoinsWon * tallyShare);
+        if (points == shownPoints && coins == shownCoins)
+        {
+            return;
+        }
+        (shownPoints, shownCoins) = (points, coins);
+        tallyText.Text = LocalisedFormat.Fill(localizer, TallyStringName, points, coins);
     }
 
     private void PlayStars()

@@ -72,6 +72,8 @@ public class MainActivity : UIActivity,
 
     public void OnLevelsClick() => controller?.ShowAdd(ActivityType.LevelSelect, false, null);
 
+    public void OnMyLevelsClick() => controller?.ShowAdd(ActivityType.MyLevels, false, null);
+
     public void OnSettingsClick() => controller?.ShowAdd(ActivityType.Settings, false, null);
 
     /// <summary>"Quit the game?" in the message box; only Yes quits. Without a message box the game quits at once.</summary>
@@ -110,8 +112,8 @@ public class MainActivity : UIActivity,
     protected override void OnStart()
     {
         ShowNextLevel();
-        gManager.LastOpenedLevel.OnValueChange += onLastOpenedLevelChanged;
-        purchasingManager.Coins.OnValueChange += onCoinsChanged;
+        gManager.LastOpenedLevel.Bind(this, onLastOpenedLevelChanged);
+        purchasingManager.Coins.Bind(this, onCoinsChanged);
         Write(coinsText, purchasingManager.Coins.Value);
         energy.OnEnergyChanged += onEnergyChanged;
         // A countdown that fell due while the game was closed is credited now, not at the first tick.
@@ -124,8 +126,6 @@ public class MainActivity : UIActivity,
 
     protected override void OnDestroyed()
     {
-        gManager.LastOpenedLevel.OnValueChange -= onLastOpenedLevelChanged;
-        purchasingManager.Coins.OnValueChange -= onCoinsChanged;
         energy.OnEnergyChanged -= onEnergyChanged;
         timer.OnTick -= onTick;
     }

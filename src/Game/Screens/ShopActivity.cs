@@ -27,7 +27,6 @@ public class ShopActivity : UIActivity, IRequires<PurchasingManager>
     /// <summary>Authored: "Not enough coins", faded in for a moment when a price is out of reach.</summary>
     public CanvasGroup? notEnoughCoins;
 
-
     private readonly Action<int> onCoinsChanged;
     private PurchasingManager purchasingManager = null!;
     private UIShopSkinItem[] items = [];
@@ -89,7 +88,7 @@ public class ShopActivity : UIActivity, IRequires<PurchasingManager>
     protected override void OnStart()
     {
         this.RequireService(out purchasingManager);
-        purchasingManager.Coins.OnValueChange += onCoinsChanged;
+        purchasingManager.Coins.Bind(this, onCoinsChanged);
         WriteCoins(purchasingManager.Coins.Value);
         if (skinItemTemplate is null || skinItemsHolder is null)
         {
@@ -112,11 +111,6 @@ public class ShopActivity : UIActivity, IRequires<PurchasingManager>
             items[s] = row;
         }
         WriteCoins(purchasingManager.Coins.Value);
-    }
-
-    protected override void OnDestroyed()
-    {
-        purchasingManager.Coins.OnValueChange -= onCoinsChanged;
     }
 
     private bool IsRow(int index) => index >= 0 && index < items.Length;

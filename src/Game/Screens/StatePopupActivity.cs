@@ -16,12 +16,7 @@ public abstract class StatePopupActivity : UIPopupActivity, IRequires<IGameManag
     protected override void OnStart()
     {
         this.RequireService(out gManager);
-        gManager.State.OnValueChange += onStateChange;
-    }
-
-    protected override void OnDestroyed()
-    {
-        gManager.State.OnValueChange -= onStateChange;
+        gManager.State.Bind(this, onStateChange);
     }
 
     protected abstract void OnStateChange(GameState state);

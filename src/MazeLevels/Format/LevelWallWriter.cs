@@ -21,16 +21,19 @@ public static class LevelWallWriter
             var tiles = TilesetIndex.Read(map, Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
             var data = LevelFile.FindTileLayer(map, LevelFile.WallsLayer).Element("data") ?? throw new LevelFormatException($"layer '{LevelFile.WallsLayer}' has no data");
             TileLayerData.Write(data, WallGids(level, tiles), level.Width);
-            var temporary = path + ".tmp";
-            using (var writer = XmlWriter.Create(temporary, new XmlWriterSettings { Encoding = new UTF8Encoding(false) }))
+            using var buffer = new MemoryStream();
+            using (var writer = XmlWriter.Create(buffer, new XmlWriterSettings { Encoding = new UTF8Encoding(false) }))
             {
                 document.Save(writer);
             }
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Replace(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
             return LevelLoadResult.Success(level);
         });
         return written.Error;
     }
+
+    /// <summary>The walls layer's CSV: each wall the tile of its neighbour mask, spikes a tile of their facing.</summary>
+    internal static string WallsCsv(LevelData level, TilesetIndex tiles) => TileLayerData.Csv(WallGids(level, tiles), level.Width);
 
     /// <summary>The walls layer's ids, rows from the top as Tiled keeps them.</summary>
     private static uint[] WallGids(LevelData level, TilesetIndex tiles)

@@ -183,7 +183,8 @@ public static class TileLayerData
         return bytes;
     }
 
-    private static string Csv(IReadOnlyList<uint> gids, int width)
+    /// <summary>Cells as Tiled writes CSV: a row a line, a comma after every cell but the last.</summary>
+    internal static string Csv(IReadOnlyList<uint> gids, int width)
     {
         var csv = new StringBuilder("\n");
         for (var i = 0; i < gids.Count; i++)

@@ -254,7 +254,7 @@ public class CameraAndVisibilityTests
 
     private static List<long> Drawn(IReadOnlyList<Renderer> renderers, Camera camera)
     {
-        var view = camera.ViewRect;
+        var view = camera.VisibleRect;
         return renderers
             .Where(r => r.IsActiveAndEnabled && camera.Renders(r.SceneObject.Layer) && r.TryGetWorldBounds(out var bounds) && bounds.Intersects(view))
             .Select(r => r.Sequence)

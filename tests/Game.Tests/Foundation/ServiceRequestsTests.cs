@@ -49,5 +49,7 @@ public class ServiceRequestsTests
     private sealed class OneServiceResolver(IService? service) : IServiceResolver
     {
         public TService? Resolve<TService>(object requester) => service is TService found ? found : default;
+
+        public void Provide<TService>(TService provided) => throw new NotSupportedException();
     }
 }
