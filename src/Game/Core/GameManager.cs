@@ -285,15 +285,18 @@ public sealed class GameManager : IGameManager,
     private void LoadLevel(int index)
     {
         UnloadLeavingLevel();
-        uiController?.ShowSingle(ActivityType.Game, null);
-        uiController?.ShowAdd(ActivityType.LevelStart, true, null);
-        var loaded = Scenes.Load(LevelSceneName(index));
-        uiController?.Hide(ActivityType.Loading, true, null);
-        // A level that failed to load (the engine logged it) is not recorded, so nothing tries to unload it.
-        if (loaded is not null)
+        // A big level is built over several frames under the loading overlay; its objects come alive after this.
+        Scenes.LoadInStages(LevelSceneName(index), loaded =>
         {
-            sceneLoadedIndex = index;
-        }
+            uiController?.ShowSingle(ActivityType.Game, null);
+            uiController?.ShowAdd(ActivityType.LevelStart, true, null);
+            uiController?.Hide(ActivityType.Loading, true, null);
+            // A level that failed to load (the engine logged it) is not recorded, so nothing tries to unload it.
+            if (loaded is not null)
+            {
+                sceneLoadedIndex = index;
+            }
+        });
     }
 
     private void BankRunCoins()

@@ -17,11 +17,14 @@ public class LayeringTests
     private static readonly Assembly GenerationAssembly = typeof(LevelGeneration.LevelGenerator).Assembly;
     private static readonly Assembly GameAssembly = typeof(GameManager).Assembly;
 
+    /// <summary>The level reader unpacks Tiled's zstd layers with it; the base library has no zstd.</summary>
+    private static readonly Assembly ZstdDecoder = typeof(ZstdSharp.Decompressor).Assembly;
+
     [Fact]
     public void Each_layer_references_only_the_layers_below_it()
     {
         AssertReferencesOnly(EngineAssembly);
-        AssertReferencesOnly(MazeAssembly, EngineAssembly);
+        AssertReferencesOnly(MazeAssembly, EngineAssembly, ZstdDecoder);
         AssertReferencesOnly(FrameworkAssembly, EngineAssembly);
         AssertReferencesOnly(GenerationAssembly, EngineAssembly, MazeAssembly);
         AssertReferencesOnly(GameAssembly, EngineAssembly, MazeAssembly, GenerationAssembly, FrameworkAssembly);
