@@ -64,7 +64,7 @@ public sealed class LevelLibrary
             return [];
         }
         var entries = new List<MyLevelEntry>();
-        foreach (var path in Directory.EnumerateFiles(Folder, "*.tmx").Order(StringComparer.OrdinalIgnoreCase))
+        foreach (var path in Directory.EnumerateFiles(Folder, "*.tmx").OrderBy(Path.GetFileNameWithoutExtension, StringComparer.OrdinalIgnoreCase))
         {
             var name = Path.GetFileNameWithoutExtension(path);
             var read = LevelFile.Load(path);
