@@ -67,6 +67,25 @@ public class MyLevelsTests
     }
 
     [Fact]
+    public void Edit_a_copy_on_the_pause_popup_of_a_shipped_level_opens_that_level_in_the_editor_as_a_new_one()
+    {
+        using var play = new EditorPlay();
+        play.Play.Start(1);
+        play.Press(Key.Escape);
+        play.Host.Advance(EditorPlay.Slide);
+
+        play.Click("PauseEditCopy");
+        play.Host.Advance(EditorPlay.Slide);
+
+        Assert.Equal([ActivityType.LevelEditor], play.Stack);
+        Assert.Equal(GameState.None, play.Play.Game.State.Value);
+        Assert.Equal("Level001", play.Editor.LevelName);
+        Assert.True(play.Editor.HasUnsavedChanges);
+        var shipped = EditableLevel.From(LevelFile.Load(Path.Combine(ShippedLevelFiles.Folder, "Level001.tmx")).Level!);
+        Assert.True(shipped.SameAs(play.Editor.Level!));
+    }
+
+    [Fact]
     public void Duplicate_and_delete_after_asking_change_the_list()
     {
         using var play = new EditorPlay();
