@@ -35,6 +35,9 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     public Image[] sizeButtons = [];
     public Button? entryOk;
 
+    /// <summary>Authored: the buttons under the entry panel, which take neither the focus nor a click while it is open.</summary>
+    public List<Button> bodyButtons = new();
+
     /// <summary>Authored: where the focus starts while the list is empty.</summary>
     public Button? newButton;
 
@@ -264,6 +267,7 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     private void OpenEntry(string titleName, string text, bool showSizes)
     {
         entryPanel?.SetActive(true);
+        bodyButtons.ForEach(button => button.Interactable = false);
         if (entryTitle is not null)
         {
             entryTitle.Text = Text(titleName);
@@ -285,6 +289,7 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     private void CloseEntry()
     {
         entryPanel?.SetActive(false);
+        bodyButtons.ForEach(button => button.Interactable = true);
         if (entry is not null)
         {
             entry.IsOpen = false;
