@@ -76,8 +76,10 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
         {
             return;
         }
-        // Escape, or a way out of the level the game offers (the pause popup's Home), ends the run.
-        if (ending is null && (Input.GetKeyDown(Key.Escape) || LevelWasLeft()))
+        // Escape, or a way out of the level the game offers (the pause popup's Home), ends the run. Like
+        // Back, Escape waits while a popup slides away: the start popup's Play would start play after the run.
+        var escape = Input.GetKeyDown(Key.Escape) && controller is { TakesInput: true };
+        if (ending is null && (escape || LevelWasLeft()))
         {
             ending = Outcome(won: false);
         }
