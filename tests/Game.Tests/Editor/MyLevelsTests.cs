@@ -12,6 +12,17 @@ public class MyLevelsTests
         play.Press(Key.Enter, frames: 2);
     }
 
+    /// <summary>The editor is open on a new, unsaved draft that holds the shipped level's content.</summary>
+    private static void AssertEditing(EditorPlay play, string shippedName)
+    {
+        Assert.Equal([ActivityType.LevelEditor], play.Stack);
+        Assert.Equal(shippedName, play.Editor.LevelName);
+        Assert.True(play.Editor.IsDraft);
+        Assert.True(play.Editor.HasUnsavedChanges);
+        var shipped = EditableLevel.From(LevelFile.Load(Path.Combine(ShippedLevelFiles.Folder, shippedName + ".tmx")).Level!);
+        Assert.True(shipped.SameAs(play.Editor.Level!));
+    }
+
     [Fact]
     public void Every_file_the_level_reader_refuses_is_a_message_through_open_file_and_the_screens_go_on_working()
     {
@@ -59,11 +70,7 @@ public class MyLevelsTests
 
         OpenFile(play, Path.Combine(ShippedLevelFiles.Folder, "Level013.tmx"));
 
-        Assert.Equal([ActivityType.LevelEditor], play.Stack);
-        Assert.Equal("Level013", play.Editor.LevelName);
-        Assert.True(play.Editor.IsDraft);
-        var shipped = EditableLevel.From(LevelFile.Load(Path.Combine(ShippedLevelFiles.Folder, "Level013.tmx")).Level!);
-        Assert.True(shipped.SameAs(play.Editor.Level!));
+        AssertEditing(play, "Level013");
     }
 
     [Fact]
@@ -77,12 +84,8 @@ public class MyLevelsTests
         play.Click("PauseEditCopy");
         play.Host.Advance(EditorPlay.Slide);
 
-        Assert.Equal([ActivityType.LevelEditor], play.Stack);
         Assert.Equal(GameState.None, play.Play.Game.State.Value);
-        Assert.Equal("Level001", play.Editor.LevelName);
-        Assert.True(play.Editor.HasUnsavedChanges);
-        var shipped = EditableLevel.From(LevelFile.Load(Path.Combine(ShippedLevelFiles.Folder, "Level001.tmx")).Level!);
-        Assert.True(shipped.SameAs(play.Editor.Level!));
+        AssertEditing(play, "Level001");
     }
 
     [Fact]
