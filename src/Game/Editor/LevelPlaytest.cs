@@ -77,8 +77,9 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
             return;
         }
         // Escape, or a way out of the level the game offers (the pause popup's Home), ends the run. Like
-        // Back, Escape waits while a popup slides away: the start popup's Play would start play after the run.
-        var escape = Input.GetKeyDown(Key.Escape) && controller is { TakesInput: true };
+        // Back, Escape waits while a popup slides away (the start popup's Play would start play after the
+        // run) and while the level loads (the load would go on and start it without a run).
+        var escape = Input.GetKeyDown(Key.Escape) && controller is { TakesInput: true } && gManager?.State.Value != GameState.None;
         if (ending is null && (escape || LevelWasLeft()))
         {
             ending = Outcome(won: false);
