@@ -89,6 +89,27 @@ public class MyLevelsTests
     }
 
     [Fact]
+    public void Play_runs_a_level_of_the_players_in_the_game_and_a_win_keeps_its_best_stars_on_the_list()
+    {
+        using var play = new EditorPlay();
+        var level = Levels.Editing.EditorLevels.PortalRun(withSpider: false);
+        play.Library.Save("Run", level, play.Library.Judge(level, LevelChecker.DefaultCoinsPerLevel, null));
+        play.Click("MainMyLevels");
+        play.Click("MyLevelItem_Run");
+
+        play.Click("MyLevelsPlay");
+        Assert.True(play.Host.RunUntil(() => play.Play.Game.State.Value == GameState.Start && Scenes.FindObject("Loading") is null, maxFrames: 600));
+        play.Host.Advance(EditorPlay.Slide);
+        play.Click("LevelStartPlay");
+        play.Host.Advance(EditorPlay.Slide);
+        play.Play.Press(Direction.Right);
+
+        Assert.True(play.Host.RunUntil(() => play.Stack.SequenceEqual([ActivityType.Main, ActivityType.MyLevels]), maxFrames: 600));
+        Assert.Equal(3, Preferences.GetInt(MyLevelsActivity.StarsKeyPrefix + "Run"));
+        Assert.Same(Resources.Load<Sprite>(UILevelSelectItem.LitStarSprite), Scenes.FindObject("MyLevelItem_Run")!.GetComponent<UIMyLevelItem>()!.stars[2].Sprite);
+    }
+
+    [Fact]
     public void Duplicate_and_delete_after_asking_change_the_list()
     {
         using var play = new EditorPlay();
