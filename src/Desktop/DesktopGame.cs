@@ -49,12 +49,17 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>A window that never had the focus (no window manager, a smoke run) has not lost it either.</summary>
     private bool everFocused;
 
-    public DesktopGame(HostOptions options, IGameEntry entry, StartupTimings timings)
+    /// <param name="startNotes">What the start-up mended before the log existed, logged first.</param>
+    public DesktopGame(HostOptions options, IGameEntry entry, StartupTimings timings, IReadOnlyList<string> startNotes)
     {
         this.options = options;
         this.entry = entry;
         this.timings = timings;
         timings.Mark("window");
+        if (DesktopWindow.UnaskedHeadlessDriver() is { } headless)
+        {
+            throw new NoSuitableGraphicsDeviceException($"No display was found (SDL fell back to its '{headless}' driver, which shows nothing).");
+        }
         var hasUsableArea = DesktopWindow.TryGetUsableArea(Window.Handle, out usableArea);
         runtime = new EngineRuntime(new RuntimeOptions
         {
@@ -62,6 +67,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks,
         });
         runtimeScope = runtime.MakeCurrent();
+        foreach (var note in startNotes)
+        {
+            runtime.Log.Warning(note);
+        }
         // The command line wins over last time's window; --fullscreen only ever adds fullscreen.
         lastPlacement = options.WindowSizeGiven ? null : WindowPlacement.Load(runtime.Application.DataFolder, runtime.Log);
         var (width, height) = lastPlacement is { } last ? WindowFit.AtLeastMinimum(last.Width, last.Height)
@@ -203,6 +212,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         frameStats?.EndFrame(framesDrawn);
         if (framesDrawn == 1)
         {
+            JitProfile.FirstFrameReached(runtime.Application.DataFolder, runtime.Log);
             firstFramePictures.EndFirstFrame();
             timings.Mark("first draw");
             runtime.Log.Info($"First frame drawn {StartupTimings.SinceProcessStart():F0} ms after the process started.");

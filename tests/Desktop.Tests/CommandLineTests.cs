@@ -56,13 +56,19 @@ public class CommandLineTests
         }
     }
 
-    [Fact]
-    public void Without_a_display_the_game_says_so_and_exits_1_instead_of_crashing()
+    /// <summary>Asked for X with no server behind it, and asked for nothing with no display at all (where SDL would fall back to drawing nowhere, for ever).</summary>
+    [Theory]
+    [InlineData("x11", ":9876")]
+    [InlineData(null, ":9876")]
+    [InlineData(null, null)]
+    public void Without_a_display_the_game_says_so_and_exits_1_instead_of_crashing_or_running_unseen(string? driver, string? display)
     {
         var folder = Directory.CreateTempSubdirectory("no-display-").FullName;
         try
         {
-            var result = GameProcess.Run(["--frames", "2", "--mute", "--data-dir", folder], new Dictionary<string, string> { ["SDL_VIDEODRIVER"] = "x11", ["DISPLAY"] = ":9876" });
+            var result = GameProcess.Run(["--frames", "100000", "--mute", "--data-dir", folder],
+                new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = driver, ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
+                timeout: TimeSpan.FromSeconds(60));
 
             Assert.Equal(1, result.ExitCode);
             Assert.Contains("error: the game cannot open its window here", result.Errors);

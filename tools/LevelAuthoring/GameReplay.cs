@@ -72,7 +72,7 @@ public static class GameReplay
 
     /// <summary>While the swipe lesson runs, a new player waits for the hand to show the move before making it.</summary>
     private static bool WaitForTheLesson(HeadlessHost host, Direction next) =>
-        Scenes.FindFirst<TutorialManager>() is not { } lesson
+        Scenes.FindFirst<SwipeLesson>() is not { } lesson
         || host.RunUntil(() => lesson.ShownDirection == Direction.None || lesson.ShownDirection == next, MaxFramesPerStep);
 
     /// <summary>

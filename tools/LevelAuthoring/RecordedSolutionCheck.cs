@@ -26,8 +26,8 @@ public static class RecordedSolutionCheck
             {
                 // A player's level plays as level 1, but its player is past the first-time lessons, which
                 // would hold every swipe but the one the lesson shows.
-                host.Runtime.Preferences.SetInt(TutorialManager.SwipeLessonKey, 1);
-                host.Runtime.Preferences.SetInt(TutorialManager.ShieldLessonKey, 1);
+                host.Runtime.Preferences.SetInt(SwipeLesson.ShownKey, 1);
+                host.Runtime.Preferences.SetInt(ShieldLesson.ShownKey, 1);
             }
             MainScene.Register(host.Runtime.SceneManager);
             host.Runtime.SceneManager.Register(

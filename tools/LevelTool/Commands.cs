@@ -27,6 +27,8 @@ internal static class Commands
               LevelTool enrich SKETCH OUT SEED [--bounce N] [--breakable N] [--ghost N] [--spikes N]
                                                                add special cells to a drawn sketch where they keep it winnable
               LevelTool import SKETCH FILE                     write the map FILE from a text sketch (see SketchImport)
+              LevelTool best-run DATA_DIR N FILE               write the player's best run of level N, from the save in
+                                                               DATA_DIR, as the recorded solution FILE
             """);
         return 2;
     }

@@ -14,6 +14,7 @@ return args switch
     ["contact-sheet", var levels] => Commands.ContactSheet(levels, Commands.DefaultSheetFolder),
     ["contact-sheet", var levels, var output] => Commands.ContactSheet(levels, output),
     ["import", var sketch, var file] => Commands.Import(sketch, file),
+    ["best-run", var dataFolder, var level, var file] when int.TryParse(level, out var number) && number > 0 => BestRunExport.Write(dataFolder, number, file),
     ["solve", var file] => Commands.Solve(file, write: false),
     ["solve", var file, "--write"] => Commands.Solve(file, write: true),
     ["generate", var sketch, var width, var height, var seed, .. var options]

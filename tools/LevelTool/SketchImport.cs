@@ -19,11 +19,7 @@ internal static class SketchImport
     private const string SpikeSymbols = "^>v<";
 
     /// <summary>The kinds a sketch carries both ways; the others (blocks, portals, enemies, traps) carry links and timing, so they are made in Tiled.</summary>
-    public static readonly IReadOnlySet<ElementKind> SketchKinds = new HashSet<ElementKind>
-    {
-        ElementKind.Hero, ElementKind.Exit, ElementKind.Point, ElementKind.Coin, ElementKind.Star,
-        ElementKind.Bounce, ElementKind.Breakable, ElementKind.Ghost,
-    };
+    public static readonly IReadOnlySet<ElementKind> SketchKinds = ElementKinds.All.Where(info => info.Sketched).Select(info => info.Kind).ToHashSet();
     private static readonly IReadOnlyDictionary<string, string> NoProperties = new Dictionary<string, string>();
 
     /// <summary>The rows of a sketch file: trailing blanks dropped, blank lines at either end ignored.</summary>
@@ -140,38 +136,23 @@ internal static class SketchImport
         return level.ElementAt(cell) switch
         {
             null => '_',
-            { Kind: ElementKind.Hero } => 'H',
-            { Kind: ElementKind.Exit } => 'E',
-            { Kind: ElementKind.Point } => '.',
-            { Kind: ElementKind.Coin } => 'c',
-            { Kind: ElementKind.Star } => '*',
-            { Kind: ElementKind.Bounce } element => (char)('1' + (int)element.Corner),
-            { Kind: ElementKind.Breakable } => 'X',
-            { Kind: ElementKind.Ghost } => 'G',
-            // Shown by map so a level can be read at a glance; import does not take them back.
-            { Kind: ElementKind.Block } => 'B',
-            { Kind: ElementKind.Portal } => 'O',
-            { Kind: ElementKind.Chaser } => 'C',
-            { Kind: ElementKind.Spider } => 'S',
-            { Kind: ElementKind.Crossbow } => 'K',
-            { Kind: ElementKind.SpikeTrap } => 'T',
-            { Kind: ElementKind.Blades } => 'Z',
-            _ => '_',
+            { Kind: ElementKind.Bounce } element => (char)(ElementKind.Bounce.Info().MapSymbol + (int)element.Corner),
+            // Every kind is shown so a level can be read at a glance; import takes back the sketched ones only.
+            { } element => element.Kind.Info().MapSymbol,
         };
     }
 
-    private static LevelElement? ElementOf(char symbol, CellPos cell) => symbol switch
+    private static LevelElement? ElementOf(char symbol, CellPos cell)
     {
-        'H' => new LevelElement(ElementKind.Hero, cell, NoProperties),
-        'E' => new LevelElement(ElementKind.Exit, cell, NoProperties),
-        '.' => new LevelElement(ElementKind.Point, cell, NoProperties),
-        'c' => new LevelElement(ElementKind.Coin, cell, NoProperties),
-        '*' => new LevelElement(ElementKind.Star, cell, NoProperties),
-        'X' => new LevelElement(ElementKind.Breakable, cell, NoProperties),
-        'G' => new LevelElement(ElementKind.Ghost, cell, NoProperties),
-        >= '1' and <= '4' => new LevelElement(ElementKind.Bounce, cell, NoProperties) { Corner = (BounceWallDirection)(symbol - '1') },
-        _ => null,
-    };
+        var bounceCorner = symbol - ElementKind.Bounce.Info().MapSymbol;
+        if (bounceCorner is >= 0 and < 4)
+        {
+            return new LevelElement(ElementKind.Bounce, cell, NoProperties) { Corner = (BounceWallDirection)bounceCorner };
+        }
+        return ElementKinds.All.FirstOrDefault(info => info.Sketched && info.MapSymbol == symbol) is { } kind
+            ? new LevelElement(kind.Kind, cell, NoProperties)
+            : null;
+    }
 
     private static uint GidOf(LevelElement element, TileGids gids) =>
         element.Kind == ElementKind.Bounce ? gids.Bounce(element.Corner) : gids.Element(element.Kind.FileName());

@@ -7,6 +7,8 @@ public static class CommandLine
 {
     public const int UsageExitCode = 2;
 
+    public const string NoDataFolderError = "there is no home folder to keep the game's data in; set HOME, MAZEGLIDE_DATA_DIR or --data-dir";
+
     public const string Usage = """
         Usage: MazeGame [options]
           --data-dir DIR        keep preferences, the log and screenshots in DIR
@@ -117,11 +119,16 @@ public static class CommandLine
     }
 
     /// <summary>
-    /// Null when the data folder exists or can be made; otherwise why not. Checked before the game starts,
-    /// so a folder that is a file, or one that may not be written, is a clear error instead of a crash.
+    /// Null when the data folder exists or can be made; otherwise why not (also when there is none, for
+    /// want of a home). Checked before the game starts, so a folder that is a file, or one that may not
+    /// be written, is a clear error instead of a crash.
     /// </summary>
-    public static string? CheckDataFolder(string folder)
+    public static string? CheckDataFolder(string? folder)
     {
+        if (folder is null)
+        {
+            return NoDataFolderError;
+        }
         try
         {
             Directory.CreateDirectory(folder);

@@ -41,4 +41,20 @@ public static unsafe class DesktopWindow
         }
         ((delegate* unmanaged[Cdecl]<IntPtr, int, int, void>)setMinimum)(window, WindowFit.MinimumWidth, WindowFit.MinimumHeight);
     }
+
+    /// <summary>
+    /// The name of the video driver SDL fell back to when no display could be reached, if it did. With
+    /// no display SDL takes its offscreen or dummy driver by itself, and the game would run where no one
+    /// sees it; asked for by name in SDL_VIDEODRIVER (for tests and headless runs), that is no fallback.
+    /// </summary>
+    public static string? UnaskedHeadlessDriver()
+    {
+        if (!SdlLibrary.TryLoad(out var sdl) || !NativeLibrary.TryGetExport(sdl, "SDL_GetCurrentVideoDriver", out var current))
+        {
+            return null;
+        }
+        var driver = Marshal.PtrToStringUTF8(((delegate* unmanaged[Cdecl]<IntPtr>)current)());
+        var asked = Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") ?? "";
+        return driver is "offscreen" or "dummy" && !asked.Contains(driver, StringComparison.OrdinalIgnoreCase) ? driver : null;
+    }
 }

@@ -68,6 +68,8 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
     }
 
     private BestStars? bestStars;
+    private BestRuns? bestRuns;
+    private MedalTimes? medalTimes;
 
     protected override void OnInit()
     {
@@ -90,6 +92,9 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
         options ??= new MainSceneOptions();
         gManager = new GameManager();
         bestStars = new BestStars(gManager);
+        bestRuns = new BestRuns();
+        medalTimes = new MedalTimes(
+            Path.Combine(EngineRuntime.Current.Resources.ContentRoot, LevelSceneBuilder.LevelsFolder), gameData.maxLevel, gameData.moveSpeed);
         uiManager = options.Screens();
         lManager = new LanguageManager();
         analytics = new EventAnalyticsManager(options.AnalyticsSink());
@@ -132,6 +137,8 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
             RegisterService(overlay);
         }
         RegisterService(bestStars);
+        RegisterService(bestRuns);
+        RegisterService(medalTimes);
     }
 
     protected override void OnAfterInit()

@@ -48,6 +48,7 @@ public static class MainScene
         TutorialRig.Build(camera, canvas.GetComponent<UIBackClicker>()!, canvas.Transform.Find("Game")?.Find("GameShield")?.SceneObject);
         var share = BuildSharing(canvas);
         EditorRig.Build(canvas, locator.tap, share);
+        RaceRig.Build();
     }
 
     /// <summary>The share component, its F12 key, the level-complete button's link to it, and the toast on top of every screen.</summary>

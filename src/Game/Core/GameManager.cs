@@ -8,7 +8,9 @@ namespace Game;
 /// Owns the level flow: loads and unloads level scenes, keeps the running level's counters and the
 /// game state, applies damage, and drives shield, revive and completion. It publishes everything
 /// through observable values and never shows result screens itself; the screens follow
-/// <see cref="State"/>. No state transition is guarded: every write notifies.
+/// <see cref="State"/>. The state moves only as <see cref="Transitions"/> allows, whoever writes it and
+/// whenever: a hero reaching the exit while its level is being left (a restart, a quit, a level swap)
+/// must not win a level that is gone, and a write the table refuses is dropped with a log line.
 /// </summary>
 public sealed class GameManager : IGameManager,
     IRequires<GameData>, IRequires<IShieldStock>, IRequires<IUIManager<ActivityType>>
@@ -16,6 +18,18 @@ public sealed class GameManager : IGameManager,
     private const string LastOpenedLevelKey = "LastOpenedLevel";
     private const string LastCompletedLevelKey = "LastCompletedLevel";
     private const int NoLevel = -1;
+
+    /// <summary>The moves the state may make; any state may also go to <see cref="GameState.None"/>, when its level is left.</summary>
+    public static readonly IReadOnlySet<(GameState From, GameState To)> Transitions = new HashSet<(GameState, GameState)>
+    {
+        (GameState.None, GameState.Start),
+        (GameState.Start, GameState.Playing),
+        (GameState.Playing, GameState.PreWin),
+        (GameState.PreWin, GameState.Win),
+        (GameState.Playing, GameState.Lose),
+        (GameState.Lose, GameState.Revive),
+        (GameState.Revive, GameState.Playing),
+    };
 
     private readonly Action loseHandler;
     private readonly Action winHandler;
@@ -63,7 +77,7 @@ public sealed class GameManager : IGameManager,
 
     public EventProperty<bool> IsPaused { get; } = new();
 
-    public EventProperty<GameState> State { get; } = new();
+    public EventProperty<GameState> State { get; } = new(GameState.None, AcceptsMove);
 
     public EventProperty<Direction> CurrentDirection { get; } = new();
 
@@ -77,6 +91,17 @@ public sealed class GameManager : IGameManager,
 
     public bool WasRevived { get; private set; }
 
+    /// <summary>Whether the state may go from <paramref name="from"/> to <paramref name="to"/>; a refused move is logged.</summary>
+    private static bool AcceptsMove(GameState from, GameState to)
+    {
+        if (to == GameState.None || Transitions.Contains((from, to)))
+        {
+            return true;
+        }
+        Log.Warning($"GameManager: the state cannot go from {from} to {to}; the write is ignored.");
+        return false;
+    }
+
     /// <summary>The scene of a level number: at least three digits, zero-padded.</summary>
     public static string LevelSceneName(int index) => string.Format(CultureInfo.InvariantCulture, "Level{0:d3}", index);
 
@@ -86,8 +111,16 @@ public sealed class GameManager : IGameManager,
         this.RequireService(out gameData);
         this.RequireService(out purchasingManager);
         this.SetupService(out uiController);
-        // Loaded before the clamp is attached: a stored value above the level count is kept until the next write.
-        LastOpenedLevel.Value = Preferences.GetInt(LastOpenedLevelKey, 1);
+        // Loaded before the clamp is attached: a stored value above the level count is kept until the next
+        // write (an update may add the levels it names); one below the first level names no level at all.
+        var stored = Preferences.GetInt(LastOpenedLevelKey, 1);
+        if (stored < 1)
+        {
+            Log.Warning($"The save held {stored} as the last opened level, which is no level; it now holds 1.");
+            Preferences.SetInt(LastOpenedLevelKey, 1);
+            stored = 1;
+        }
+        LastOpenedLevel.Value = stored;
         LastOpenedLevel.OnValueChange += ClampAndStoreLastOpenedLevel;
     }
 
@@ -239,10 +272,10 @@ public sealed class GameManager : IGameManager,
     private void ClampAndStoreLastOpenedLevel(int index)
     {
         var maxLevel = gameData.maxLevel;
-        if (index > maxLevel)
+        if (index > maxLevel || index < 1)
         {
-            // A nested write: it notifies and stores maxLevel before this handler goes on.
-            LastOpenedLevel.Value = maxLevel;
+            // A nested write: it notifies and stores the clamped level before this handler goes on.
+            LastOpenedLevel.Value = Math.Clamp(index, 1, Math.Max(1, maxLevel));
         }
         Preferences.SetInt(LastOpenedLevelKey, LastOpenedLevel.Value);
     }

@@ -30,6 +30,9 @@ public sealed class Player : Behaviour, IPlayer,
     private bool isCompleted;
     private Routine? protectionRoutine;
 
+    /// <summary>A swipe has been carried out: the slide it asked for has begun (or met the wall beside the hero).</summary>
+    public event Action<Direction>? SwipeTaken;
+
     /// <summary>Swipes are accepted; the tutorial switches it.</summary>
     public bool IsEnable { get; set; } = true;
 
@@ -75,6 +78,13 @@ public sealed class Player : Behaviour, IPlayer,
             return;
         }
         directions.Enqueue(new SwipeInfo(direction));
+    }
+
+    /// <summary>Carries out a swipe of the player's (from the queue, or made for the swipe lesson): the slide it asks for.</summary>
+    public void TakeSwipe(Direction direction)
+    {
+        MoveTo(direction, isPositionSaved: true);
+        SwipeTaken?.Invoke(direction);
     }
 
     public void MoveTo(Direction direction, bool isPositionSaved)
@@ -266,7 +276,7 @@ public sealed class Player : Behaviour, IPlayer,
         }
         if (directions.Count > 0 && !mover.IsMoving)
         {
-            MoveTo(directions.Dequeue().direction, isPositionSaved: true);
+            TakeSwipe(directions.Dequeue().direction);
         }
         var now = Time.Elapsed;
         var lifeTime = gameData.swipeLifeTime;

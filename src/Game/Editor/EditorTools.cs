@@ -63,7 +63,7 @@ public static class EditorTools
         ElementKind.Spider => "world/spider_0",
         ElementKind.Crossbow => "world/crossbow_" + EditorElements.Name(TrapProperties.FiringDirection(element)),
         ElementKind.SpikeTrap => "world/spiketrap_idle",
-        _ => "world/blade_off",
+        ElementKind.Blades => "world/blade_off",
     };
 
     /// <summary>The settings with the tool's own value stepped on once; tools without one keep them.</summary>

@@ -605,9 +605,11 @@ public class LevelEditorActivity : UIActivity,
         try
         {
             var folder = Path.GetDirectoryName(picture) ?? ".";
-            File.Copy(library.PathOf(levelName), Path.Combine(folder, Path.GetFileNameWithoutExtension(picture) + ".tmx"), overwrite: true);
+            // Read within the cap and written whole: the level lives in the player's folder, where anything may stand under its name.
+            AtomicFile.Replace(Path.Combine(folder, Path.GetFileNameWithoutExtension(picture) + ".tmx"),
+                CappedFile.ReadAllBytes(library.PathOf(levelName), LevelFile.MaxFileBytes));
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Warning($"Editor: the level file could not be put beside the shared picture: {error.Message}");
         }

@@ -338,7 +338,7 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
         {
             change();
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or LevelFormatException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException or LevelFormatException)
         {
             Log.Error($"My levels: {error.Message}");
             Say(Text("MyLevels_DiskFailed") + " " + error.Message);

@@ -28,7 +28,7 @@ public sealed class CollectablePoint : CollectableBehaviour, IRequires<LevelCont
     {
         if (type == PointType.COIN)
         {
-            purchasingManager.Coins.Value += 1;
+            purchasingManager.Coins.Add(1);
         }
         view?.OnCollect();
         if (gManager is not null)

@@ -39,9 +39,6 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
 
     public bool IsMoving => isMoving;
 
-    /// <summary>The hero being carried, or null.</summary>
-    public Player? Rider => heroMoves is not null ? player : null;
-
     protected override void OnStart()
     {
         this.RequireService(out gameData);
@@ -185,7 +182,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
             return;
         }
         isMoving = false;
-        direction = Reversed(direction);
+        direction = direction.Opposite();
         view?.ShowDirection(direction);
         StartRoutine(Pause());
     }
@@ -197,7 +194,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
         view?.OnMove();
     }
 
-    private bool IsOpposite(Direction moving) => moving == Reversed(direction) && moving != Direction.None;
+    private bool IsOpposite(Direction moving) => moving == direction.Opposite() && moving != Direction.None;
 
     private bool IsOnLeadingFace(Vector2 contact)
     {
@@ -211,13 +208,4 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
             _ => false,
         };
     }
-
-    private static Direction Reversed(Direction direction) => direction switch
-    {
-        Direction.Up => Direction.Down,
-        Direction.Down => Direction.Up,
-        Direction.Right => Direction.Left,
-        Direction.Left => Direction.Right,
-        _ => direction,
-    };
 }

@@ -44,14 +44,7 @@ public sealed class Spider : Behaviour, IRequires<IGameManager>, IRequires<GameD
     /// <summary>Reverses at an obstacle its mover reports.</summary>
     public void OnWallHit(SceneObject other)
     {
-        var back = direction switch
-        {
-            Direction.Up => Direction.Down,
-            Direction.Down => Direction.Up,
-            Direction.Right => Direction.Left,
-            Direction.Left => Direction.Right,
-            _ => Direction.None,
-        };
+        var back = direction.Opposite();
         if (back != Direction.None)
         {
             StartLeg(back);

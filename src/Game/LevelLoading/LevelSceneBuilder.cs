@@ -48,7 +48,6 @@ public static class LevelSceneBuilder
         GameLayers.ConfigureCollisions();
         var controllerObject = new SceneObject("LevelController");
         var controller = controllerObject.AddComponent<LevelController>();
-        var wallQueries = controllerObject.AddComponent<WallController>();
 
         var road = BuildRoad(level);
         var walls = BuildWalls(level);
@@ -56,7 +55,6 @@ public static class LevelSceneBuilder
         controller.road = road;
         controller.walls = walls;
         controller.wallsTile = walls.Tiles.Select(pair => pair.Value).FirstOrDefault();
-        wallQueries.walls = walls;
         templates.ApplyWallsDecorators(walls.SceneObject);
 
         foreach (var element in level.Elements.OrderBy(element => element.Kind == ElementKind.Hero ? 0 : 1))

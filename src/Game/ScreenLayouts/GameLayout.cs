@@ -43,6 +43,7 @@ public static class GameLayout
         badge.RaycastTarget = false;
         screen.protectionText = Label("GameShieldCount", badge.Transform, "0", 50f, Center, Vector2.Zero, new Vector2(110f, 70f));
         screen.protectionAddIcon = Icon("GameShieldVideo", shield.Transform, "video", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(90f, 90f)).SceneObject;
+        RaceHudLayout.Build(root);
         return screen.SceneObject;
     }
 }

@@ -61,6 +61,7 @@ public static class LevelCompleteLayout
         }
         menu.WithIcon("home");
         RoundButton("LevelCompleteShare", panel, "orange", "share", Center, new Vector2(260f, -400f), popup.OnShareClick);
+        RaceResultLayout.Build(panel);
         return popup.SceneObject;
     }
 

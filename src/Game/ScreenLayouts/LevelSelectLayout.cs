@@ -48,6 +48,7 @@ public static class LevelSelectLayout
         {
             item.stars[i] = Icon($"LevelSelectStar{i + 1}", card, "star_empty", Center, new Vector2((i - 1) * 50f, -36f), StarSize);
         }
+        MedalLayouts.AddToCard(card, item);
         return item.SceneObject;
     }
 }

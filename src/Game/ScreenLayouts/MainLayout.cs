@@ -49,6 +49,7 @@ public static class MainLayout
         Text("MainMyLevelsText", root, "Main_MyLevels", 32f, TopLeft, new Vector2(100f, -550f), new Vector2(190f, 60f));
         RoundButton("MainSettings", root, "blue", "gear", TopLeft, new Vector2(100f, -265f), screen.OnSettingsClick)
             .RectTransform().SizeDelta = new Vector2(140f, 140f);
+        MedalLayouts.AddTotal(root);
         return screen.SceneObject;
     }
 }

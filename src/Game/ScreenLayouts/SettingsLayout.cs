@@ -25,11 +25,13 @@ public static class SettingsLayout
         var panel = popup.panel!;
         panel.SizeDelta = SettingsPanelSize;
 
-        popup.musicBar = VolumeRow("SettingsMusic", panel, "Settings_Music", 560f, popup.OnMusicDownClick, popup.OnMusicUpClick);
-        popup.soundBar = VolumeRow("SettingsSound", panel, "Settings_Sound", 420f, popup.OnSoundDownClick, popup.OnSoundUpClick);
-        popup.muteState = Localized(SwitchRow("SettingsMute", panel, "Settings_Mute", 280f, popup.OnMuteClick));
-        popup.languageText = SwitchRow("SettingsLanguage", panel, "Settings_Language", 140f, popup.OnLanguageClick);
-        popup.fullscreenState = Localized(SwitchRow("SettingsFullscreen", panel, "Settings_Fullscreen", 0f, popup.OnFullscreenClick));
+        popup.musicBar = VolumeRow("SettingsMusic", panel, "Settings_Music", 580f, popup.OnMusicDownClick, popup.OnMusicUpClick);
+        popup.soundBar = VolumeRow("SettingsSound", panel, "Settings_Sound", 460f, popup.OnSoundDownClick, popup.OnSoundUpClick);
+        popup.muteState = Localized(SwitchRow("SettingsMute", panel, "Settings_Mute", 340f, popup.OnMuteClick));
+        popup.languageText = SwitchRow("SettingsLanguage", panel, "Settings_Language", 220f, popup.OnLanguageClick);
+        popup.fullscreenState = Localized(SwitchRow("SettingsFullscreen", panel, "Settings_Fullscreen", 100f, popup.OnFullscreenClick));
+        var ghost = panel.SceneObject.AddComponent<UIGhostSwitch>();
+        ghost.state = Localized(SwitchRow("SettingsGhost", panel, "Settings_Ghost", -20f, ghost.OnClick));
         ControlsCard(panel);
         popup.defaultButton = WideButton("SettingsClose", panel, "red", "Close", Center, new Vector2(0f, -635f), popup.OnCloseClick);
         return popup.SceneObject;

@@ -146,7 +146,7 @@ public class GameActivity : UIActivity,
     {
         if (result == AdShowResult.Finished)
         {
-            purchasingManager.ProtectionCount.Value += 1;
+            purchasingManager.ProtectionCount.Add(1);
         }
     }
 

@@ -9,7 +9,7 @@ namespace Game;
 /// interstitial. After the last level there is no next one: Continue returns to the main screen.
 /// </summary>
 public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>, IRequires<ILanguageManager>,
-    IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<GameData>
+    IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<GameData>, IRequires<RunRecorder>
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -51,6 +51,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     private IAudioManager sounds = null!;
     private SoundSettings settings = null!;
     private GameData gameData = null!;
+    private RunRecorder recorder = null!;
 
     public override void Show(UIEvent? onComplete)
     {
@@ -97,8 +98,12 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     {
         if (IsOpen && share is not null)
         {
-            var line = localizer.GetString("Share_LevelComplete") ?? string.Empty;
-            share.ShareScreenshotWithText(string.Format(CultureInfo.InvariantCulture, line, gManager?.Level.Value ?? 0, gManager?.Stars.Value ?? 0));
+            var level = gManager?.Level.Value ?? 0;
+            // The time is told when this win was timed; a line without it would otherwise be shared.
+            var finish = recorder.LastFinish is { } timed && timed.Level == level ? timed : null;
+            var line = localizer.GetString(finish is null ? "Share_LevelComplete" : "Share_LevelCompleteTime") ?? string.Empty;
+            var time = finish is null ? "" : RaceTimeText.Seconds(finish.Hundredths);
+            share.ShareScreenshotWithText(string.Format(CultureInfo.InvariantCulture, line, level, gManager?.Stars.Value ?? 0, time));
         }
     }
 
@@ -118,6 +123,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         this.RequireService(out sounds);
         this.RequireService(out settings);
         this.RequireService(out gameData);
+        this.RequireService(out recorder);
     }
 
     protected override void OnStateChange(GameState state)

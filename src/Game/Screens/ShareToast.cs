@@ -5,8 +5,8 @@ namespace Game;
 
 /// <summary>
 /// Tells the player, for a few seconds at the top of the screen, where a share went: the folder the
-/// screenshot was kept in, and that the text is on the clipboard. It runs in real time, so it also
-/// shows over the pause popup.
+/// screenshot was kept in, and that the text is on the clipboard, or that the share came to nothing.
+/// It runs in real time, so it also shows over the pause popup.
 /// </summary>
 public sealed class ShareToast : Behaviour, IRequires<ILanguageManager>
 {
@@ -30,6 +30,7 @@ public sealed class ShareToast : Behaviour, IRequires<ILanguageManager>
         if (share is not null)
         {
             share.Shared += OnShared;
+            share.Failed += OnFailed;
         }
     }
 
@@ -38,6 +39,7 @@ public sealed class ShareToast : Behaviour, IRequires<ILanguageManager>
         if (share is not null)
         {
             share.Shared -= OnShared;
+            share.Failed -= OnFailed;
         }
     }
 
@@ -57,6 +59,8 @@ public sealed class ShareToast : Behaviour, IRequires<ILanguageManager>
             Show(string.Join('\n', lines));
         }
     }
+
+    private void OnFailed() => Show(Localized("Share_Failed"));
 
     private string Localized(string name) => localizer.GetString(name) ?? name;
 

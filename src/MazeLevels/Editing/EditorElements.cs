@@ -13,28 +13,19 @@ public static class EditorElements
     {
         var properties = new Dictionary<string, string>();
         var element = new LevelElement(kind, cell, properties);
-        switch (kind)
+        return kind switch
         {
-            case ElementKind.Bounce:
-                properties["direction"] = settings.Corner.ToString();
-                return element with { Corner = settings.Corner };
-            case ElementKind.Spider:
-                properties[EnemyProperties.OrientationProperty] = settings.Orientation == Orientation.VERTICAL ? "vertical" : "horizontal";
-                return element with { Orientation = settings.Orientation };
-            case ElementKind.Crossbow:
-                properties[TrapProperties.DirectionKey] = Name(settings.Facing);
-                return element;
-            case ElementKind.Block:
-                properties[ElementLinks.DirectionProperty] = Name(settings.Facing);
-                return element with { Travel = settings.Facing };
-            case ElementKind.Blades when settings.PhaseSeconds > 0f:
-                properties[TrapProperties.Phase] = Math.Min(settings.PhaseSeconds, TrapProperties.MaxPhaseSeconds).ToString(CultureInfo.InvariantCulture);
-                return element;
-            case ElementKind.Chaser:
-                return element with { Sight = [.. GridDirections.All] };
-            default:
-                return element;
-        }
+            ElementKind.Bounce => With(properties, "direction", settings.Corner.ToString(), element with { Corner = settings.Corner }),
+            ElementKind.Spider => With(properties, EnemyProperties.OrientationProperty,
+                settings.Orientation == Orientation.VERTICAL ? "vertical" : "horizontal", element with { Orientation = settings.Orientation }),
+            ElementKind.Crossbow => With(properties, TrapProperties.DirectionKey, Name(settings.Facing), element),
+            ElementKind.Block => With(properties, ElementLinks.DirectionProperty, Name(settings.Facing), element with { Travel = settings.Facing }),
+            ElementKind.Blades when settings.PhaseSeconds > 0f => With(properties, TrapProperties.Phase,
+                Math.Min(settings.PhaseSeconds, TrapProperties.MaxPhaseSeconds).ToString(CultureInfo.InvariantCulture), element),
+            ElementKind.Chaser => element with { Sight = [.. GridDirections.All] },
+            ElementKind.Hero or ElementKind.Exit or ElementKind.Point or ElementKind.Coin or ElementKind.Star
+                or ElementKind.Breakable or ElementKind.Ghost or ElementKind.SpikeTrap or ElementKind.Blades or ElementKind.Portal => element,
+        };
     }
 
     /// <summary>The lower-case name level files use for a direction.</summary>
@@ -62,5 +53,12 @@ public static class EditorElements
         return a.Kind == b.Kind && a.Cell == b.Cell && a.Partner == b.Partner
             && a.Properties.Count == b.Properties.Count
             && a.Properties.All(pair => b.Properties.TryGetValue(pair.Key, out var value) && value == pair.Value);
+    }
+
+    /// <summary><paramref name="element"/>, once its authored property (which it shares with <paramref name="properties"/>) is set.</summary>
+    private static LevelElement With(Dictionary<string, string> properties, string key, string value, LevelElement element)
+    {
+        properties[key] = value;
+        return element;
     }
 }

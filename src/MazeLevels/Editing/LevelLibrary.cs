@@ -1,4 +1,5 @@
 using System.Text;
+using Engine;
 
 namespace MazeLevels;
 
@@ -118,7 +119,7 @@ public sealed class LevelLibrary
         var isDraft = read.Level.Properties.ContainsKey(DraftProperty);
         var solutionPath = LevelSolution.PathFor(PathOf(name));
         PlaytestWin? proof = null;
-        if (!isDraft && File.Exists(solutionPath) && LevelSolution.TryParse(File.ReadAllText(solutionPath), out var solution, out _))
+        if (!isDraft && ReadSolution(solutionPath) is { } text && LevelSolution.TryParse(text, out var solution, out _))
         {
             proof = new PlaytestWin(level.Fingerprint(), solution);
         }
@@ -173,11 +174,12 @@ public sealed class LevelLibrary
     public string Duplicate(string name)
     {
         var copy = FreeName(name);
-        File.Copy(PathOf(name), PathOf(copy));
+        // Read within the cap and written whole: the folder is the player's, and a copy of a pipe would never end.
+        AtomicFile.Replace(PathOf(copy), CappedFile.ReadAllBytes(PathOf(name), SafeXml.MaxFileBytes));
         var solution = LevelSolution.PathFor(PathOf(name));
         if (File.Exists(solution))
         {
-            File.Copy(solution, LevelSolution.PathFor(PathOf(copy)));
+            AtomicFile.Replace(LevelSolution.PathFor(PathOf(copy)), CappedFile.ReadAllBytes(solution, SafeXml.MaxFileBytes));
         }
         return copy;
     }
@@ -213,10 +215,22 @@ public sealed class LevelLibrary
         WriteAtomically(TilesetPath, "<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n" + tileset.Root + "\n");
     }
 
-    private static void WriteAtomically(string path, string text)
+    private static void WriteAtomically(string path, string text) => AtomicFile.Replace(path, new UTF8Encoding(false).GetBytes(text));
+
+    /// <summary>A level's recorded solution, or null when there is none that can be read (missing, no regular file, too big): the level is then proven again.</summary>
+    private static string? ReadSolution(string path)
     {
-        var temporary = path + ".tmp";
-        File.WriteAllText(temporary, text, new UTF8Encoding(false));
-        File.Move(temporary, path, overwrite: true);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        try
+        {
+            return CappedFile.ReadAllText(path, SafeXml.MaxFileBytes);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return null;
+        }
     }
 }

@@ -12,6 +12,9 @@ namespace MazeLevels;
 public static class LevelFile
 {
     public const int MaxCellsPerSide = 512;
+
+    /// <summary>The most a level file may hold; anything larger is refused unread.</summary>
+    public const int MaxFileBytes = SafeXml.MaxFileBytes;
     public const string RoadLayer = "road";
     public const string WallsLayer = "walls";
     public const string ObjectsLayer = "objects";
@@ -179,7 +182,7 @@ public static class LevelFile
                 throw new LevelFormatException($"the {element.Kind.FileName()} at {element.Cell} shares its cell with the {other.Kind.FileName()}");
             }
             taken[element.Cell] = element;
-            links.Add(id, item, element);
+            links.Add(item, element);
             elements.Add(element);
         }
         return links.Resolve(elements);

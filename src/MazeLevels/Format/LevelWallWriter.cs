@@ -22,12 +22,12 @@ public static class LevelWallWriter
             var tiles = TilesetIndex.Read(map, Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
             var data = LevelFile.FindTileLayer(map, LevelFile.WallsLayer).Element("data") ?? throw new LevelFormatException($"layer '{LevelFile.WallsLayer}' has no data");
             data.Value = WallsCsv(level, tiles);
-            var temporary = path + ".tmp";
-            using (var writer = XmlWriter.Create(temporary, new XmlWriterSettings { Encoding = new UTF8Encoding(false) }))
+            using var buffer = new MemoryStream();
+            using (var writer = XmlWriter.Create(buffer, new XmlWriterSettings { Encoding = new UTF8Encoding(false) }))
             {
                 document.Save(writer);
             }
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Replace(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
             return LevelLoadResult.Success(level);
         });
         return written.Error;

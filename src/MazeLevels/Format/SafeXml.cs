@@ -5,8 +5,8 @@ using Engine;
 namespace MazeLevels;
 
 /// <summary>
-/// Reads level and tileset XML without DTDs or external resolution and within a size cap, because
-/// level files are input the game does not control.
+/// Reads level and tileset XML without DTDs or external resolution, within a size cap and a nesting
+/// limit, because level files are input the game does not control.
 /// </summary>
 internal static class SafeXml
 {
@@ -25,6 +25,7 @@ internal static class SafeXml
             MaxCharactersInDocument = MaxFileBytes,
             MaxCharactersFromEntities = 0,
         };
+        XmlNesting.Check(text, settings);
         using var reader = XmlReader.Create(new StringReader(text), settings);
         return XDocument.Load(reader, LoadOptions.PreserveWhitespace);
     }

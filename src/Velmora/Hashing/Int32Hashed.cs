@@ -39,6 +39,24 @@ public sealed class Int32Hashed : IObservableValue<int>
     /// <summary>Raised by every write, also of an unchanged value.</summary>
     public event Action<int>? OnValueChange;
 
+    /// <summary>Adds <paramref name="amount"/>, stopping at the ends of the int range instead of wrapping round to the other.</summary>
+    public void Add(int amount) => Value = (int)Math.Clamp((long)Value + amount, int.MinValue, int.MaxValue);
+
+    /// <summary>
+    /// Puts a stored value outside [<paramref name="min"/>, <paramref name="max"/>] (an edited save, one
+    /// from an older build) back inside, with a log line naming <paramref name="what"/>.
+    /// </summary>
+    public void KeepWithin(int min, int max, string what)
+    {
+        var stored = Value;
+        if (stored < min || stored > max)
+        {
+            var mended = Math.Clamp(stored, min, max);
+            Log.Warning($"The save held {stored} {what}, which cannot be; it now holds {mended}.");
+            Value = mended;
+        }
+    }
+
     public int PreviousValue => previous;
 
     public int Value

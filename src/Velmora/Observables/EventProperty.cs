@@ -4,9 +4,12 @@ namespace Velmora;
 /// An observable value: every write stores the value and notifies, even when it is unchanged.
 /// A handler may write the box again; that nested write notifies completely before the outer
 /// notification goes on, and the outer handlers still receive the outer value (and outer old value).
+/// A box made with a guard stores and notifies only the writes the guard accepts (from the value it
+/// holds to the new one).
 /// </summary>
 public sealed class EventProperty<TParam> : IObservableValue<TParam>
 {
+    private readonly Func<TParam, TParam, bool>? accepts;
     private TParam param;
     private TParam previous;
 
@@ -21,6 +24,10 @@ public sealed class EventProperty<TParam> : IObservableValue<TParam>
         previous = value;
     }
 
+    /// <param name="accepts">Asked before each write with the value held and the value written; a refused write changes nothing.</param>
+    public EventProperty(TParam value, Func<TParam, TParam, bool> accepts)
+        : this(value) => this.accepts = accepts;
+
     /// <summary>
     /// Handlers run in the order they were added; removing one drops its most recent addition.
     /// Components bind instead (<see cref="ObservableBindings"/>), which lets go by itself.
@@ -34,6 +41,10 @@ public sealed class EventProperty<TParam> : IObservableValue<TParam>
         get => param;
         set
         {
+            if (accepts is not null && !accepts(param, value))
+            {
+                return;
+            }
             // Taken before the store, so handlers added or removed while notifying count from the next write.
             var handlers = OnValueChange;
             var outerPrevious = previous;

@@ -31,6 +31,9 @@ public class LevelFileTests
     private static string Portal(int id, int x, int y, string properties) =>
         $"<object id=\"{id}\" type=\"portal\" x=\"{x}\" y=\"{y}\" width=\"32\" height=\"32\"><properties>{properties}</properties></object>";
 
+    private static string OtherTileset(int firstGid) =>
+        $"<tileset firstgid=\"{firstGid}\" name=\"other\" tilewidth=\"32\" tileheight=\"32\" tilecount=\"1\" columns=\"0\"><tile id=\"0\" type=\"exit\"/></tileset>\n";
+
     private static string Block(int id, int x, int y, string direction) =>
         $"<object id=\"{id}\" type=\"block\" x=\"{x}\" y=\"{y}\" width=\"32\" height=\"32\"><properties><property name=\"direction\" value=\"{direction}\"/></properties></object>";
 
@@ -95,6 +98,11 @@ public class LevelFileTests
         { "<object id=\"1\" gid=\"4\" x=\"32\" y=\"128\" width=\"32\" height=\"32\"/>", "", "there is no hero" },
         { "<object id=\"4\" gid=\"7\"", "<object id=\"4\" gid=\"4\"", "there are 2 heroes; a level has one" },
         { "<object id=\"2\" type=\"exit\" x=\"128\" y=\"96\" width=\"32\" height=\"32\"/>", "", "there is no exit" },
+        { "<object id=\"4\" gid=\"7\"", "<object id=\"2\" gid=\"7\"", "object id 2 is given twice, to the exit at (4, 1) and the point at (2, 3)" },
+        { "<object id=\"4\" gid=\"7\"", "<object gid=\"7\"", "the point at (2, 3) has no object id" },
+        { PointObject, PointObject.Replace("id=\"4\"", "id=\"6\"") + Portal(5, 64, 96, Partner(6)) + Portal(6, 96, 96, Partner(5)), "object id 6 is given twice, to the point at (2, 3) and the portal at (3, 1)" },
+        { "<tileset firstgid=\"1\" name=\"fixture\"", OtherTileset(1) + "<tileset firstgid=\"1\" name=\"fixture\"", "two tilesets start at firstgid 1" },
+        { "<tileset firstgid=\"1\" name=\"fixture\"", OtherTileset(7) + "<tileset firstgid=\"1\" name=\"fixture\"", "tile id 7 is given twice" },
         { "<tileset firstgid=\"1\" name=\"fixture\"", "<tileset firstgid=\"1\" source=\"missing.tsx\" name=\"fixture\"", "tileset 'missing.tsx' cannot be read" },
         { "<tileset firstgid=\"1\" name=\"fixture\"", "<tileset firstgid=\"1\" source=\"/dev/zero\" name=\"fixture\"", "tileset '/dev/zero' must be a path relative to the level's folder" },
         { "<tileset firstgid=\"1\" name=\"fixture\"", "<tileset firstgid=\"1\" source=\"../../../../../../dev/zero\" name=\"fixture\"", "lies outside the level's folder" },

@@ -75,7 +75,9 @@ public class BackAndKeysTests
         Assert.Equal([Hud], flow.Stack);
         flow.Host.Advance(PopupFlow.Slide);
 
-        Assert.Equal(GameState.Playing, flow.Manager.State.Value);
+        // Play was asked for; with no hero there is no Start to play from, so the state stays put.
+        Assert.Equal(GameState.None, flow.Manager.State.Value);
+        Assert.Contains(flow.Host.Log.Entries, entry => entry.Message.Contains("cannot go from None to Playing"));
     }
 
     [Fact]

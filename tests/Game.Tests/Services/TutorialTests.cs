@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Gameplay.Elements;
 using Game.Tests.Levels;
+using Game.Tests.Screens;
 using Velmora;
 
 namespace Game.Tests.Services;
@@ -16,27 +17,27 @@ public class TutorialTests
         using var play = new LevelPlay(newPlayer: true);
         var lesson = FindLesson();
         play.StartLevel(1);
-        Assert.False(lesson.shieldButton!.ActiveSelf);
+        Assert.False(lesson.shieldLesson!.shieldButton!.ActiveSelf);
 
         var hero = play.Start(1);
-        Assert.Equal(1, Preferences.GetInt(TutorialManager.SwipeLessonKey));
+        Assert.Equal(1, Preferences.GetInt(SwipeLesson.ShownKey));
         Assert.Contains(play.Host.Log.Entries, entry => entry.Message == "Swipe tutor started");
-        Assert.Equal(Direction.Right, lesson.ShownDirection);
+        Assert.Equal(Direction.Right, lesson.swipeLesson!.ShownDirection);
         var start = hero.Pos;
 
         play.Swipe(Direction.Left);
         play.Host.Advance(1f);
         Assert.Equal(start, hero.Pos);
-        Assert.Equal(Direction.Right, lesson.ShownDirection);
+        Assert.Equal(Direction.Right, lesson.swipeLesson!.ShownDirection);
 
         play.Press(Direction.Right);
         play.Host.Step(2);
         Assert.False(lesson.hand!.SceneObject.ActiveSelf);
-        play.Host.Advance(TutorialManager.StepPause - 0.1f);
+        play.Host.Advance(SwipeLesson.StepPause - 0.1f);
         Assert.Equal(LevelPlay.Centre(9, 5), hero.Pos);
         Assert.False(lesson.hand.SceneObject.ActiveSelf);
         play.Host.Advance(0.2f);
-        Assert.Equal(Direction.Up, lesson.ShownDirection);
+        Assert.Equal(Direction.Up, lesson.swipeLesson!.ShownDirection);
         Assert.True(lesson.hand.SceneObject.ActiveSelf);
 
         // Back stays off while the lesson runs, so Escape does not pause it away; paused with P, Escape resumes.
@@ -80,11 +81,11 @@ public class TutorialTests
         var hero = play.Start(1);
         foreach (var step in new[] { Direction.Right, Direction.Up, Direction.Left, Direction.Down })
         {
-            Assert.True(play.Host.RunUntil(() => lesson.ShownDirection == step, maxFrames: 300));
+            Assert.True(play.Host.RunUntil(() => lesson.swipeLesson!.ShownDirection == step, maxFrames: 300));
             play.Swipe(step);
         }
         Assert.Equal(LevelPlay.Centre(3, 1), hero.Pos);
-        Assert.Equal(Direction.None, lesson.ShownDirection);
+        Assert.Equal(Direction.None, lesson.swipeLesson!.ShownDirection);
         Assert.True(hero.IsEnable);
 
         play.Host.Advance(0.6f);
@@ -103,11 +104,11 @@ public class TutorialTests
     {
         using var play = new LevelPlay(newPlayer: true);
         var lesson = FindLesson();
-        Preferences.SetInt(TutorialManager.SwipeLessonKey, 1);
+        Preferences.SetInt(SwipeLesson.ShownKey, 1);
         var hero = play.Start(1);
 
         Assert.False(lesson.SceneObject.ActiveSelf);
-        Assert.False(lesson.shieldButton!.ActiveSelf);
+        Assert.False(lesson.shieldLesson!.shieldButton!.ActiveSelf);
         Assert.True(hero.IsEnable);
         play.Swipe(Direction.Right);
         Assert.Equal(LevelPlay.Centre(9, 5), hero.Pos);
@@ -118,18 +119,18 @@ public class TutorialTests
     {
         using var play = new LevelPlay(newPlayer: true);
         var lesson = FindLesson();
-        Preferences.SetInt(TutorialManager.SwipeLessonKey, 1);
+        Preferences.SetInt(SwipeLesson.ShownKey, 1);
         play.Start(2);
 
-        Assert.Equal(1, Preferences.GetInt(TutorialManager.ShieldLessonKey));
+        Assert.Equal(1, Preferences.GetInt(ShieldLesson.ShownKey));
         Assert.Contains(play.Host.Log.Entries, entry => entry.Message == "Shield tutor started");
-        Assert.True(lesson.shieldButton!.ActiveSelf);
+        Assert.True(lesson.shieldLesson!.shieldButton!.ActiveSelf);
         var highlight = lesson.hole!.SceneObject;
         Assert.True(highlight.ActiveSelf);
         Assert.Equal(0.5f, highlight.GetComponentInChildren<SpriteRenderer>()!.Material!.GetFloat(Material.AlphaProperty));
         var hand = lesson.hand!.SceneObject;
         Assert.True(hand.ActiveSelf);
-        Assert.Equal(lesson.shieldButtonLessonPosition!.Position, hand.Transform.Position);
+        Assert.Equal(lesson.shieldLesson!.shieldButtonLessonPosition!.Position, hand.Transform.Position);
 
         play.Host.Advance(5f);
         Assert.True(highlight.ActiveSelf);
@@ -148,6 +149,43 @@ public class TutorialTests
         Assert.False(highlight.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("won")]
+    [InlineData("left")]
+    public void A_shield_lesson_whose_level_ends_without_a_shield_spent_leaves_nothing_over_the_screens_that_follow(string end)
+    {
+        using var play = new LevelPlay(newPlayer: true);
+        var lesson = FindLesson();
+        Preferences.SetInt(SwipeLesson.ShownKey, 1);
+        play.Sketch(2,
+            "#####",
+            "#H.E#",
+            "#####");
+        play.Start(2);
+        Assert.True(lesson.hole!.SceneObject.ActiveSelf);
+
+        if (end == "won")
+        {
+            play.Swipe(Direction.Right);
+            Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Win, maxFrames: 300));
+        }
+        else
+        {
+            play.Host.Runtime.Input.QueueKeyDown(Key.P);
+            play.Host.Step();
+            play.Host.Advance(PopupFlow.Slide);
+            Assert.True(play.Host.ClickButton("PauseQuit"));
+        }
+        play.Host.Advance(2f);
+
+        Assert.True(play.Host.Runtime.SceneManager.FindObject(end == "won" ? "LevelCompleteQuit" : "MainPlay") is not null);
+        Assert.False(lesson.hole.SceneObject.ActiveInHierarchy);
+        Assert.False(lesson.hand!.SceneObject.ActiveInHierarchy);
+        Assert.False(lesson.shieldLesson!.blackHover!.Enabled);
+        Assert.False(lesson.tutorCamera!.IsActiveAndEnabled);
+        Assert.True(lesson.backClicker!.IsEnable);
+    }
+
     [Fact]
     public void A_swipe_lesson_cut_short_by_quitting_is_not_shown_again_and_lets_go_of_the_swipes()
     {
@@ -158,7 +196,7 @@ public class TutorialTests
             first.Start(1);
             first.Game.DestroyLevel();
             first.Host.Step();
-            Assert.Equal(Direction.None, interrupted.ShownDirection);
+            Assert.Equal(Direction.None, interrupted.swipeLesson!.ShownDirection);
             Assert.False(interrupted.hand!.SceneObject.ActiveSelf);
         }
 

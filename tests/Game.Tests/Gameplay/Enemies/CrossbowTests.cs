@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Support;
 using Game.Tests.Gameplay.Elements;
 
 namespace Game.Tests.Gameplay.Enemies;
@@ -80,7 +81,7 @@ public class CrossbowTests
         play.Start(1);
         var delay = CompositionRoot.Instance.GetService<GameData>()!.shootDelay;
 
-        play.Game.State.Value = GameState.Revive;
+        StatePath.WalkTo(play.Game, GameState.Revive);
         Assert.Equal(0, ShotsDuring(play, 2 * delay));
 
         play.Game.State.Value = GameState.Playing;

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Support;
 using Game.Tests.Gameplay.Elements;
 
 namespace Game.Tests.Gameplay.Enemies;
@@ -84,7 +85,7 @@ public class SpikeTrapTests
         Assert.Equal(SpikeTrapState.ATTACK, trap.State);
         play.Game.IsPaused.Value = false;
 
-        play.Game.State.Value = GameState.Playing;
+        StatePath.WalkTo(play.Game, GameState.Playing);
 
         Assert.Equal(SpikeTrapState.IDLE, trap.State);
         play.Host.Step();
@@ -101,10 +102,11 @@ public class SpikeTrapTests
             "#E################################.T#",
             "#####################################"));
         var hero = play.Start(1);
-        play.Game.State.Value = GameState.Revive;
+        // Back to the start popup's state (through None, as a restart goes): not Playing, and no popup over the level.
+        StatePath.WalkTo(play.Game, GameState.Start);
         hero.Transform.Position = new Vector3(LevelPlay.Centre(3, 2), 0f);
         play.Host.Step(3);
-        play.Game.State.Value = GameState.Playing;
+        StatePath.WalkTo(play.Game, GameState.Playing);
         play.Host.Advance(1f);
         Assert.Equal(SpikeTrapState.IDLE, TrapAt(3, 2).State);
 

@@ -111,4 +111,32 @@ public class LevelLibraryTests
         Assert.Null(opened);
         Assert.Contains("Broken.tmx: malformed XML", error);
     }
+
+    [Fact]
+    public async Task A_pipe_in_place_of_a_levels_solution_neither_hangs_opening_the_level_nor_copying_it()
+    {
+        using var folder = new TempFolder();
+        var library = new LevelLibrary(folder.Path, EditorLevels.ShippedTileset);
+        var level = EditorLevels.PortalRun(withSpider: false);
+        library.Save("Piped", level, library.Judge(level, LevelChecker.DefaultCoinsPerLevel,
+            new PlaytestWin(level.Fingerprint(), new LevelSolution([SolutionStep.SwipeOf(Direction.Right)]))));
+        var solution = LevelSolution.PathFor(library.PathOf("Piped"));
+        File.Delete(solution);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [solution]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var work = Task.Run(() =>
+        {
+            var opened = library.Open("Piped", out _);
+            var copied = Record.Exception(() => library.Duplicate("Piped"));
+            return (opened, copied);
+        });
+
+        Assert.Same(work, await Task.WhenAny(work, Task.Delay(TimeSpan.FromSeconds(10))));
+        var (opened, copied) = await work;
+        Assert.True(opened is { IsDraft: true, Proof: null }, "a solution that cannot be read proves nothing");
+        Assert.IsType<IOException>(copied);
+    }
 }
