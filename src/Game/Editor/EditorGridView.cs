@@ -48,8 +48,6 @@ public sealed class EditorGridView : Behaviour
 
     public EditorGridView() => onCellChanged = OnCellChanged;
 
-    public EditableLevel? Level => level;
-
     /// <summary>Makes the layers under <paramref name="root"/>; the view draws nothing until <see cref="Show"/>.</summary>
     public static EditorGridView Build(Transform? root)
     {
