@@ -128,6 +128,11 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
         var typed = entry?.Text.Trim() ?? "";
         if (askingPath)
         {
+            // A path typed as a shell would take it: "~/" is the home folder.
+            if (typed.StartsWith("~/", StringComparison.Ordinal))
+            {
+                typed = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), typed[2..]);
+            }
             var imported = LevelLibrary.Import(typed, out var error);
             if (imported is null)
             {
