@@ -37,9 +37,9 @@ public sealed class RaceHud : Behaviour, IRequires<RunRecorder>, IRequires<IGame
     private readonly Action<GameState> onStateChanged;
     private readonly Action onRunPrepared;
     private readonly Action<int> onLanguageChanged;
-    private RunRecorder? recorder;
-    private IGameManager? gManager;
-    private ILanguageManager? localizer;
+    private RunRecorder recorder = null!;
+    private IGameManager gManager = null!;
+    private ILanguageManager localizer = null!;
     private int shownHundredths = -1;
     private int stopCursor;
     private float splitUntil;
@@ -54,31 +54,25 @@ public sealed class RaceHud : Behaviour, IRequires<RunRecorder>, IRequires<IGame
 
     protected override void OnStart()
     {
-        this.SetupService(out recorder);
-        this.SetupService(out gManager);
-        this.SetupService(out localizer);
-        recorder?.Stopped += onStopped;
-        recorder?.RunPrepared += onRunPrepared;
-        gManager?.State.OnValueChange += onStateChanged;
-        localizer?.Language.OnValueChange += onLanguageChanged;
+        this.RequireService(out recorder);
+        this.RequireService(out gManager);
+        this.RequireService(out localizer);
+        recorder.Stopped += onStopped;
+        recorder.RunPrepared += onRunPrepared;
+        gManager.State.Bind(this, onStateChanged);
+        localizer.Language.Bind(this, onLanguageChanged);
         split?.SetActive(false);
-        OnStateChanged(gManager?.State.Value ?? GameState.None);
+        OnStateChanged(gManager.State.Value);
     }
 
     protected override void OnDestroyed()
     {
-        recorder?.Stopped -= onStopped;
-        recorder?.RunPrepared -= onRunPrepared;
-        gManager?.State.OnValueChange -= onStateChanged;
-        localizer?.Language.OnValueChange -= onLanguageChanged;
+        recorder.Stopped -= onStopped;
+        recorder.RunPrepared -= onRunPrepared;
     }
 
     protected override void OnUpdate()
     {
-        if (recorder is null)
-        {
-            return;
-        }
         var hundredths = BestRunText.Hundredths(recorder.RunTime);
         if (hundredths != shownHundredths)
         {
@@ -104,7 +98,7 @@ public sealed class RaceHud : Behaviour, IRequires<RunRecorder>, IRequires<IGame
     /// <summary>Also when the language changes, which the settings on the pause popup can do mid-run.</summary>
     private void WriteBest()
     {
-        var best = recorder?.Best;
+        var best = recorder.Best;
         if (bestText is not null)
         {
             bestText.SceneObject.SetActive(best is not null);
@@ -117,7 +111,7 @@ public sealed class RaceHud : Behaviour, IRequires<RunRecorder>, IRequires<IGame
 
     private void OnStopped(Vector2 place, float time)
     {
-        if (recorder?.Best is not { } best || split is null || !best.TryFindStop(place, stopCursor, out var index, out var bestTime))
+        if (recorder.Best is not { } best || split is null || !best.TryFindStop(place, stopCursor, out var index, out var bestTime))
         {
             return;
         }

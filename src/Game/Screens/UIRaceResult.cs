@@ -26,23 +26,23 @@ public sealed class UIRaceResult : Behaviour, IRequires<RunRecorder>, IRequires<
     public Image? medal;
 
     private readonly Action<RaceFinish> onFinished;
-    private RunRecorder? recorder;
-    private ILanguageManager? localizer;
+    private RunRecorder recorder = null!;
+    private ILanguageManager localizer = null!;
 
     public UIRaceResult() => onFinished = Show;
 
     protected override void OnStart()
     {
-        this.SetupService(out recorder);
-        this.SetupService(out localizer);
-        recorder?.Finished += onFinished;
-        if (recorder?.LastFinish is { } finish)
+        this.RequireService(out recorder);
+        this.RequireService(out localizer);
+        recorder.Finished += onFinished;
+        if (recorder.LastFinish is { } finish)
         {
             Show(finish);
         }
     }
 
-    protected override void OnDestroyed() => recorder?.Finished -= onFinished;
+    protected override void OnDestroyed() => recorder.Finished -= onFinished;
 
     private void Show(RaceFinish finish)
     {

@@ -25,15 +25,15 @@ public sealed class RaceGhost : Behaviour, IRequires<IGameManager>, IRequires<Ru
 
     private readonly Action<GameState> onStateChanged;
     private readonly Action onRunPrepared;
-    private IGameManager? gManager;
-    private RunRecorder? recorder;
+    private IGameManager gManager = null!;
+    private RunRecorder recorder = null!;
     private BestRun? run;
     private Player? hero;
 
     public RaceGhost()
     {
         onStateChanged = OnStateChanged;
-        onRunPrepared = () => Follow(recorder?.Best);
+        onRunPrepared = () => Follow(recorder.Best);
     }
 
     /// <summary>The run the ghost follows in this level, or null when it has none.</summary>
@@ -44,22 +44,21 @@ public sealed class RaceGhost : Behaviour, IRequires<IGameManager>, IRequires<Ru
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out recorder);
-        gManager?.State.OnValueChange += onStateChanged;
-        recorder?.RunPrepared += onRunPrepared;
+        this.RequireService(out gManager);
+        this.RequireService(out recorder);
+        gManager.State.Bind(this, onStateChanged);
+        recorder.RunPrepared += onRunPrepared;
         Hide();
     }
 
     protected override void OnDestroyed()
     {
-        gManager?.State.OnValueChange -= onStateChanged;
-        recorder?.RunPrepared -= onRunPrepared;
+        recorder.RunPrepared -= onRunPrepared;
     }
 
     protected override void OnUpdate()
     {
-        if (run is null || recorder is null || rend is null || !GhostSetting.IsOn)
+        if (run is null || rend is null || !GhostSetting.IsOn)
         {
             Hide();
             return;
@@ -92,7 +91,7 @@ public sealed class RaceGhost : Behaviour, IRequires<IGameManager>, IRequires<Ru
 
     private void Follow(BestRun? best)
     {
-        (run, hero) = (best, gManager?.Player as Player);
+        (run, hero) = (best, gManager.Player as Player);
         if (rend is not null)
         {
             rend.Sprite = null;

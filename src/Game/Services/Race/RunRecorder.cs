@@ -27,9 +27,9 @@ public sealed class RunRecorder : Behaviour,
     private readonly SolutionStep[] steps = new SolutionStep[BestRunText.MaxSteps];
     private readonly Action<GameState> onStateChanged;
     private readonly Action<Direction> onSwipe;
-    private IGameManager? gManager;
-    private BestRuns? bestRuns;
-    private MedalTimes? medalTimes;
+    private IGameManager gManager = null!;
+    private BestRuns bestRuns = null!;
+    private MedalTimes medalTimes = null!;
     private Player? player;
     private Phase phase;
     private float startTime;
@@ -88,15 +88,14 @@ public sealed class RunRecorder : Behaviour,
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out bestRuns);
-        this.SetupService(out medalTimes);
-        gManager?.State.OnValueChange += onStateChanged;
+        this.RequireService(out gManager);
+        this.RequireService(out bestRuns);
+        this.RequireService(out medalTimes);
+        gManager.State.Bind(this, onStateChanged);
     }
 
     protected override void OnDestroyed()
     {
-        gManager?.State.OnValueChange -= onStateChanged;
         Release();
     }
 
@@ -139,8 +138,8 @@ public sealed class RunRecorder : Behaviour,
         Release();
         phase = Phase.Ready;
         (pathCount, stepCount, isOverflowing, wasRevived) = (0, 0, false, false);
-        player = gManager?.Player as Player;
-        Best = FromThisLayout(bestRuns?.Get(gManager?.Level.Value ?? 0));
+        player = gManager.Player as Player;
+        Best = FromThisLayout(bestRuns.Get(gManager.Level.Value));
         player?.SwipeTaken += onSwipe;
         RunPrepared?.Invoke();
     }
@@ -186,14 +185,14 @@ public sealed class RunRecorder : Behaviour,
 
     private void Submit()
     {
-        var level = gManager?.Level.Value ?? 0;
+        var level = gManager.Level.Value;
         var hundredths = Math.Max(1, BestRunText.Hundredths(finishTime));
-        var stars = gManager?.Stars.Value ?? 0;
+        var stars = gManager.Stars.Value;
         isOverflowing |= hundredths > BestRunText.MaxHundredths;
         var isClean = !wasRevived && !isOverflowing && level >= 1;
         var isNewBest = false;
         var run = new BestRun(level, hundredths, stars, steps.AsSpan(0, stepCount).ToArray(), Finalised());
-        if (isClean && bestRuns is not null)
+        if (isClean)
         {
             isNewBest = bestRuns.Offer(run, Best);
         }
@@ -201,7 +200,7 @@ public sealed class RunRecorder : Behaviour,
         {
             Log.Info($"RunRecorder: the run of level {level} is longer than a best run may be ({BestRunText.MaxSteps} steps, {BestRunText.MaxWaypoints} points, {BestRunText.MaxHundredths / 100} s); it is not kept.");
         }
-        var medal = isClean ? medalTimes?.MedalFor(run) ?? Medal.None : Medal.None;
+        var medal = isClean ? medalTimes.MedalFor(run) : Medal.None;
         LastFinish = new RaceFinish(level, hundredths, stars, Best, isClean, isNewBest, medal);
         Finished?.Invoke(LastFinish);
     }
