@@ -12,7 +12,8 @@ namespace Game;
 public sealed class EditorGridView : Behaviour
 {
     public const float MinViewHalfHeight = 3f;
-    public const float MaxViewHalfHeight = 64f;
+    /// <summary>About 50 rows: farther out, a 200-cell map draws too many cells for a frame in budget.</summary>
+    public const float MaxViewHalfHeight = 25f;
 
     /// <summary>How far a map opens zoomed out at most: about 32 rows, each still easy to hit.</summary>
     public const float StartViewHalfHeight = 16f;
@@ -46,8 +47,6 @@ public sealed class EditorGridView : Behaviour
     private (Vector3 Position, float Size)? keptView;
 
     public EditorGridView() => onCellChanged = OnCellChanged;
-
-    public EditableLevel? Level => level;
 
     /// <summary>Makes the layers under <paramref name="root"/>; the view draws nothing until <see cref="Show"/>.</summary>
     public static EditorGridView Build(Transform? root)

@@ -35,6 +35,9 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     public Image[] sizeButtons = [];
     public Button? entryOk;
 
+    /// <summary>Authored: the buttons under the entry panel, which take neither the focus nor a click while it is open.</summary>
+    public List<Button> bodyButtons = new();
+
     /// <summary>Authored: where the focus starts while the list is empty.</summary>
     public Button? newButton;
 
@@ -125,6 +128,11 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
         var typed = entry?.Text.Trim() ?? "";
         if (askingPath)
         {
+            // A path typed as a shell would take it: "~/" is the home folder.
+            if (typed.StartsWith("~/", StringComparison.Ordinal))
+            {
+                typed = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), typed[2..]);
+            }
             var imported = LevelLibrary.Import(typed, out var error);
             if (imported is null)
             {
@@ -264,6 +272,7 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     private void OpenEntry(string titleName, string text, bool showSizes)
     {
         entryPanel?.SetActive(true);
+        bodyButtons.ForEach(button => button.Interactable = false);
         if (entryTitle is not null)
         {
             entryTitle.Text = Text(titleName);
@@ -285,6 +294,7 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     private void CloseEntry()
     {
         entryPanel?.SetActive(false);
+        bodyButtons.ForEach(button => button.Interactable = true);
         if (entry is not null)
         {
             entry.IsOpen = false;

@@ -17,8 +17,12 @@ public static class LevelChecker
         Find(level, coinsPerLevel).Select(problem => problem.Message).ToList();
 
     /// <summary>The same checks, each problem with the cell it is at where it has one.</summary>
-    public static IReadOnlyList<LevelProblem> Find(LevelData level, int coinsPerLevel)
+    public static IReadOnlyList<LevelProblem> Find(LevelData level, int coinsPerLevel) => Find(level, coinsPerLevel, out _);
+
+    /// <summary>As <see cref="Find(LevelData, int)"/>, with the solver's report when the solver judged the level (null when it could not).</summary>
+    public static IReadOnlyList<LevelProblem> Find(LevelData level, int coinsPerLevel, out SolveReport? report)
     {
+        report = null;
         var problems = new List<LevelProblem>();
         CheckWalls(level, problems);
         CheckSpikes(level, problems);
@@ -43,7 +47,8 @@ public static class LevelChecker
             problems.Add(new LevelProblem(limitation));
             return problems;
         }
-        CheckRuns(level, LevelSolver.Solve(level), problems);
+        report = LevelSolver.Solve(level);
+        CheckRuns(level, report, problems);
         return problems;
     }
 
