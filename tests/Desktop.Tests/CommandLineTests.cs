@@ -91,5 +91,7 @@ public class CommandLineTests
         var help = GameProcess.Run(["--help"]);
         Assert.Equal(0, help.ExitCode);
         Assert.Contains("--screenshot FILE", help.Output);
+        // F12 keeps its pictures outside the data folder too; the help must not send the player to the wrong place.
+        Assert.Contains("pictures folder", help.Output);
     }
 }

@@ -14,8 +14,11 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
 {
     private const int MaxTrailVertices = (TrailRenderer.Capacity + 1) * 2;
 
-    /// <summary>A clear fills the whole target whatever the viewport; the scissor keeps a camera's background to its own.</summary>
-    private static readonly RasterizerState ScissoredClear = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    /// <summary>
+    /// A clear fills the whole target whatever the viewport: the scissor keeps a camera's background to its
+    /// viewport, and then what it draws to its band (the rows a HUD leaves free).
+    /// </summary>
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly SpriteBatch batch = new(device);
     private readonly BasicEffect trailEffect = new(device) { TextureEnabled = true, VertexColorEnabled = true };
@@ -74,7 +77,7 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
                 items.Add(new DrawItem(layer.SortingOrder, long.MinValue + i, layer));
             }
         }
-        var view = camera.ViewRect;
+        var view = camera.VisibleRect;
         var renderers = runtime.Rendering.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -87,12 +90,16 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
             }
         }
         items.Sort();
+        var viewport = device.Viewport.Bounds;
         if (camera.ClearsBackground)
         {
-            device.ScissorRectangle = device.Viewport.Bounds;
-            device.RasterizerState = ScissoredClear;
+            device.ScissorRectangle = viewport;
+            device.RasterizerState = Scissored;
             device.Clear(DrawColors.Premultiplied(camera.BackgroundColor));
         }
+        var top = viewport.Y + (int)MathF.Round(viewport.Height * (1f - camera.BandTop));
+        var bottom = viewport.Y + (int)MathF.Round(viewport.Height * (1f - camera.BandBottom));
+        device.ScissorRectangle = new Rectangle(viewport.X, top, viewport.Width, Math.Max(bottom - top, 0));
         Begin();
         foreach (var item in items)
         {
@@ -119,7 +126,7 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
     {
         if (!batching)
         {
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, Scissored);
             batching = true;
         }
     }
@@ -269,7 +276,7 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
         trailEffect.Texture = page;
         device.BlendState = BlendState.AlphaBlend;
         device.SamplerStates[0] = SamplerState.LinearClamp;
-        device.RasterizerState = RasterizerState.CullNone;
+        device.RasterizerState = Scissored;
         device.DepthStencilState = DepthStencilState.None;
         foreach (var pass in trailEffect.CurrentTechnique.Passes)
         {

@@ -11,7 +11,8 @@ public static class CommandLine
 
     public const string Usage = """
         Usage: MazeGame [options]
-          --data-dir DIR        keep preferences, the log and screenshots in DIR
+          --data-dir DIR        keep preferences and the log in DIR (F12 and share screenshots
+                                go to the pictures folder, in "Maze Glide")
           --level N             start level N directly
           --window WxH          window size in pixels (default: as it was last time, else 540x960 or what fits the display)
           --fullscreen          start in fullscreen (F11 or Alt+Enter toggles)

@@ -35,6 +35,12 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
 
+    /// <summary>
+    /// Takes <paramref name="device"/> as the last one used until an event says otherwise: what a game
+    /// remembers from its last run, so its first texts speak to the player's device.
+    /// </summary>
+    public void AssumeDevice(InputDevice device) => LastDevice = device;
+
     public void QueueKeyDown(Key key, InputDevice device = InputDevice.Keyboard)
     {
         queuedKeys.Add(key);

@@ -1,6 +1,10 @@
 namespace Engine;
 
-/// <summary>The keys the game listens to. Escape doubles as the phone's Back key.</summary>
+/// <summary>
+/// The keys the game listens to. Escape doubles as the phone's Back key. Every letter is here so the
+/// player can bind one to an action; the gamepad's X button has no key of its own and comes as
+/// <see cref="GamepadX"/>.
+/// </summary>
 public enum Key
 {
     None,
@@ -46,4 +50,21 @@ public enum Key
     Digit8,
     Digit9,
     Digit0,
+
+    // The rest of the letters, so the player can bind any of them to an action.
+    B,
+    F,
+    H,
+    I,
+    J,
+    K,
+    L,
+    N,
+    O,
+    T,
+    U,
+    X,
+
+    /// <summary>The gamepad's X button as the shield's fixed key; it also raises Backspace for the editor.</summary>
+    GamepadX,
 }

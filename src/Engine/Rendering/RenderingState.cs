@@ -125,7 +125,7 @@ public sealed class RenderingState
     {
         AdvanceSimulating();
         var main = MainCamera;
-        var view = main?.ViewRect ?? default;
+        var view = main?.VisibleRect ?? default;
         var mask = main?.CullingMask ?? 0;
         (noted, taken) = (taken, noted);
         passStamp++;

@@ -68,6 +68,7 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
     }
 
     private BestStars? bestStars;
+    private KeyBindings? keyBindings;
     private BestRuns? bestRuns;
     private MedalTimes? medalTimes;
 
@@ -104,6 +105,7 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
         energyData ??= new EnergyData();
         energy = new EnergyManager(energyData.maxEnergy, energyData.delaySeconds, options.Clock);
         purchasingManager = new PurchasingManager(purchasingSettings ?? new PurchasingSettings());
+        keyBindings = new KeyBindings();
         audioSources = (audioSourcesPool ?? AudioTemplates.SourcePool).Instantiate(Transform).GetComponent<AudioSourcePool>()!;
         sounds = new AudioManager(audioSources);
         // Well outside any level, so an idle bolt never meets anything.
@@ -137,6 +139,7 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
             RegisterService(overlay);
         }
         RegisterService(bestStars);
+        RegisterService(keyBindings);
         RegisterService(bestRuns);
         RegisterService(medalTimes);
     }

@@ -7,7 +7,8 @@ namespace Game;
 /// game is Playing. In every other state it stays where it is; it follows in scaled time, so a pause
 /// stops it. The maze is framed in the band of the view the HUD leaves free: a level that fits there is
 /// centred in it, a bigger one follows the hero, never showing more than a cell of nothing past the
-/// level's edge and never letting the hero's cell and the cells around it slip under the HUD.
+/// level's edge and never letting the hero's cell and the cells around it slip under the HUD. The camera
+/// draws only into that band, so no part of the world shows under the HUD either.
 /// </summary>
 public sealed class FollowCamera : Behaviour, IRequires<IGameManager>, IRequires<LevelController>
 {
@@ -72,6 +73,18 @@ public sealed class FollowCamera : Behaviour, IRequires<IGameManager>, IRequires
         var trailed = new Vector2(camera.X + (goal.X - camera.X) * t, camera.Y + (goal.Y - camera.Y) * t);
         var kept = KeepHeroInSight(trailed, hero);
         Transform.Position = new Vector3(kept.X, kept.Y, camera.Z);
+    }
+
+    /// <summary>The world is drawn only in the free band, wherever the camera stands: nothing of it shows under the HUD.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (view is null)
+        {
+            return;
+        }
+        var sight = view.ViewRect;
+        var (below, above) = Insets(sight);
+        view.SetBand(below / sight.Height, 1f - above / sight.Height);
     }
 
     private void OnStateChange(GameState state)

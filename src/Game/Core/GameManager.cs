@@ -60,6 +60,7 @@ public sealed class GameManager : IGameManager,
                 return;
             }
             RecordCompletedLevel(Level.Value);
+            BankRunCoins();
             State.Value = GameState.Win;
         };
         IsPaused.OnValueChange += paused => Time.Scale = paused ? 0f : 1f;
@@ -70,6 +71,10 @@ public sealed class GameManager : IGameManager,
     public EventProperty<int> TotalPoints { get; } = new();
 
     public EventProperty<int> Stars { get; } = new();
+
+    public EventProperty<int> RunCoins { get; } = new();
+
+    public int CoinsWon { get; private set; }
 
     public EventProperty<int> Level { get; } = new();
 
@@ -138,6 +143,9 @@ public sealed class GameManager : IGameManager,
         Stars.Value = 0;
         Points.Value = 0;
         TotalPoints.Value = 0;
+        // A run left or restarted keeps none of its coins: a restart must not be a coin farm.
+        RunCoins.Value = 0;
+        CoinsWon = 0;
         IsPaused.Value = false;
         WasRevived = false;
         if (uiController is null)
@@ -151,6 +159,7 @@ public sealed class GameManager : IGameManager,
 
     public void DestroyLevel()
     {
+        RunCoins.Value = 0;
         UnloadLeavingLevel();
         if (sceneLoadedIndex == NoLevel)
         {
@@ -229,7 +238,8 @@ public sealed class GameManager : IGameManager,
 
     public void CompleteLevel()
     {
-        if (!HasPlayer(nameof(CompleteLevel)))
+        // A level being left (a restart lets the hero finish its slide under the loading overlay) is not won.
+        if (!HasPlayer(nameof(CompleteLevel)) || State.Value != GameState.Playing)
         {
             return;
         }
@@ -259,6 +269,19 @@ public sealed class GameManager : IGameManager,
         {
             sceneLoadedIndex = index;
         }
+    }
+
+    private void BankRunCoins()
+    {
+        var coins = RunCoins.Value;
+        CoinsWon = coins;
+        if (coins <= 0)
+        {
+            return;
+        }
+        // Zeroed first, so the wallet and the run together never count a coin twice.
+        RunCoins.Value = 0;
+        purchasingManager.Coins.Add(coins);
     }
 
     private static void RecordCompletedLevel(int index)

@@ -15,6 +15,9 @@ public sealed class Player : Behaviour, IPlayer,
 {
     private const float LandVolume = 0.5f;
 
+    /// <summary>A slide whose end is nearer than this to its start is a swipe into a wall.</summary>
+    private const float BlockedDistanceSquared = 0.01f;
+
     /// <summary>Authored: the hero's view.</summary>
     public PlayerView? view;
 
@@ -29,6 +32,7 @@ public sealed class Player : Behaviour, IPlayer,
     private Direction prevDirection = Direction.Down;
     private bool isCompleted;
     private Routine? protectionRoutine;
+    private float shieldEndsAt;
 
     /// <summary>A swipe has been carried out: the slide it asked for has begun (or met the wall beside the hero).</summary>
     public event Action<Direction>? SwipeTaken;
@@ -39,6 +43,8 @@ public sealed class Player : Behaviour, IPlayer,
     public bool IsAlive { get; private set; } = true;
 
     public bool IsProtected { get; private set; }
+
+    public float ShieldSecondsLeft => IsProtected ? MathF.Max(shieldEndsAt - Time.Elapsed, 0f) : 0f;
 
     public Direction Direction => Movable?.Direction ?? Direction.None;
 
@@ -83,7 +89,12 @@ public sealed class Player : Behaviour, IPlayer,
     /// <summary>Carries out a swipe of the player's (from the queue, or made for the swipe lesson): the slide it asks for.</summary>
     public void TakeSwipe(Direction direction)
     {
+        var announced = Movable is { } mover && direction != mover.Direction;
         MoveTo(direction, isPositionSaved: true);
+        if (Movable is { } moved && Vector2.DistanceSquared(moved.TargetPos, moved.Pos) < BlockedDistanceSquared)
+        {
+            Bump(direction, withSound: !announced);
+        }
         SwipeTaken?.Invoke(direction);
     }
 
@@ -298,6 +309,7 @@ public sealed class Player : Behaviour, IPlayer,
         {
             view.IsProtected = true;
         }
+        shieldEndsAt = Time.Elapsed + gameData.shieldTime;
         yield return new WaitSeconds(gameData.shieldTime);
         IsProtected = false;
         if (view is not null)
@@ -305,6 +317,19 @@ public sealed class Player : Behaviour, IPlayer,
             view.IsProtected = false;
         }
         protectionRoutine = null;
+    }
+
+    /// <summary>
+    /// A swipe the wall refuses still answers: a knock and, unless the mover's own start and landing
+    /// already sound for it (a new direction), the landing sound.
+    /// </summary>
+    private void Bump(Direction direction, bool withSound)
+    {
+        view?.Bump(direction);
+        if (withSound && settings is not null && !string.IsNullOrEmpty(settings.landSound))
+        {
+            sounds?.PlayOneShot(settings.landSound, 1f, LandVolume);
+        }
     }
 
     private void Play(string? name)

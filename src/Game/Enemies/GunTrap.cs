@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>
 /// A crossbow on a wall: while its routine runs it takes a bolt from the shared pool every
-/// <see cref="GameData.shootDelay"/> seconds and fires it along <see cref="direction"/>. The routine
+/// <see cref="GameData.shootDelay"/> seconds and fires it along <see cref="direction"/>, drawing the bow
+/// visibly just before each shot. The routine
 /// starts on the first frame whatever the state, stops when the state leaves Playing and starts afresh
 /// when it comes back.
 /// </summary>
@@ -64,6 +65,7 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
     {
         StopRoutine(shootingRoutine);
         shootingRoutine = null;
+        view?.EaseOff();
     }
 
     public void Shoot()
@@ -92,7 +94,11 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
         stateBinding ??= gManager.State.Bind(this, stateHandler);
         while (true)
         {
-            yield return shootWait.For(gameData.shootDelay);
+            // The same rhythm as ever, its last moments spent drawing the bow where the player can see it.
+            var windUp = MathF.Min(GunTrapView.WindUpSeconds, gameData.shootDelay * 0.5f);
+            yield return shootWait.For(gameData.shootDelay - windUp);
+            view?.WindUp(windUp);
+            yield return shootWait.For(windUp);
             Shoot();
         }
     }

@@ -6,12 +6,19 @@ namespace Game;
 /// <summary>
 /// A spike trap part's strike: the spikes show they are coming (ready), strike after a delay (attack),
 /// stay up for a while and sink back (idle). A strike under way is never restarted or drawn out.
-/// Sounds play at half volume, and only while the part's picture is on screen.
+/// At rest the part is armed (the next step on it springs it again), and it glows a slow warning red
+/// so it never reads as a plain grate. Sounds play at half volume, and only while the part's picture
+/// is on screen.
 /// </summary>
 public sealed class SpikeTrapView : Behaviour, IRequires<IAudioManager>, IRequires<SoundSettings>
 {
     public const string StateParameter = "State";
     private const float SoundVolume = 0.5f;
+
+    /// <summary>The far end of the armed glow, and how long one way of it takes.</summary>
+    public static readonly Color ArmedTint = new(1f, 0.45f, 0.4f, 1f);
+
+    public const float ArmedGlowSeconds = 0.8f;
 
     /// <summary>Authored: its "State" integer mirrors <see cref="State"/>.</summary>
     public Animator? anim;
@@ -55,6 +62,7 @@ public sealed class SpikeTrapView : Behaviour, IRequires<IAudioManager>, IRequir
     {
         this.RequireService(out sounds);
         this.RequireService(out settings);
+        Show(state);
     }
 
     private IEnumerator Strike(float delay, float time)
@@ -74,6 +82,16 @@ public sealed class SpikeTrapView : Behaviour, IRequires<IAudioManager>, IRequir
     {
         state = shown;
         anim?.SetInteger(StateParameter, (int)shown);
+        if (rend is null)
+        {
+            return;
+        }
+        Tweens.Kill(rend);
+        rend.Color = Color.White;
+        if (shown == SpikeTrapState.IDLE)
+        {
+            rend.ColorTo(ArmedTint, ArmedGlowSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
     }
 
     private void PlayWhenVisible(string? name)

@@ -46,6 +46,18 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     /// <summary>Authored: what the share button hands the picture to.</summary>
     public Share? share;
 
+    /// <summary>Authored: the points and coins the run collected, counted up from nothing as the popup opens.</summary>
+    public Label? tallyText;
+
+    /// <summary>Seconds the tally takes to count up.</summary>
+    public float tallySeconds = 1f;
+
+    public const string TallyStringName = "LevelComplete_Tally";
+
+    private float tallyShare;
+    private int shownPoints = -1;
+    private int shownCoins = -1;
+
     private IAdsManager ads = null!;
     private ILanguageManager localizer = null!;
     private IAudioManager sounds = null!;
@@ -64,9 +76,13 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
             Tweens.Kill(stars[i], false);
             stars[i].Color = Grey;
         }
+        Tweens.Kill(this, false);
+        tallyShare = 0f;
+        WriteTally();
         base.Show(() =>
         {
             PlayStars();
+            CountUpTally();
             onComplete?.Invoke();
         });
     }
@@ -74,6 +90,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     public override void Hide(UIEvent? onComplete)
     {
         base.Hide(onComplete);
+        Tweens.Kill(this, true);
         // A flight still running lands at once, with its sound and sparkle.
         for (var i = 0; i < stars.Length; i++)
         {
@@ -191,6 +208,34 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         {
             gManager.LastOpenedLevel.Value = next;
         }
+    }
+
+    /// <summary>In real time, as the stars fly: the popup may open while the game stands still.</summary>
+    private void CountUpTally() =>
+        Tweens.To(() => tallyShare, share =>
+            {
+                tallyShare = share;
+                WriteTally();
+            }, 1f, tallySeconds)
+            .SetEase(Ease.OutQuad)
+            .SetUpdate(realTime: true)
+            .SetTarget(this);
+
+    /// <summary>Written only when a shown number changes.</summary>
+    private void WriteTally()
+    {
+        if (tallyText is null || gManager is null)
+        {
+            return;
+        }
+        var points = (int)MathF.Round(gManager.Points.Value * tallyShare);
+        var coins = (int)MathF.Round(gManager.CoinsWon * tallyShare);
+        if (points == shownPoints && coins == shownCoins)
+        {
+            return;
+        }
+        (shownPoints, shownCoins) = (points, coins);
+        tallyText.Text = LocalisedFormat.Fill(localizer, TallyStringName, points, coins);
     }
 
     private void PlayStars()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace Game;
@@ -37,9 +36,10 @@ public sealed class RaceHud : Behaviour, IRequires<RunRecorder>, IRequires<IGame
     private readonly Action<Vector2, float> onStopped;
     private readonly Action<GameState> onStateChanged;
     private readonly Action onRunPrepared;
-    private RunRecorder? recorder;
-    private IGameManager? gManager;
-    private ILanguageManager? localizer;
+    private readonly Action<int> onLanguageChanged;
+    private RunRecorder recorder = null!;
+    private IGameManager gManager = null!;
+    private ILanguageManager localizer = null!;
     private int shownHundredths = -1;
     private int stopCursor;
     private float splitUntil;
@@ -49,33 +49,30 @@ public sealed class RaceHud : Behaviour, IRequires<RunRecorder>, IRequires<IGame
         onStopped = OnStopped;
         onStateChanged = OnStateChanged;
         onRunPrepared = ShowBest;
+        onLanguageChanged = _ => WriteBest();
     }
 
     protected override void OnStart()
     {
-        this.SetupService(out recorder);
-        this.SetupService(out gManager);
-        this.SetupService(out localizer);
-        recorder?.Stopped += onStopped;
-        recorder?.RunPrepared += onRunPrepared;
-        gManager?.State.OnValueChange += onStateChanged;
+        this.RequireService(out recorder);
+        this.RequireService(out gManager);
+        this.RequireService(out localizer);
+        recorder.Stopped += onStopped;
+        recorder.RunPrepared += onRunPrepared;
+        gManager.State.Bind(this, onStateChanged);
+        localizer.Language.Bind(this, onLanguageChanged);
         split?.SetActive(false);
-        OnStateChanged(gManager?.State.Value ?? GameState.None);
+        OnStateChanged(gManager.State.Value);
     }
 
     protected override void OnDestroyed()
     {
-        recorder?.Stopped -= onStopped;
-        recorder?.RunPrepared -= onRunPrepared;
-        gManager?.State.OnValueChange -= onStateChanged;
+        recorder.Stopped -= onStopped;
+        recorder.RunPrepared -= onRunPrepared;
     }
 
     protected override void OnUpdate()
     {
-        if (recorder is null)
-        {
-            return;
-        }
         var hundredths = BestRunText.Hundredths(recorder.RunTime);
         if (hundredths != shownHundredths)
         {
@@ -95,20 +92,26 @@ public sealed class RaceHud : Behaviour, IRequires<RunRecorder>, IRequires<IGame
     {
         stopCursor = 0;
         split?.SetActive(false);
-        var best = recorder?.Best;
+        WriteBest();
+    }
+
+    /// <summary>Also when the language changes, which the settings on the pause popup can do mid-run.</summary>
+    private void WriteBest()
+    {
+        var best = recorder.Best;
         if (bestText is not null)
         {
             bestText.SceneObject.SetActive(best is not null);
             if (best is not null)
             {
-                bestText.Text = string.Format(CultureInfo.InvariantCulture, localizer?.GetString("Race_Best") ?? "{0}", RaceTimeText.Seconds(best.Hundredths));
+                bestText.Text = RaceTexts.Format(localizer, "Race_Best", RaceTimeText.Seconds(best.Hundredths));
             }
         }
     }
 
     private void OnStopped(Vector2 place, float time)
     {
-        if (recorder?.Best is not { } best || split is null || !best.TryFindStop(place, stopCursor, out var index, out var bestTime))
+        if (recorder.Best is not { } best || split is null || !best.TryFindStop(place, stopCursor, out var index, out var bestTime))
         {
             return;
         }

@@ -145,6 +145,11 @@ public class UIKeyboardShortcuts : Behaviour,
         {
             return button;
         }
+        // A question starts on No, so a stray Enter does not do what it asks about.
+        if (owner is UIMessageBox { noBtn: { } no } && focusables.Contains(no))
+        {
+            return no;
+        }
         return focusables.Count > 0 ? focusables[0] : null;
     }
 

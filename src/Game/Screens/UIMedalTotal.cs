@@ -9,24 +9,20 @@ public sealed class UIMedalTotal : Behaviour, IRequires<BestRuns>, IRequires<Med
     /// <summary>Authored: the counts of gold, silver and bronze, in that order.</summary>
     public Label?[] counts = [];
 
-    private BestRuns? bestRuns;
-    private MedalTimes? medalTimes;
-    private GameData? gameData;
+    private BestRuns bestRuns = null!;
+    private MedalTimes medalTimes = null!;
+    private GameData gameData = null!;
     private (int Version, bool Ready) shown = (-1, false);
 
     protected override void OnStart()
     {
-        this.SetupService(out bestRuns);
-        this.SetupService(out medalTimes);
-        this.SetupService(out gameData);
+        this.RequireService(out bestRuns);
+        this.RequireService(out medalTimes);
+        this.RequireService(out gameData);
     }
 
     protected override void OnUpdate()
     {
-        if (bestRuns is null || medalTimes is null)
-        {
-            return;
-        }
         var now = (bestRuns.Version, medalTimes.IsReady);
         if (now == shown)
         {
@@ -34,7 +30,7 @@ public sealed class UIMedalTotal : Behaviour, IRequires<BestRuns>, IRequires<Med
         }
         shown = now;
         Span<int> won = stackalloc int[4];
-        for (var level = 1; level <= (gameData?.maxLevel ?? 0); level++)
+        for (var level = 1; level <= gameData.maxLevel; level++)
         {
             if (bestRuns.Get(level) is { } best)
             {

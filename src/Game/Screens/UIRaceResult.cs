@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace Game;
@@ -27,56 +26,41 @@ public sealed class UIRaceResult : Behaviour, IRequires<RunRecorder>, IRequires<
     public Image? medal;
 
     private readonly Action<RaceFinish> onFinished;
-    private RunRecorder? recorder;
-    private ILanguageManager? localizer;
+    private RunRecorder recorder = null!;
+    private ILanguageManager localizer = null!;
 
     public UIRaceResult() => onFinished = Show;
 
     protected override void OnStart()
     {
-        this.SetupService(out recorder);
-        this.SetupService(out localizer);
-        recorder?.Finished += onFinished;
-        if (recorder?.LastFinish is { } finish)
+        this.RequireService(out recorder);
+        this.RequireService(out localizer);
+        recorder.Finished += onFinished;
+        if (recorder.LastFinish is { } finish)
         {
             Show(finish);
         }
     }
 
-    protected override void OnDestroyed() => recorder?.Finished -= onFinished;
+    protected override void OnDestroyed() => recorder.Finished -= onFinished;
 
     private void Show(RaceFinish finish)
     {
         var time = RaceTimeText.Seconds(finish.Hundredths);
         if (timeText is not null)
         {
-            timeText.Text = Format("Race_Time", time);
+            timeText.Text = RaceTexts.Format(localizer, "Race_Time", time);
         }
         if (bestText is not null)
         {
-            bestText.Text = !finish.IsRaced ? Format("Race_Revived")
-                : finish.IsNewBest && finish.IsTimedAgainstBest ? Format("Race_NewBest", time, RaceTimeText.Signed(finish.DeltaHundredths))
-                : finish.IsNewBest || finish.PreviousBest is null ? Format("Race_FirstBest", time)
-                : Format("Race_Best", RaceTimeText.Seconds(finish.PreviousBest.Hundredths));
+            bestText.Text = !finish.IsRaced ? RaceTexts.Format(localizer, "Race_Revived")
+                : finish.IsNewBest && finish.IsTimedAgainstBest ? RaceTexts.Format(localizer, "Race_NewBest", time, RaceTimeText.Signed(finish.DeltaHundredths))
+                : finish.IsNewBest || finish.PreviousBest is null ? RaceTexts.Format(localizer, "Race_FirstBest", time)
+                : RaceTexts.Format(localizer, "Race_Best", RaceTimeText.Seconds(finish.PreviousBest.Hundredths));
         }
         if (medal is not null)
         {
             medal.Sprite = UiKit.Sprite(MedalIcon(finish.Medal));
-        }
-    }
-
-    /// <summary>The language's text with the times put in; a broken text shows the times alone rather than failing.</summary>
-    private string Format(string stringName, params string[] values)
-    {
-        var format = localizer?.GetString(stringName) ?? "";
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, values);
-        }
-        catch (FormatException)
-        {
-            Log.Error($"UIRaceResult: the text \"{stringName}\" does not take {values.Length} times: \"{format}\".");
-            return string.Join(' ', values);
         }
     }
 }

@@ -67,7 +67,16 @@ public class SteadyFrameAllocationTests
             play.Swipe(Direction.Left);
         }
 
+        // One unmeasured round first: what runs for the first time in the process on a once-a-second tick
+        // (a type's first use, a cache filled once) would otherwise count, depending on which tests ran before.
+        FourSecondsOfSlides(play);
         var before = GC.GetAllocatedBytesForCurrentThread();
+        FourSecondsOfSlides(play);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static void FourSecondsOfSlides(LevelPlay play)
+    {
         for (var frame = 0; frame < 240; frame++)
         {
             if (frame % 40 == 0)
@@ -76,6 +85,5 @@ public class SteadyFrameAllocationTests
             }
             play.Host.Step();
         }
-        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

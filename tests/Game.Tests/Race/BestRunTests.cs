@@ -140,6 +140,30 @@ public class BestRunTests
     }
 
     [Fact]
+    public void A_run_too_long_for_the_save_is_timed_but_not_kept_and_the_log_says_why()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1,
+            "##########",
+            "#H.......#",
+            "#p.p.p.pE#",
+            "##########");
+        play.Start(1);
+        for (var lap = 0; lap <= BestRunText.MaxSteps / 2; lap++)
+        {
+            play.Swipe(Direction.Right);
+            play.Swipe(Direction.Left);
+        }
+        play.Swipe(Direction.Right);
+        play.Swipe(Direction.Down);
+        Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Win, maxFrames: 120));
+
+        Assert.False(Recorder.LastFinish!.IsRaced);
+        Assert.Null(Runs.Get(1));
+        Assert.Contains(play.Host.Log.Entries, entry => entry.Message.Contains("longer than a best run may be"));
+    }
+
+    [Fact]
     public void The_best_run_is_read_back_after_a_restart()
     {
         var folder = Directory.CreateTempSubdirectory();

@@ -75,7 +75,7 @@ public class GhostTests
     }
 
     [Fact]
-    public void A_best_run_that_starts_where_the_hero_does_not_is_from_another_layout_and_gets_no_ghost()
+    public void A_best_run_that_starts_where_the_hero_does_not_is_from_another_layout_and_the_next_finish_takes_its_place()
     {
         using var play = new LevelPlay();
         var elsewhere = new BestRun(1, 150, 3, [], [new(0f, new Vector2(40.5f, 40.5f)), new(1.5f, new Vector2(45.5f, 40.5f))]);
@@ -83,9 +83,14 @@ public class GhostTests
 
         play.Start(1);
         play.Host.Step(5);
-
         Assert.Null(Ghost.Run);
         Assert.False(Ghost.IsShown);
-        Assert.Contains(play.Host.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("has no ghost"));
+        Assert.Contains(play.Host.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("the level has changed since"));
+
+        var finish = Win(play, 1, ShippedSolution(1));
+
+        Assert.True(finish.Hundredths > elsewhere.Hundredths);
+        Assert.Equal((true, null), (finish.IsNewBest, finish.PreviousBest));
+        Assert.Equal(finish.Hundredths, Runs.Get(1)!.Hundredths);
     }
 }

@@ -57,6 +57,10 @@ public class RaceScreensTests
         Assert.InRange(int.Parse(Hud.splitFraction!.Text[1..], System.Globalization.CultureInfo.InvariantCulture), 40, 60);
         play.Host.Advance(RaceHud.SplitSeconds + 0.1f);
         Assert.False(Hud.split.ActiveSelf);
+
+        // The settings on the pause popup can change the language mid-run.
+        CompositionRoot.Instance.GetService<Velmora.ILanguageManager>()!.Language.Value = 1;
+        Assert.Equal($"Récord {RaceTimeText.Seconds(first.Hundredths)} s", Hud.bestText.Text);
     }
 
     [Fact]

@@ -54,13 +54,15 @@ public class SavedValueRangeTests
         using var play = new LevelPlay();
         CompositionRoot.Instance.GetService<GameData>()!.coinsPerLevel = 0;
         play.Sketch(1,
-            "#######",
-            "#Hcccc#",
-            "#######");
+            "########",
+            "#HccccE#",
+            "########");
         play.Wallet.Coins.Value = int.MaxValue - 2;
         play.Start(1);
 
-        play.Swipe(Direction.Right);
+        // The run's coins are banked with the win.
+        play.Press(Direction.Right);
+        Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Win, maxFrames: 300));
 
         Assert.Equal(int.MaxValue, play.Wallet.Coins.Value);
     }

@@ -145,6 +145,18 @@ public class ShareTests
         Assert.Equal("", Assert.Single(plugin.Calls).Body);
     }
 
+    [Theory]
+    [InlineData("/data/Pictures/Maze Glide/Maze Glide 2027-01-05.png", 40, "/data/Pictures/Maze Glide")]
+    [InlineData("/mnt/a-very-long-volume-name/users/player/Pictures/Maze Glide/shot.png", 40, "\u2026/users/player/Pictures/Maze Glide")]
+    [InlineData("/mnt/averyveryveryveryverylongfoldernamewithoutanybreak/shot.png", 20, "\u2026namewithoutanybreak")]
+    public void The_toast_names_the_folder_on_a_line_of_its_own_cut_from_the_front_when_too_long(string picture, int max, string line)
+    {
+        var shown = ShareToast.FolderLine(picture, max);
+
+        Assert.Equal(line, shown);
+        Assert.True(shown.Length <= max, shown);
+    }
+
     private static MazeLevels.LevelSolution Solution(int number)
     {
         var path = Path.Combine(AppContext.BaseDirectory, "content", "levels", $"Level{number:d3}{MazeLevels.LevelSolution.Extension}");

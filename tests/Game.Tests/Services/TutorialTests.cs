@@ -8,6 +8,8 @@ namespace Game.Tests.Services;
 
 public class TutorialTests
 {
+    private static string CaptionText() => Scenes.FindObject("LessonCaptionText")!.GetComponent<Label>()!.Text;
+
     /// <summary>Found while the main scene is fresh: the lesson hides its object once no lesson is due.</summary>
     private static TutorialManager FindLesson() => Scenes.FindFirst<TutorialManager>()!;
 
@@ -24,11 +26,26 @@ public class TutorialTests
         Assert.Contains(play.Host.Log.Entries, entry => entry.Message == "Swipe tutor started");
         Assert.Equal(Direction.Right, lesson.swipeLesson!.ShownDirection);
         var start = hero.Pos;
+        // The hand shows the swipe from the hero itself, and a line says what to do, for the device in use.
+        var nearest = float.MaxValue;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            play.Host.Step();
+            if (lesson.hand!.SceneObject.ActiveSelf)
+            {
+                nearest = MathF.Min(nearest, Vector2.Distance(lesson.hand.Transform.Position.XY(), hero.Pos));
+            }
+        }
+        Assert.True(nearest < 1f, $"the hand comes no nearer the hero than {nearest}");
+        Assert.Equal("Swipe right: you slide until a wall stops you", CaptionText());
 
         play.Swipe(Direction.Left);
         play.Host.Advance(1f);
         Assert.Equal(start, hero.Pos);
         Assert.Equal(Direction.Right, lesson.swipeLesson!.ShownDirection);
+        // The refused arrow is answered: the line, now for the keys, shakes.
+        Assert.Equal("Press the right arrow (or D) to slide right", CaptionText());
+        Assert.Equal(1, lesson.caption!.Nudges);
 
         play.Press(Direction.Right);
         play.Host.Step(2);
@@ -87,6 +104,15 @@ public class TutorialTests
         Assert.Equal(LevelPlay.Centre(3, 1), hero.Pos);
         Assert.Equal(Direction.None, lesson.swipeLesson!.ShownDirection);
         Assert.True(hero.IsEnable);
+        // Then the stars, the coins and the exit are explained, a line at a time, while the level plays on.
+        Assert.Equal(SwipeLesson.Explanations[0], lesson.caption!.ShownName);
+        Assert.Equal("Stars: a level has three, and the best you win is kept", CaptionText());
+        play.Host.Advance(SwipeLesson.ExplanationSeconds);
+        Assert.Equal(SwipeLesson.Explanations[1], lesson.caption.ShownName);
+        play.Host.Advance(SwipeLesson.ExplanationSeconds);
+        Assert.Equal("Reach the exit to finish the level", CaptionText());
+        play.Host.Advance(SwipeLesson.ExplanationSeconds);
+        Assert.Null(Scenes.FindObject("LessonCaption"));
 
         play.Host.Advance(0.6f);
         Assert.False(lesson.hole!.SceneObject.ActiveSelf);
@@ -97,6 +123,26 @@ public class TutorialTests
         play.Host.Runtime.Input.QueueKeyDown(Key.Escape);
         play.Host.Step(2);
         Assert.True(play.Game.IsPaused.Value);
+    }
+
+    [Fact]
+    public void A_level_won_while_the_closing_lines_run_takes_them_down_and_none_comes_back_over_the_popup()
+    {
+        using var play = new LevelPlay(newPlayer: true);
+        var lesson = FindLesson();
+        play.Start(1);
+        foreach (var step in new[] { Direction.Right, Direction.Up, Direction.Left, Direction.Down })
+        {
+            Assert.True(play.Host.RunUntil(() => lesson.swipeLesson!.ShownDirection == step, maxFrames: 300));
+            play.Swipe(step);
+        }
+        Assert.Equal(SwipeLesson.Explanations[0], lesson.caption!.ShownName);
+
+        play.Game.CompleteLevel();
+        play.Host.Step();
+        Assert.Null(Scenes.FindObject("LessonCaption"));
+        play.Host.Advance(SwipeLesson.ExplanationSeconds * 3f);
+        Assert.Null(Scenes.FindObject("LessonCaption"));
     }
 
     [Fact]
@@ -114,14 +160,26 @@ public class TutorialTests
         Assert.Equal(LevelPlay.Centre(9, 5), hero.Pos);
     }
 
+    /// <summary>
+    /// The shield lesson waits for a level where a shield matters: a hazard-free level 2 keeps the button
+    /// hidden, the first level with spikes points at it with its text and key until a shield is spent,
+    /// and only the first time.
+    /// </summary>
     [Fact]
-    public void Level_2_points_at_the_shield_button_until_a_shield_is_spent_and_only_the_first_time()
+    public void The_shield_lesson_runs_on_the_first_level_with_a_hazard_with_its_text_and_key_until_a_shield_is_spent()
     {
         using var play = new LevelPlay(newPlayer: true);
         var lesson = FindLesson();
         Preferences.SetInt(SwipeLesson.ShownKey, 1);
+        play.Sketch(2, "######", "#H..E#", "######");
+        play.Sketch(3, "#######", "#H...E#", "#....v#", "#######");
         play.Start(2);
+        Assert.Equal(0, Preferences.GetInt(ShieldLesson.ShownKey));
+        Assert.False(lesson.shieldLesson!.shieldButton!.ActiveSelf);
+        play.Game.DestroyLevel();
+        play.Host.Step();
 
+        play.Start(3);
         Assert.Equal(1, Preferences.GetInt(ShieldLesson.ShownKey));
         Assert.Contains(play.Host.Log.Entries, entry => entry.Message == "Shield tutor started");
         Assert.True(lesson.shieldLesson!.shieldButton!.ActiveSelf);
@@ -131,6 +189,14 @@ public class TutorialTests
         var hand = lesson.hand!.SceneObject;
         Assert.True(hand.ActiveSelf);
         Assert.Equal(lesson.shieldLesson!.shieldButtonLessonPosition!.Position, hand.Transform.Position);
+        Assert.Equal("Tap the shield to protect yourself", CaptionText());
+        // A player on the keys is told the key; on a gamepad, the button.
+        play.Host.Runtime.Input.QueueKeyDown(Key.Tab);
+        play.Host.Step(2);
+        Assert.Equal("Press E to raise the shield: it stops one hit", CaptionText());
+        play.Host.Runtime.Input.QueueKeyDown(Key.Tab, InputDevice.Gamepad);
+        play.Host.Step(2);
+        Assert.Equal("Press X to raise the shield: it stops one hit", CaptionText());
 
         play.Host.Advance(5f);
         Assert.True(highlight.ActiveSelf);
@@ -138,13 +204,14 @@ public class TutorialTests
         play.Host.Step();
         Assert.False(highlight.ActiveSelf);
         Assert.False(hand.ActiveSelf);
+        Assert.Null(Scenes.FindObject("LessonCaption"));
         play.Host.Runtime.Input.QueueKeyDown(Key.Escape);
         play.Host.Step(2);
         Assert.True(play.Game.IsPaused.Value);
 
         play.Game.DestroyLevel();
         play.Host.Step();
-        play.Start(2);
+        play.Start(3);
         Assert.False(lesson.SceneObject.ActiveSelf);
         Assert.False(highlight.ActiveSelf);
     }
@@ -157,9 +224,11 @@ public class TutorialTests
         using var play = new LevelPlay(newPlayer: true);
         var lesson = FindLesson();
         Preferences.SetInt(SwipeLesson.ShownKey, 1);
+        // Spikes out of the way below the exit: a level where the shield lesson runs.
         play.Sketch(2,
             "#####",
             "#H.E#",
+            "#..v#",
             "#####");
         play.Start(2);
         Assert.True(lesson.hole!.SceneObject.ActiveSelf);
@@ -182,6 +251,7 @@ public class TutorialTests
         Assert.False(lesson.hole.SceneObject.ActiveInHierarchy);
         Assert.False(lesson.hand!.SceneObject.ActiveInHierarchy);
         Assert.False(lesson.shieldLesson!.blackHover!.Enabled);
+        Assert.Null(Scenes.FindObject("LessonCaption"));
         Assert.False(lesson.tutorCamera!.IsActiveAndEnabled);
         Assert.True(lesson.backClicker!.IsEnable);
     }

@@ -44,19 +44,21 @@ public sealed class BestRuns
         return run;
     }
 
-    /// <summary>Stores <paramref name="run"/> if it beats the level's best; the best before it, or null.</summary>
-    public BestRun? Offer(BestRun run, out bool isNewBest)
+    /// <summary>
+    /// Stores <paramref name="run"/> if it beats <paramref name="best"/>, the level's best run as its
+    /// player knew it (null when there was none, or the stored one was set aside); true when it did.
+    /// </summary>
+    public bool Offer(BestRun run, BestRun? best)
     {
-        var previous = Get(run.Level);
-        isNewBest = run.Beats(previous);
-        if (isNewBest)
+        if (!run.Beats(best))
         {
-            var text = BestRunText.Write(run);
-            Preferences.SetString(Key(run.Level), text);
-            read[run.Level] = (text, run);
-            Version++;
+            return false;
         }
-        return previous;
+        var text = BestRunText.Write(run);
+        Preferences.SetString(Key(run.Level), text);
+        read[run.Level] = (text, run);
+        Version++;
+        return true;
     }
 
     private static string Key(int level) => string.Format(CultureInfo.InvariantCulture, PathFormat, level);

@@ -15,9 +15,6 @@ public sealed class RaceGhost : Behaviour, IRequires<IGameManager>, IRequires<Ru
     /// <summary>A cold glow round the ghost: the hero has none, and it keeps the ghost seen on a dark floor.</summary>
     public static readonly Color HaloTint = new(0.45f, 0.9f, 1f, 0.9f);
 
-    /// <summary>The hero's start further than this from the run's start means the level is not the one it was run on.</summary>
-    private const float SameStart = 0.25f;
-
     private const float FadeSeconds = 0.35f;
 
     /// <summary>Authored: the ghost's picture.</summary>
@@ -28,15 +25,15 @@ public sealed class RaceGhost : Behaviour, IRequires<IGameManager>, IRequires<Ru
 
     private readonly Action<GameState> onStateChanged;
     private readonly Action onRunPrepared;
-    private IGameManager? gManager;
-    private RunRecorder? recorder;
+    private IGameManager gManager = null!;
+    private RunRecorder recorder = null!;
     private BestRun? run;
     private Player? hero;
 
     public RaceGhost()
     {
         onStateChanged = OnStateChanged;
-        onRunPrepared = () => Follow(recorder?.Best);
+        onRunPrepared = () => Follow(recorder.Best);
     }
 
     /// <summary>The run the ghost follows in this level, or null when it has none.</summary>
@@ -47,22 +44,21 @@ public sealed class RaceGhost : Behaviour, IRequires<IGameManager>, IRequires<Ru
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out recorder);
-        gManager?.State.OnValueChange += onStateChanged;
-        recorder?.RunPrepared += onRunPrepared;
+        this.RequireService(out gManager);
+        this.RequireService(out recorder);
+        gManager.State.Bind(this, onStateChanged);
+        recorder.RunPrepared += onRunPrepared;
         Hide();
     }
 
     protected override void OnDestroyed()
     {
-        gManager?.State.OnValueChange -= onStateChanged;
-        recorder?.RunPrepared -= onRunPrepared;
+        recorder.RunPrepared -= onRunPrepared;
     }
 
     protected override void OnUpdate()
     {
-        if (run is null || recorder is null || rend is null || !GhostSetting.IsOn)
+        if (run is null || rend is null || !GhostSetting.IsOn)
         {
             Hide();
             return;
@@ -95,21 +91,11 @@ public sealed class RaceGhost : Behaviour, IRequires<IGameManager>, IRequires<Ru
 
     private void Follow(BestRun? best)
     {
-        (run, hero) = (null, gManager?.Player as Player);
+        (run, hero) = (best, gManager.Player as Player);
         if (rend is not null)
         {
             rend.Sprite = null;
         }
-        if (best is null || hero is null)
-        {
-            return;
-        }
-        if (Vector2.Distance(hero.Pos, best.Start) > SameStart)
-        {
-            Log.Warning($"RaceGhost: the best run of level {best.Level} starts at {best.Start}, but the hero starts at {hero.Pos}: the level has changed since, so it has no ghost.");
-            return;
-        }
-        run = best;
     }
 
     private void Hide()

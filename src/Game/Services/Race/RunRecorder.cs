@@ -19,6 +19,9 @@ public sealed class RunRecorder : Behaviour,
     /// </summary>
     public const float ReplayLag = 4f / 60f;
 
+    /// <summary>A best run that starts further than this, in cells, from the hero was run on another layout.</summary>
+    private const float SameStart = 0.25f;
+
     /// <summary>A drift from the straight line, in cells, that marks a change of motion.</summary>
     private const float Bend = 0.02f;
 
@@ -26,9 +29,9 @@ public sealed class RunRecorder : Behaviour,
     private readonly SolutionStep[] steps = new SolutionStep[BestRunText.MaxSteps];
     private readonly Action<GameState> onStateChanged;
     private readonly Action<Direction> onSwipe;
-    private IGameManager? gManager;
-    private BestRuns? bestRuns;
-    private MedalTimes? medalTimes;
+    private IGameManager gManager = null!;
+    private BestRuns bestRuns = null!;
+    private MedalTimes medalTimes = null!;
     private Player? player;
     private Phase phase;
     private float startTime;
@@ -76,9 +79,6 @@ public sealed class RunRecorder : Behaviour,
     /// <summary>The latest finish, for the level-complete popup and the share line.</summary>
     public RaceFinish? LastFinish { get; private set; }
 
-    /// <summary>The clock is running: Play was pressed and the exit is not yet reached.</summary>
-    public bool IsTiming => phase == Phase.Running;
-
     /// <summary>Seconds of game time since Play; stops at the exit.</summary>
     public float RunTime => phase switch
     {
@@ -91,15 +91,14 @@ public sealed class RunRecorder : Behaviour,
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out bestRuns);
-        this.SetupService(out medalTimes);
-        gManager?.State.OnValueChange += onStateChanged;
+        this.RequireService(out gManager);
+        this.RequireService(out bestRuns);
+        this.RequireService(out medalTimes);
+        gManager.State.Bind(this, onStateChanged);
     }
 
     protected override void OnDestroyed()
     {
-        gManager?.State.OnValueChange -= onStateChanged;
         Release();
     }
 
@@ -142,10 +141,24 @@ public sealed class RunRecorder : Behaviour,
         Release();
         phase = Phase.Ready;
         (pathCount, stepCount, isOverflowing, wasRevived, wasHeld) = (0, 0, false, false, false);
-        Best = bestRuns?.Get(gManager?.Level.Value ?? 0);
-        player = gManager?.Player as Player;
+        player = gManager.Player as Player;
+        Best = FromThisLayout(bestRuns.Get(gManager.Level.Value));
         player?.SwipeTaken += onSwipe;
         RunPrepared?.Invoke();
+    }
+
+    /// <summary>
+    /// The stored best run, unless it starts where this level's hero does not: then the level has been
+    /// reworked since, the run is set aside (no ghost, no split) and the next finish takes its place.
+    /// </summary>
+    private BestRun? FromThisLayout(BestRun? stored)
+    {
+        if (stored is null || player is null || Vector2.Distance(player.Pos, stored.Start) <= SameStart)
+        {
+            return stored;
+        }
+        Log.Warning($"RunRecorder: the best run of level {stored.Level} starts at {stored.Start}, but the hero starts at {player.Pos}: the level has changed since, so the run is set aside and the next finish takes its place.");
+        return null;
     }
 
     private void Begin()
@@ -175,21 +188,22 @@ public sealed class RunRecorder : Behaviour,
 
     private void Submit()
     {
-        var level = gManager?.Level.Value ?? 0;
+        var level = gManager.Level.Value;
         var hundredths = Math.Max(1, BestRunText.Hundredths(finishTime));
-        var stars = gManager?.Stars.Value ?? 0;
+        var stars = gManager.Stars.Value;
+        isOverflowing |= hundredths > BestRunText.MaxHundredths;
         var isClean = !wasRevived && !wasHeld && !isOverflowing && level >= 1;
         var isNewBest = false;
         var run = new BestRun(level, hundredths, stars, steps.AsSpan(0, stepCount).ToArray(), Finalised());
-        if (isClean && bestRuns is not null)
+        if (isClean)
         {
-            bestRuns.Offer(run, out isNewBest);
+            isNewBest = bestRuns.Offer(run, Best);
         }
         else if (isOverflowing)
         {
-            Log.Info($"RunRecorder: the run of level {level} is longer than a best run may be ({BestRunText.MaxSteps} steps, {BestRunText.MaxWaypoints} points); it is not kept.");
+            Log.Info($"RunRecorder: the run of level {level} is longer than a best run may be ({BestRunText.MaxSteps} steps, {BestRunText.MaxWaypoints} points, {BestRunText.MaxHundredths / 100} s); it is not kept.");
         }
-        var medal = isClean ? medalTimes?.MedalFor(run) ?? Medal.None : Medal.None;
+        var medal = isClean ? medalTimes.MedalFor(run) : Medal.None;
         LastFinish = new RaceFinish(level, hundredths, stars, Best, isClean, isNewBest, medal);
         Finished?.Invoke(LastFinish);
     }

@@ -3,12 +3,13 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The lesson of level 2: the shield button is pointed at and highlighted until a shield is spent, or
-/// until the level ends without one (won, lost or left). Until it has run, level 1 keeps the shield
-/// button hidden. Its flag is stored when it starts, so a
-/// lesson that was interrupted by quitting is not shown again.
+/// The lesson of the first level from level 2 on that holds a hazard, where a shield matters: the
+/// shield button is pointed at and highlighted, with a line naming the tap, the key or the gamepad
+/// button, until a shield is spent, or until the level ends without one (won, lost or left). Until it
+/// has run, the shield button stays hidden. Its flag is stored when it starts, so a lesson that was
+/// interrupted by quitting is not shown again.
 /// </summary>
-public sealed class ShieldLesson : Behaviour, IRequires<PurchasingManager>
+public sealed class ShieldLesson : Behaviour, IRequires<PurchasingManager>, IRequires<KeyBindings>
 {
     public const string ShownKey = "IsShieldTutorShoved";
     private const float HoleAlpha = 0.5f;
@@ -26,6 +27,7 @@ public sealed class ShieldLesson : Behaviour, IRequires<PurchasingManager>
     public Transform? shieldButtonLessonPosition;
 
     private PurchasingManager purchasingManager = null!;
+    private KeyBindings keys = null!;
 
     // Bound while the lesson waits for the first shield to be spent.
     private PropertyBinding? shieldSpent;
@@ -35,8 +37,11 @@ public sealed class ShieldLesson : Behaviour, IRequires<PurchasingManager>
     /// <summary>The lesson is up, waiting for a shield to be spent.</summary>
     public bool IsWaiting => shieldSpent is not null;
 
-    /// <summary>As a level starts: no shields on the first level until this lesson has introduced them.</summary>
-    public void ShowShieldButton(int level) => shieldButton?.SetActive(level != 1 || IsShown);
+    /// <summary>Whether the running level is one to teach the shield on: from level 2 on, with a hazard in it.</summary>
+    public static bool IsDueOn(int level) => level >= 2 && Scenes.FindFirst<Enemy>() is not null;
+
+    /// <summary>As a level starts: no shields until this lesson has introduced them.</summary>
+    public void ShowShieldButton(int level) => shieldButton?.SetActive(IsShown || IsDueOn(level));
 
     /// <summary>Points at the shield button until a shield is spent.</summary>
     public void Run()
@@ -68,6 +73,7 @@ public sealed class ShieldLesson : Behaviour, IRequires<PurchasingManager>
             hole.Position = shieldButtonLessonPosition.Position;
         }
         stage?.ShowHole(HoleAlpha);
+        stage?.caption?.Show("Tutorial_Shield", "Tutorial_Shield_Keys", "Tutorial_Shield_Pad", keys[KeyAction.Shield].ToString());
         shieldSpent = purchasingManager.ProtectionCount.Bind(this, OnShieldSpent);
     }
 
@@ -82,11 +88,16 @@ public sealed class ShieldLesson : Behaviour, IRequires<PurchasingManager>
             blackHover.Enabled = false;
         }
         stage?.hole?.SceneObject.SetActive(false);
+        stage?.caption?.Hide();
         stage?.hand?.SetTrigger(TutorialManager.HandIdle);
         stage?.SetHandShown(false);
     }
 
-    protected override void OnStart() => this.RequireService(out purchasingManager);
+    protected override void OnStart()
+    {
+        this.RequireService(out purchasingManager);
+        this.RequireService(out keys);
+    }
 
     /// <summary>
     /// The shield button is laid out on the canvas, which stretches with the window; the spot the lesson

@@ -4,12 +4,23 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The lesson of level 1: the hand shows right, up, left and down in turn, and the hero moves only when
-/// the player copies the shown swipe. Its flag is stored when it starts, so a lesson that was
-/// interrupted by quitting is not shown again.
+/// The lesson of level 1: the hand, at the hero, shows right, up, left and down in turn, with a line
+/// of text naming the swipe, the arrow key (and its letter) or the d-pad, and the hero moves only when
+/// the player copies the shown swipe (another one shakes the line); then three lines explain the stars,
+/// the coins and the exit. Its flag is stored when it starts, so a lesson that was interrupted by
+/// quitting is not shown again.
 /// </summary>
-public sealed class SwipeLesson : Behaviour, IRequires<SwipeCatcher>
+public sealed class SwipeLesson : Behaviour, IRequires<SwipeCatcher>, IRequires<KeyBindings>
 {
+    /// <summary>How long each of the closing lines stays up.</summary>
+    public const float ExplanationSeconds = 3f;
+
+    /// <summary>The closing lines, in order: what the stars, the coins and the exit are.</summary>
+    public static readonly string[] Explanations = ["Tutorial_Stars", "Tutorial_Coins", "Tutorial_Exit"];
+
+    /// <summary>Where the hand sits from the hero's centre, in cells: its fingertip just below and right of the hero.</summary>
+    private static readonly Vector2 HandFromHero = new(0.4f, -0.6f);
+
     public const string ShownKey = "IsSwipeTutorShoved";
     public const float StepPause = 0.5f;
     public const float SwipeShownSeconds = 1f;
@@ -34,12 +45,16 @@ public sealed class SwipeLesson : Behaviour, IRequires<SwipeCatcher>
     public Vector3 swipePos;
 
     private SwipeCatcher? tap;
+    private KeyBindings keys = null!;
     private Direction swipeDirection;
     private Player? player;
     private Routine? swipeRoutine;
+    private Routine? explaining;
     private bool isFollowing;
 
     private Animator? Hand => stage?.hand;
+
+    private LessonCaption? Caption => stage?.caption;
 
     /// <summary>Starts the lesson with <paramref name="hero"/> held until each shown swipe is copied.</summary>
     public void Run(Player hero)
@@ -63,12 +78,17 @@ public sealed class SwipeLesson : Behaviour, IRequires<SwipeCatcher>
         StopSwipeAnimation();
         StopListening();
         stage?.SetHandShown(false);
+        Caption?.Hide();
         stage?.hole?.SceneObject.SetActive(false);
         isFollowing = false;
         player = null;
     }
 
-    protected override void OnStart() => this.SetupService(out tap);
+    protected override void OnStart()
+    {
+        this.SetupService(out tap);
+        this.RequireService(out keys);
+    }
 
     protected override void OnUpdate()
     {
@@ -114,6 +134,7 @@ public sealed class SwipeLesson : Behaviour, IRequires<SwipeCatcher>
             }
             StopSwipeAnimation();
             stage?.SetHandShown(false);
+            Caption?.Hide();
             if (player is { IsDestroyed: false })
             {
                 player.TakeSwipe(expected);
@@ -129,6 +150,30 @@ public sealed class SwipeLesson : Behaviour, IRequires<SwipeCatcher>
             yield return null;
         }
         End();
+        explaining = StartRoutine(Explain());
+    }
+
+    /// <summary>Ends the closing lines early: the level they are about has been won, lost or left.</summary>
+    public void StopExplaining()
+    {
+        if (explaining is null)
+        {
+            return;
+        }
+        StopRoutine(explaining);
+        explaining = null;
+        Caption?.Hide();
+    }
+
+    private IEnumerator Explain()
+    {
+        foreach (var explanation in Explanations)
+        {
+            Caption?.Show(explanation, explanation, explanation);
+            yield return new WaitSeconds(ExplanationSeconds);
+        }
+        Caption?.Hide();
+        explaining = null;
     }
 
     private static Direction Next(Direction shown) => shown switch
@@ -159,7 +204,14 @@ public sealed class SwipeLesson : Behaviour, IRequires<SwipeCatcher>
         }
     }
 
-    private void OnSwipe(Direction direction) => swipeDirection = direction;
+    private void OnSwipe(Direction direction)
+    {
+        swipeDirection = direction;
+        if (direction != ShownDirection && ShownDirection != Direction.None)
+        {
+            Caption?.Nudge();
+        }
+    }
 
     private void StopListening()
     {
@@ -173,8 +225,18 @@ public sealed class SwipeLesson : Behaviour, IRequires<SwipeCatcher>
     private void StartSwipeAnimation(Direction direction)
     {
         ShownDirection = direction;
+        var name = "Tutorial_Swipe_" + direction;
+        Caption?.Show(name, name + "_Keys", name + "_Pad", keys[SlideAction(direction)].ToString());
         swipeRoutine = StartRoutine(SwipeAnimation(direction));
     }
+
+    private static KeyAction SlideAction(Direction direction) => direction switch
+    {
+        Direction.Up => KeyAction.SlideUp,
+        Direction.Down => KeyAction.SlideDown,
+        Direction.Left => KeyAction.SlideLeft,
+        _ => KeyAction.SlideRight,
+    };
 
     private void StopSwipeAnimation()
     {
@@ -199,12 +261,19 @@ public sealed class SwipeLesson : Behaviour, IRequires<SwipeCatcher>
             if (Hand is { } hand)
             {
                 var handTransform = hand.Transform;
-                handTransform.LocalPosition = swipePos;
+                // At the hero: the hand rides the lesson camera, which stands where the game camera does.
+                var start = swipePos;
+                if (player is { IsDestroyed: false } && stage?.mainCamera is { } mainCamera)
+                {
+                    var fromCamera = player.Transform.Position.XY() + HandFromHero - mainCamera.Transform.Position.XY();
+                    start = new Vector3(fromCamera.X, fromCamera.Y, swipePos.Z);
+                }
+                handTransform.LocalPosition = start;
                 handTransform.LocalRotation = direction is Direction.Up or Direction.Down ? 90f : 0f;
                 if (direction != Direction.None)
                 {
                     var step = Directions.ToVector(direction) * SwipeLength;
-                    handTransform.LocalMoveTo(swipePos + new Vector3(step.X, step.Y, 0f), SwipeTime);
+                    handTransform.LocalMoveTo(start + new Vector3(step.X, step.Y, 0f), SwipeTime);
                 }
             }
             yield return new WaitSeconds(SwipeShownSeconds);

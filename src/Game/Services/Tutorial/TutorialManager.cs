@@ -3,10 +3,11 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The stage of the two first-time lessons and the choice of which one runs: the shield lesson when
-/// level 2 starts for the first time, the swipe lesson when level 1 does, else none and the stage
-/// hides. Both lessons share the hand, the dark highlight with its hole, the lesson camera, and
-/// Back, which is held off while a lesson runs in play.
+/// The stage of the two first-time lessons and the choice of which one runs: the shield lesson when the
+/// first level from level 2 on that holds a hazard starts, the swipe lesson when level 1 does for the
+/// first time, else none and the stage hides. Both lessons share the hand, the dark highlight with its
+/// hole, the line of text over it, the lesson camera, and Back, which is held off while a lesson runs
+/// in play.
 /// </summary>
 public sealed class TutorialManager : Behaviour, IRequires<IGameManager>
 {
@@ -28,6 +29,9 @@ public sealed class TutorialManager : Behaviour, IRequires<IGameManager>
 
     /// <summary>Authored: the game camera.</summary>
     public Camera? mainCamera;
+
+    /// <summary>Authored: the line of text of each lesson step, drawn over the highlight.</summary>
+    public LessonCaption? caption;
 
     /// <summary>Authored: the lesson of level 1.</summary>
     public SwipeLesson? swipeLesson;
@@ -89,13 +93,18 @@ public sealed class TutorialManager : Behaviour, IRequires<IGameManager>
             shieldLesson.End();
             SceneObject.SetActive(false);
         }
+        if (state != GameState.Playing)
+        {
+            // The lines explaining stars, coins and the exit belong to the level being played.
+            swipeLesson?.StopExplaining();
+        }
         if (state == GameState.None)
         {
             swipeLesson?.Abandon();
         }
         else if (state == GameState.Playing)
         {
-            if (level == 2 && !ShieldLesson.IsShown && shieldLesson is not null)
+            if (!ShieldLesson.IsShown && ShieldLesson.IsDueOn(level) && shieldLesson is not null)
             {
                 DisableBack();
                 SceneObject.SetActive(true);

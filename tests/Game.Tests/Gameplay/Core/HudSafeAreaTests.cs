@@ -53,6 +53,43 @@ public class HudSafeAreaTests
         Assert.Equal(LevelPlay.Centre(1, 30), hero.Pos);
     }
 
+    /// <summary>
+    /// On a level that scrolls, the world is drawn only in the band the HUD leaves free, at every camera
+    /// position: the spikes lining the shaft are judged on screen only there, never under the bar.
+    /// </summary>
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void The_world_is_drawn_only_in_the_band_the_hud_leaves_free_at_every_camera_position(int width, int height)
+    {
+        var rows = new List<string> { new('#', 7) };
+        for (var y = 0; y < 40; y++)
+        {
+            rows.Add("#>...<#");
+        }
+        rows.Add(new string('#', 7));
+        rows[^2] = "#>H..<#";
+        using var play = new LevelPlay();
+        play.Host.Runtime.Screen.Resize(width, height);
+        play.Sketch(1, [.. rows]);
+        play.Start(1);
+
+        play.Press(Direction.Up);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            play.Host.Step();
+            var camera = Camera.Main!;
+            var band = Scenes.FindFirst<FollowCamera>()!.SafeArea;
+            var visible = camera.VisibleRect;
+            Assert.Equal([band.MinX, band.MinY, band.MaxX, band.MaxY], [visible.MinX, visible.MinY, visible.MaxX, visible.MaxY], (a, b) => MathF.Abs(a - b) < 1e-4f);
+            var bar = HudRects()[0];
+            var sprites = new List<SpriteRenderer>();
+            play.Host.Runtime.SceneManager.FindAll(sprites);
+            var seenUnderTheBar = sprites.Where(sprite => sprite.IsVisible && sprite.TryGetWorldBounds(out var bounds) && bounds.MinY >= bar.MinY + 1e-3f);
+            Assert.Empty(seenUnderTheBar);
+        }
+    }
+
     private static void AssertNothingUnderTheHud(LevelPlay play, string when)
     {
         var hud = HudRects();

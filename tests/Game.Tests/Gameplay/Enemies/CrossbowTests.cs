@@ -34,6 +34,32 @@ public class CrossbowTests
         Assert.Same(bolt, TrapSketch.Bolts().Single());
     }
 
+    /// <summary>A crossbow reads before it acts: it glows and swells as it draws, for a moment before each bolt, and eases off with the shot.</summary>
+    [Fact]
+    public void The_crossbow_draws_visibly_just_before_each_shot_and_keeps_its_rhythm()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, TrapSketch.Parse(FiringRange));
+        play.Start(1);
+        var view = TrapSketch.At<GunTrap>(1, 1).view!;
+        var picture = view.GetComponent<SpriteRenderer>()!;
+
+        for (var shot = 0; shot < 2; shot++)
+        {
+            Assert.True(play.Host.RunUntil(() => view.IsDrawing, maxFrames: 600), "the crossbow never drew");
+            var drawn = Time.Elapsed;
+            Assert.Equal(0, TrapSketch.Flying());
+            play.Host.Advance(GunTrapView.WindUpSeconds * 0.8f);
+            Assert.True(picture.Color.G < 0.6f && view.Transform.LocalScale.X > 1.1f, $"not drawn: {picture.Color}, {view.Transform.LocalScale}");
+
+            Assert.True(play.Host.RunUntil(() => TrapSketch.Flying() == 1, maxFrames: 60), "no bolt after the draw");
+            Assert.InRange(Time.Elapsed - drawn, GunTrapView.WindUpSeconds - 0.05f, GunTrapView.WindUpSeconds + 0.05f);
+            Assert.False(view.IsDrawing);
+            Assert.Equal(Color.White, picture.Color);
+            Assert.True(play.Host.RunUntil(() => TrapSketch.Flying() == 0, maxFrames: 600));
+        }
+    }
+
     [Fact]
     public void A_bolt_despawned_inside_the_wall_it_struck_and_fired_again_in_the_same_frame_still_explodes_at_the_far_wall()
     {
