@@ -104,4 +104,17 @@ public class LevelEditorTests
         Assert.Equal(proven, fresh.Editor.Level!.Fingerprint());
         Assert.True(fresh.Editor.IsDraft);
     }
+
+    [Theory]
+    [InlineData(0, "My level")]
+    [InlineData(1, "Mi nivel")]
+    public void New_proposes_a_name_in_the_players_language(int language, string proposed)
+    {
+        using var play = new EditorPlay();
+        CompositionRoot.Instance.GetService<Velmora.ILanguageManager>()!.Language.Value = language;
+        play.Click("MainMyLevels");
+        play.Click("MyLevelsNew");
+
+        Assert.Equal(proposed, play.MyLevels.entry!.Text);
+    }
 }
