@@ -71,6 +71,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             DataFolder = options.DataFolder ?? throw new ArgumentException("The data folder is settled before the window opens.", nameof(options)),
             Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks,
+            // Half a frame at 60 Hz for building a level: the loading overlay goes on moving meanwhile.
+            SceneBuildSlice = TimeSpan.FromMilliseconds(8),
         });
         runtimeScope = runtime.MakeCurrent();
         foreach (var note in startNotes)
@@ -278,7 +280,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         using var scope = runtime.MakeCurrent();
         runtime.Audio.Backend = audioOpen.GetAwaiter().GetResult();
-        entry.Start(runtime, new GameLaunchOptions { Level = options.Level });
+        entry.Start(runtime, new GameLaunchOptions { Level = options.Level, Daily = options.Daily, EndlessSeed = options.EndlessSeed });
         if (options.SaveTest)
         {
             new SceneObject(nameof(SaveTestWriter)).AddComponent<SaveTestWriter>();

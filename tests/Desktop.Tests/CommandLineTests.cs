@@ -11,6 +11,8 @@ public class CommandLineTests
             DataFolder = "/tmp/d", Level = 7, WindowWidth = 720, WindowHeight = 1280, WindowSizeGiven = true, FullScreen = true, Mute = true, Seed = 42, Frames = 3,
             ScreenshotPath = "s.png", Demo = true,
         }, result.Options);
+        Assert.Equal((new DateOnly(2027, 1, 5), 77UL),
+            (CommandLine.Parse(["--daily", "2027-01-05"]).Options!.Daily, CommandLine.Parse(["--endless", "77"]).Options!.EndlessSeed));
     }
 
     [Theory]
@@ -31,6 +33,11 @@ public class CommandLineTests
     [InlineData("--seed", "18446744073709551616")]
     [InlineData("--data-dir", "")]
     [InlineData("--level", "1", "--level")]
+    [InlineData("--daily", "2027-02-30")]
+    [InlineData("--daily", "5/1/2027")]
+    [InlineData("--daily")]
+    [InlineData("--endless", "-4")]
+    [InlineData("--endless", "seed")]
     public void Bad_command_lines_are_errors(params string[] args)
     {
         var result = CommandLine.Parse(args);

@@ -30,6 +30,10 @@ public class DemoSceneTests : IDisposable
         // Floor cells are 60 pixels; the cell under (60, 690) is a light one, its right neighbour dark.
         Assert.True(shot.IsNear(60, 690, DemoEntry.FloorLight.R, DemoEntry.FloorLight.G, DemoEntry.FloorLight.B), $"light tile {shot.At(60, 690)}");
         Assert.True(shot.IsNear(120, 690, DemoEntry.FloorDark.R, DemoEntry.FloorDark.G, DemoEntry.FloorDark.B), $"dark tile {shot.At(120, 690)}");
+        // Two cells changed after the floor was first drawn: one got the dark tile, one's tile kind was recoloured.
+        Assert.True(shot.IsNear(120, 750, DemoEntry.FloorDark.R, DemoEntry.FloorDark.G, DemoEntry.FloorDark.B), $"tile set later {shot.At(120, 750)}");
+        var repainted = DemoEntry.FloorRepainted;
+        Assert.True(shot.IsNear(60, 750, repainted.R, repainted.G, repainted.B), $"recoloured tile kind {shot.At(60, 750)}");
 
         // The marker is orange on its left and violet on its right; its flipped twin the other way round.
         var orange = (1f, 140 / 255f, 0f);

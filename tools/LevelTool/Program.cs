@@ -1,3 +1,4 @@
+using System.Globalization;
 using LevelTool;
 
 return args switch
@@ -19,6 +20,11 @@ return args switch
     ["solve", var file, "--write"] => Commands.Solve(file, write: true),
     ["generate", var sketch, var width, var height, var seed, .. var options]
         when GeneratorOptions.TryParse(width, height, seed, options, out var settings, out var tries) => Commands.Generate(sketch, settings, tries),
+    ["generate-daily", var date, var file] => Commands.GenerateDaily(date, file),
+    ["generate-endless", var seed, var depth, var file]
+        when ulong.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out var runSeed)
+            && int.TryParse(depth, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level >= 1
+        => Commands.GenerateEndless(runSeed, level, file),
     ["enrich", var sketch, var output, var seed, .. var options]
         when GeneratorOptions.TryParse("5", "5", seed, options, out var settings, out _) => Commands.Enrich(sketch, output, settings),
     _ => Commands.Usage(),

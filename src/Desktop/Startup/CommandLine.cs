@@ -14,6 +14,8 @@ public static class CommandLine
           --data-dir DIR        keep preferences and the log in DIR (F12 and share screenshots
                                 go to the pictures folder, in "Maze Glide")
           --level N             start level N directly
+          --daily YYYY-MM-DD    start that day's daily maze directly
+          --endless SEED        start an endless climb from SEED directly
           --window WxH          window size in pixels (default: as it was last time, else 540x960 or what fits the display)
           --fullscreen          start in fullscreen (F11 or Alt+Enter toggles)
           --mute                play no sound
@@ -54,6 +56,17 @@ public static class CommandLine
                 case "--level":
                     error = ParseInt(arg, Value(), 1, 9999, out var level);
                     options = options with { Level = level };
+                    break;
+                case "--daily":
+                    var dayText = Value();
+                    error = DateOnly.TryParseExact(dayText, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+                        ? null : $"--daily needs a day written YYYY-MM-DD, not '{dayText}'";
+                    options = options with { Daily = day };
+                    break;
+                case "--endless":
+                    var runText = Value();
+                    error = ulong.TryParse(runText, NumberStyles.None, CultureInfo.InvariantCulture, out var run) ? null : $"--endless needs a whole number, not '{runText}'";
+                    options = options with { EndlessSeed = run };
                     break;
                 case "--window":
                     error = ParseSize(Value(), out var width, out var height);

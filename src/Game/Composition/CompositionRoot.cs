@@ -71,6 +71,7 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
     private KeyBindings? keyBindings;
     private BestRuns? bestRuns;
     private MedalTimes? medalTimes;
+    private GeneratedLevels? generatedLevels;
 
     protected override void OnInit()
     {
@@ -96,6 +97,9 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
         bestRuns = new BestRuns();
         medalTimes = new MedalTimes(
             Path.Combine(EngineRuntime.Current.Resources.ContentRoot, LevelSceneBuilder.LevelsFolder), gameData.maxLevel, gameData.moveSpeed);
+        generatedLevels = SceneObject.AddComponent<GeneratedLevels>();
+        generatedLevels.clock = options.Clock;
+        generatedLevels.make = options.MakeGeneratedLevel;
         uiManager = options.Screens();
         lManager = new LanguageManager();
         analytics = new EventAnalyticsManager(options.AnalyticsSink());
@@ -142,6 +146,8 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
         RegisterService(keyBindings);
         RegisterService(bestRuns);
         RegisterService(medalTimes);
+        RegisterService<IGeneratedLevelSource>(generatedLevels);
+        RegisterService(generatedLevels);
     }
 
     protected override void OnAfterInit()

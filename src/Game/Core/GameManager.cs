@@ -13,11 +13,12 @@ namespace Game;
 /// must not win a level that is gone, and a write the table refuses is dropped with a log line.
 /// </summary>
 public sealed class GameManager : IGameManager,
-    IRequires<GameData>, IRequires<IShieldStock>, IRequires<IUIManager<ActivityType>>
+    IRequires<GameData>, IRequires<IShieldStock>, IRequires<IUIManager<ActivityType>>, IRequires<IGeneratedLevelSource>
 {
     private const string LastOpenedLevelKey = "LastOpenedLevel";
     private const string LastCompletedLevelKey = "LastCompletedLevel";
-    private const int NoLevel = -1;
+    // Generated levels have negative numbers, so "no level" is out of every range a level uses.
+    private const int NoLevel = int.MinValue;
 
     /// <summary>The moves the state may make; any state may also go to <see cref="GameState.None"/>, when its level is left.</summary>
     public static readonly IReadOnlySet<(GameState From, GameState To)> Transitions = new HashSet<(GameState, GameState)>
@@ -36,6 +37,7 @@ public sealed class GameManager : IGameManager,
     private GameData gameData = null!;
     private IShieldStock purchasingManager = null!;
     private IUIManager<ActivityType>? uiController;
+    private IGeneratedLevelSource? generatedLevels;
     private int sceneLoadedIndex = NoLevel;
 
     // The level being left, kept drawn under the loading overlay until the overlay covers it.
@@ -116,6 +118,7 @@ public sealed class GameManager : IGameManager,
         this.RequireService(out gameData);
         this.RequireService(out purchasingManager);
         this.SetupService(out uiController);
+        this.SetupService(out generatedLevels);
         // Loaded before the clamp is attached: a stored value above the level count is kept until the next
         // write (an update may add the levels it names); one below the first level names no level at all.
         var stored = Preferences.GetInt(LastOpenedLevelKey, 1);
@@ -131,6 +134,10 @@ public sealed class GameManager : IGameManager,
 
     public void StartLevel(int index)
     {
+        if (generatedLevels?.Owns(index) == true)
+        {
+            index = generatedLevels.Redirect(index);
+        }
         // Play stops at once, but the maze stays on screen until the overlay has faded in over it.
         if (sceneLoadedIndex != NoLevel)
         {
@@ -151,10 +158,10 @@ public sealed class GameManager : IGameManager,
         if (uiController is null)
         {
             // Without a screen stack there is no loading overlay to wait for.
-            LoadLevel(index);
+            PrepareAndLoadLevel(index);
             return;
         }
-        uiController.ShowAdd(ActivityType.Loading, false, () => LoadLevel(index));
+        uiController.ShowAdd(ActivityType.Loading, false, () => PrepareAndLoadLevel(index));
     }
 
     public void DestroyLevel()
@@ -257,18 +264,39 @@ public sealed class GameManager : IGameManager,
         }
     }
 
+    /// <summary>A generated level is made off the main thread first, under the loading overlay.</summary>
+    private void PrepareAndLoadLevel(int index)
+    {
+        if (generatedLevels?.Owns(index) == true)
+        {
+            generatedLevels.Prepare(index, () =>
+            {
+                // Another level may have been asked for while this one was being made.
+                if (Level.Value == index)
+                {
+                    LoadLevel(index);
+                }
+            });
+            return;
+        }
+        LoadLevel(index);
+    }
+
     private void LoadLevel(int index)
     {
         UnloadLeavingLevel();
-        uiController?.ShowSingle(ActivityType.Game, null);
-        uiController?.ShowAdd(ActivityType.LevelStart, true, null);
-        var loaded = Scenes.Load(LevelSceneName(index));
-        uiController?.Hide(ActivityType.Loading, true, null);
-        // A level that failed to load (the engine logged it) is not recorded, so nothing tries to unload it.
-        if (loaded is not null)
+        // A big level is built over several frames under the loading overlay; its objects come alive after this.
+        Scenes.LoadInStages(LevelSceneName(index), loaded =>
         {
-            sceneLoadedIndex = index;
-        }
+            uiController?.ShowSingle(ActivityType.Game, null);
+            uiController?.ShowAdd(ActivityType.LevelStart, true, null);
+            uiController?.Hide(ActivityType.Loading, true, null);
+            // A level that failed to load (the engine logged it) is not recorded, so nothing tries to unload it.
+            if (loaded is not null)
+            {
+                sceneLoadedIndex = index;
+            }
+        });
     }
 
     private void BankRunCoins()

@@ -14,7 +14,6 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     public const string DeleteQuestion = "MyLevels_DeleteQuestion";
     public const string StarsKeyPrefix = "MyLevelStars_";
     public const int PageSize = 6;
-    public const string DefaultName = "My level";
 
     /// <summary>The sizes New offers: one screen, then larger, up to the largest a level file may have.</summary>
     public static readonly (int Width, int Height)[] Sizes = [(11, 15), (21, 21), (31, 41), (64, 64), (200, 200), (LevelFile.MaxCellsPerSide, LevelFile.MaxCellsPerSide)];
@@ -357,6 +356,9 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
             statusText.Text = text;
         }
     }
+
+    /// <summary>The name New proposes, in the player's language.</summary>
+    private string DefaultName => Text("MyLevels_DefaultName");
 
     private string Text(string stringName) => localizer?.GetString(stringName) ?? stringName;
 }

@@ -3,7 +3,7 @@ using static Game.UiKit;
 
 namespace Game;
 
-/// <summary>The main screen: title, coin and energy balances, the next level, Play, Levels, Shop, Quit, My levels and the settings gear.</summary>
+/// <summary>The main screen: title, coin and energy balances, the next level, Play between the Daily and Endless buttons, Levels, Shop, Quit, My levels and the settings gear.</summary>
 public static class MainLayout
 {
     public static readonly Color Backdrop = new(0.11f, 0.1f, 0.24f, 1f);
@@ -33,6 +33,7 @@ public static class MainLayout
         allComplete.Color = GoldColor;
         allComplete.SceneObject.SetActive(false);
         screen.allCompleteText = allComplete.SceneObject;
+        GeneratedModesLayout.Build(root);
 
         var play = WideButton("MainPlay", root, "green", "Play", Center, new Vector2(0f, -190f), screen.OnPlayClick);
         Icon("MainPlayIcon", play.Transform, "play", new Vector2(0f, 0.5f), new Vector2(90f, 8f), new Vector2(96f, 96f));

@@ -8,16 +8,21 @@ namespace Game;
 /// when energy is left (otherwise it offers the energy popup over the still-loaded level); Close
 /// abandons the level.
 /// </summary>
-public class EnergyLoseActivity : StatePopupActivity, IRequires<EnergyManager>
+public class EnergyLoseActivity : StatePopupActivity, IRequires<EnergyManager>, IRequires<GeneratedLevels>
 {
     /// <summary>Authored, optional: the energy left once this failure has been paid for.</summary>
     public Label? hpText;
 
     private EnergyManager energy = null!;
+    private GeneratedLevels? generatedLevels;
 
     public override void Show(UIEvent? onComplete)
     {
         base.Show(onComplete);
+        if (gManager is not null)
+        {
+            generatedLevels?.OnLevelLost(gManager.Level.Value);
+        }
         energy.RemoveEnergy();
         if (hpText is not null)
         {
@@ -67,6 +72,7 @@ public class EnergyLoseActivity : StatePopupActivity, IRequires<EnergyManager>
     protected override void OnStart()
     {
         this.RequireService(out energy);
+        this.SetupService(out generatedLevels);
         base.OnStart();
     }
 

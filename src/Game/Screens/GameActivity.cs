@@ -164,7 +164,8 @@ public class GameActivity : UIActivity,
     {
         if (levelText is not null)
         {
-            levelText.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", localizer.GetString("Level"), gManager.Level.Value);
+            levelText.Text = GeneratedLevelTexts.Hud(gManager.Level.Value, localizer)
+                ?? string.Format(CultureInfo.InvariantCulture, "{0} {1}", localizer.GetString("Level"), gManager.Level.Value);
         }
     }
 

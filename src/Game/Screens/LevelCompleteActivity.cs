@@ -6,10 +6,12 @@ namespace Game;
 /// <summary>
 /// Opens by itself when a level is won and flies the collected stars into their slots. Continue goes
 /// on to the next level, Quit back to the main screen; both record the progress and then ask for an
-/// interstitial. After the last level there is no next one: Continue returns to the main screen.
+/// interstitial. After the last level there is no next one: Continue returns to the main screen. A
+/// generated level is titled by its day or depth; a climb continues to its next depth, a day's maze
+/// returns to the main screen, and the share line gives the day's stars, time and swipes.
 /// </summary>
 public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>, IRequires<ILanguageManager>,
-    IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<GameData>, IRequires<RunRecorder>
+    IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<GameData>, IRequires<RunRecorder>, IRequires<GeneratedLevels>
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -64,12 +66,14 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     private SoundSettings settings = null!;
     private GameData gameData = null!;
     private RunRecorder recorder = null!;
+    private GeneratedLevels? generatedLevels;
 
     public override void Show(UIEvent? onComplete)
     {
         if (text is not null)
         {
-            text.Text = Title(gManager?.Level.Value ?? 0);
+            var level = gManager?.Level.Value ?? 0;
+            text.Text = GeneratedLevelTexts.CompleteTitle(level, localizer) ?? Title(level);
         }
         for (var i = 0; i < stars.Length; i++)
         {
@@ -116,6 +120,11 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         if (IsOpen && share is not null)
         {
             var level = gManager?.Level.Value ?? 0;
+            if (generatedLevels is not null && GeneratedLevelTexts.ShareLine(level, generatedLevels.LastRun, generatedLevels.RunSeed, localizer) is { } generated)
+            {
+                share.ShareScreenshotWithText(generated);
+                return;
+            }
             // The time is told when this win was timed; a line without it would otherwise be shared.
             var finish = recorder.LastFinish is { } timed && timed.Level == level ? timed : null;
             var line = localizer.GetString(finish is null ? "Share_LevelComplete" : "Share_LevelCompleteTime") ?? string.Empty;
@@ -141,6 +150,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         this.RequireService(out settings);
         this.RequireService(out gameData);
         this.RequireService(out recorder);
+        this.SetupService(out generatedLevels);
     }
 
     protected override void OnStateChange(GameState state)
@@ -157,9 +167,13 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         {
             return;
         }
-        var next = gManager.Level.Value + 1;
+        var level = gManager.Level.Value;
+        // A climb goes on to its next depth; a day's maze has no next level.
+        var next = generatedLevels?.Owns(level) == true ? generatedLevels.NextLevel(level)
+            : level + 1 <= gameData.maxLevel ? level + 1
+            : null;
         OpenLevelAfterWin();
-        if (next > (gameData.maxLevel))
+        if (next is null)
         {
             // The last level is won: there is no next scene to open, so the player goes back to the
             // main screen, where Play offers the last level again.
@@ -168,7 +182,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         }
         else
         {
-            gManager.StartLevel(next);
+            gManager.StartLevel(next.Value);
         }
         ads.ShowInterstitial(null, null);
     }

@@ -45,6 +45,7 @@ public static class ElementKinds
         ElementKind.SpikeTrap => new(kind, "spiketrap", 'T', Sketched: false),
         ElementKind.Blades => new(kind, "blades", 'Z', Sketched: false),
         ElementKind.Block => new(kind, "block", 'B', Sketched: false),
-        ElementKind.Portal => new(kind, "portal", 'O', Sketched: false),
+        // A sketch pairs portals by a digit of their own; a map of portals linked otherwise shows this symbol.
+        ElementKind.Portal => new(kind, "portal", 'O', Sketched: true),
     };
 }

@@ -66,4 +66,26 @@ public class TileLayerTests
 
         Assert.InRange(hero.BoxOf().Max.X, 6f - 1e-5f, 6f);
     }
+
+    [Fact]
+    public void Layers_for_drawing_are_those_of_active_objects_in_creation_order_until_destroyed()
+    {
+        using var host = new HeadlessHost();
+        var first = new SceneObject("First").AddComponent<TileLayer>();
+        var hidden = new SceneObject("Hidden").AddComponent<TileLayer>();
+        var second = new SceneObject("Second").AddComponent<TileLayer>();
+        hidden.SceneObject.SetActive(false);
+        var layers = new List<TileLayer>();
+
+        host.Runtime.Rendering.CollectTileLayers(layers);
+        Assert.Equal([first, second], layers);
+
+        first.SceneObject.Destroy();
+        host.Runtime.Rendering.CollectTileLayers(layers);
+        Assert.Equal([second], layers);
+        host.Step();
+        hidden.SceneObject.SetActive(true);
+        host.Runtime.Rendering.CollectTileLayers(layers);
+        Assert.Equal([hidden, second], layers);
+    }
 }

@@ -189,6 +189,17 @@ public class LevelEditorTests
         Assert.Equal(File.ReadAllText(play.Library.PathOf("Spider run")), File.ReadAllText(Path.Combine(play.Host.DataFolder, "screenshot.tmx")));
         play.Press(Key.Escape, frames: 2);
         Assert.Equal([ActivityType.Main, ActivityType.MyLevels], play.Stack);
+    [Theory]
+    [InlineData(0, "My level")]
+    [InlineData(1, "Mi nivel")]
+    public void New_proposes_a_name_in_the_players_language(int language, string proposed)
+    {
+        using var play = new EditorPlay();
+        CompositionRoot.Instance.GetService<Velmora.ILanguageManager>()!.Language.Value = language;
+        play.Click("MainMyLevels");
+        play.Click("MyLevelsNew");
+
+        Assert.Equal(proposed, play.MyLevels.entry!.Text);
     }
 
     [Fact]

@@ -39,8 +39,8 @@ public class LevelCodeTests
     {
         var good = LevelCode.Encode("<map/>");
         var body = good[LevelCode.Prefix.Length..good.LastIndexOf('-')];
-        // Deflates to a few kilobytes, inflates past the largest level file.
-        var bomb = LevelCode.Encode("<map>" + new string(' ', 4 * 1024 * 1024) + "</map>");
+        // Deflates to some tens of kilobytes, inflates past the largest level file.
+        var bomb = LevelCode.Encode("<map>" + new string(' ', LevelCode.MaxCodeLength) + "</map>");
         return new TheoryData<string, string>
         {
             { "", "no level code" },

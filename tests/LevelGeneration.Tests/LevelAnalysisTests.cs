@@ -1,4 +1,4 @@
-namespace LevelTool.Tests;
+namespace LevelGeneration.Tests;
 
 public class LevelAnalysisTests
 {
@@ -7,7 +7,7 @@ public class LevelAnalysisTests
     {
         // Up wins at once without the star; the star is a detour to the right. Through the ghost the
         // hero reaches the corner on the right but never comes back, and down from there are spikes.
-        var level = SketchImport.Parse("Sketch",
+        var level = LevelSketch.Parse("Sketch",
         [
             "##########",
             "#E....*G.#",

@@ -1,22 +1,27 @@
 using System.Numerics;
 
-namespace LevelTool;
+namespace LevelGeneration;
 
 /// <summary>
 /// What a designer wants to know about a level's difficulty, from a search over every sequence of
 /// slides: the shortest way out with any stars and with all of them (the gap is the price of the
 /// stars), how many resting places the level has, how many of them are traps from which no exit can
-/// be reached, and how many swipes from reachable places end on spikes.
+/// be reached, how many cells the hero can rest on, and how many swipes from reachable places end on
+/// spikes.
 /// </summary>
-internal sealed record LevelAnalysis(
+public sealed record LevelAnalysis(
     int? ShortestWin,
     int? ShortestWinWithAllStars,
     IReadOnlyList<int?> ShortestWinWithStars,
     int States,
     int TrapStates,
     int DeadlySwipes,
+    int RestingCells,
     bool Truncated)
 {
+    /// <summary>The swipes the three stars cost over the shortest way out; 0 when either run is missing.</summary>
+    public int StarDetour => ShortestWinWithAllStars is { } all && ShortestWin is { } any ? all - any : 0;
+
     public static LevelAnalysis Of(LevelData level)
     {
         var simulator = new SlideSimulator(level);
@@ -62,6 +67,7 @@ internal sealed record LevelAnalysis(
             depth.Count,
             depth.Keys.Count(state => !canWin.Contains(state)),
             deadly,
+            depth.Keys.Select(state => state.Hero).Distinct().Count(),
             queue.Count > 0);
     }
 
