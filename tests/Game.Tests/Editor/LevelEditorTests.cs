@@ -189,6 +189,8 @@ public class LevelEditorTests
         Assert.Equal(File.ReadAllText(play.Library.PathOf("Spider run")), File.ReadAllText(Path.Combine(play.Host.DataFolder, "screenshot.tmx")));
         play.Press(Key.Escape, frames: 2);
         Assert.Equal([ActivityType.Main, ActivityType.MyLevels], play.Stack);
+    }
+
     [Theory]
     [InlineData(0, "My level")]
     [InlineData(1, "Mi nivel")]
