@@ -46,6 +46,13 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
 
     public bool IsRunning { get; private set; }
 
+    /// <summary>The name of the level a run plays, which the HUD and the start popup show for its number.</summary>
+    public string LevelName { get; private set; } = "";
+
+    /// <summary>What the screens call level <paramref name="level"/> when a run plays it; null for every other level.</summary>
+    public static string? Title(int level) =>
+        level == LevelNumber && Scenes.FindFirst<LevelPlaytest>() is { LevelName.Length: > 0 } runner ? runner.LevelName : null;
+
     /// <summary>Starts <paramref name="level"/>; when the run ends, <paramref name="showReturn"/> brings back the screens it was started from and <paramref name="ended"/> is told how.</summary>
     public void Begin(LevelData level, Action showReturn, Action<PlaytestOutcome> ended)
     {
@@ -57,6 +64,7 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
         }
         EngineRuntime.Current.SceneManager.Register(GameManager.LevelSceneName(LevelNumber), _ => LevelSceneBuilder.Build(level, LevelElementTemplates.Shipped));
         returnTo = showReturn;
+        LevelName = level.Name;
         onEnd = ended;
         ending = null;
         steps.Clear();
