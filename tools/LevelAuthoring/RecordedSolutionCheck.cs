@@ -11,7 +11,7 @@ namespace LevelAuthoring;
 public static class RecordedSolutionCheck
 {
     /// <summary>Null when the replay wins the level with every star; otherwise what went wrong.</summary>
-    public static string? Run(string levelPath, LevelSolution solution, string contentRoot)
+    public static string? Run(string levelPath, LevelSolution solution, string contentRoot, IReplayWatcher? watcher = null)
     {
         var level = LevelFile.Load(levelPath);
         if (!level.IsSuccess)
@@ -31,7 +31,7 @@ public static class RecordedSolutionCheck
             var game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()
                 ?? throw new InvalidOperationException("the main scene has no game manager");
             var problem = GameReplay.Start(host, game, number)
-                ?? GameReplay.Replay(host, game, solution, level.Level.ElementsOf(ElementKind.Star).Count());
+                ?? GameReplay.Replay(host, game, solution, level.Level.ElementsOf(ElementKind.Star).Count(), watcher);
             var errors = host.Log.Entries.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message).ToList();
             return problem ?? (errors.Count > 0 ? "the game logged an error: " + errors[0] : null);
         }

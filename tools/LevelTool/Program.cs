@@ -5,8 +5,9 @@ return args switch
     ["build-walls", var file] => Commands.BuildWalls(file, 0, 0),
     ["build-walls", var file, var borderX, var borderY] when int.TryParse(borderX, out var x) && int.TryParse(borderY, out var y) && x >= 0 && y >= 0
         => Commands.BuildWalls(file, x, y),
-    ["check", var file] => Commands.Check(file, MazeLevels.LevelChecker.DefaultCoinsPerLevel),
-    ["check", var file, "--coins", var coins] when int.TryParse(coins, out var count) && count >= 0 => Commands.Check(file, count),
+    ["check", var file] => Commands.Check(file, MazeLevels.LevelChecker.DefaultCoinsPerLevel, windows: false),
+    ["check", var file, "--windows"] => Commands.Check(file, MazeLevels.LevelChecker.DefaultCoinsPerLevel, windows: true),
+    ["check", var file, "--coins", var coins] when int.TryParse(coins, out var count) && count >= 0 => Commands.Check(file, count, windows: false),
     ["map", var file] => Commands.Map(file, sketch: false),
     ["map", var file, "--sketch"] => Commands.Map(file, sketch: true),
     ["analyse", var file] => Commands.Analyse(file),

@@ -56,6 +56,7 @@ public static class LevelSceneBuilder
         BuildSpikesPictures(level);
         controller.road = road;
         controller.walls = walls;
+        controller.coinCells = SlideReach.Cells(level);
         controller.wallsTile = walls.Tiles.Select(pair => pair.Value).FirstOrDefault();
         wallQueries.walls = walls;
         templates.ApplyWallsDecorators(walls.SceneObject);

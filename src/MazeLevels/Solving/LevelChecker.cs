@@ -125,6 +125,8 @@ public static class LevelChecker
         if (report.Solution is null && report.ExitReached)
         {
             problems.Add("no run collects every star before it reaches the exit");
+            return;
         }
+        problems.AddRange(LevelRules.Check(level, report));
     }
 }

@@ -24,6 +24,17 @@ public class ShippedLevelsTests
     }
 
     [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_recorded_solution_needs_its_waits_forgives_its_timing_and_shows_its_threats(string name)
+    {
+        var path = Path.Combine(ShippedLevelFiles.Folder, name + ".tmx");
+        Assert.True(LevelSolution.TryParse(File.ReadAllText(LevelSolution.PathFor(path)), out var solution, out var error), error);
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+
+        Assert.Empty(LevelAuthoring.RecordingRules.Check(path, Load(name), solution, content));
+    }
+
+    [Theory]
     [MemberData(nameof(LevelsWithoutBlocks))]
     public void The_recorded_solution_takes_every_star_and_ends_at_the_exit(string name)
     {

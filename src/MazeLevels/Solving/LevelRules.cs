@@ -1,0 +1,73 @@
+using Engine;
+
+namespace MazeLevels;
+
+/// <summary>
+/// The design rules a level is held to beyond being winnable, as far as slides alone can judge them:
+/// nothing to collect where no slide goes (and no such road at all where no enemy walks it), and
+/// three stars that cost something beyond the shortest way out. The rules about time (waits that
+/// matter and forgive, threats in sight, a chaser that spares a slow player) need the game's clock
+/// and are judged by the replay of the recorded solution.
+/// </summary>
+public static class LevelRules
+{
+    /// <summary>The first levels teach the swipe and the stars themselves, so their stars lie on the way on purpose.</summary>
+    public static readonly string[] LessonLevels = ["Level001", "Level002"];
+
+    /// <summary>How many cells a finding names before it only counts the rest.</summary>
+    public const int CellsNamed = 4;
+
+    /// <summary>The findings for a level whose slide search finished with a run that takes every star.</summary>
+    public static IReadOnlyList<string> Check(LevelData level, SolveReport report)
+    {
+        var problems = new List<string>();
+        CheckUnreachedRoad(level, report.Touched, problems);
+        if (report.Solution is { } allStars && !LessonLevels.Contains(level.Name))
+        {
+            CheckStarsCost(level, allStars, problems);
+        }
+        return problems;
+    }
+
+    /// <summary>Road no slide passes: a problem where something lies on it, and anywhere in a level without enemies to walk it.</summary>
+    public static IReadOnlyList<CellPos> UnreachedRoad(LevelData level, IReadOnlySet<CellPos> touched) =>
+        level.Cells().Where(cell => level.IsRoad(cell) && !touched.Contains(cell)
+            && level.ElementAt(cell)?.Kind != ElementKind.Breakable).ToList();
+
+    private static void CheckUnreachedRoad(LevelData level, IReadOnlySet<CellPos> touched, List<string> problems)
+    {
+        var unreached = UnreachedRoad(level, touched);
+        var stranded = unreached.Where(cell => level.ElementAt(cell)?.Kind is ElementKind.Point or ElementKind.Coin).ToList();
+        if (stranded.Count > 0)
+        {
+            problems.Add($"{stranded.Count} points or coins lie on road no slide reaches: {Named(stranded)}");
+        }
+        if (unreached.Count > 0 && !LevelThreats.HasEnemies(level))
+        {
+            problems.Add($"{unreached.Count} road cells are never reached by a slide, and no enemy walks them: {Named(unreached)}");
+        }
+    }
+
+    /// <summary>
+    /// The stars are a choice when the all-star run is longer than the shortest way out (a detour), or
+    /// crosses threats the shortest way out does not (a risk, or a timing).
+    /// </summary>
+    private static void CheckStarsCost(LevelData level, IReadOnlyList<Dirrection> allStars, List<string> problems)
+    {
+        if (LevelSolver.ShortestWayOut(level) is not { } wayOut || allStars.Count > wayOut.Count)
+        {
+            return;
+        }
+        var simulator = new SlideSimulator(level);
+        var threats = LevelThreats.Cells(level);
+        var risked = simulator.CellsPassed(allStars).Where(threats.Contains).ToHashSet();
+        risked.ExceptWith(simulator.CellsPassed(wayOut));
+        if (risked.Count == 0)
+        {
+            problems.Add($"the three stars cost nothing: the run that takes them ({allStars.Count} swipes) is no longer than the shortest way out and crosses no threat it avoids");
+        }
+    }
+
+    private static string Named(IReadOnlyList<CellPos> cells) =>
+        string.Join(", ", cells.Take(CellsNamed)) + (cells.Count > CellsNamed ? $" and {cells.Count - CellsNamed} more" : "");
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Game;
+using Engine;
+
+namespace LevelAuthoring;
+
+/// <summary>
+/// Notes every threat the hero meets within <see cref="SightSeconds"/> of a swipe on a cell that was
+/// outside the camera's free band when the swipe was made: a death the player could not have seen coming.
+/// </summary>
+public sealed class ThreatSightWatcher(LevelData level) : IReplayWatcher
+{
+    public const float SightSeconds = 1f;
+
+    private readonly ILookup<CellPos, LevelElement> threats = LevelThreats.Cells(level);
+    private readonly List<string> unseen = [];
+    private readonly HashSet<(int Step, LevelElement Threat)> reported = [];
+    private WorldRect sight;
+    private float swipedAt = float.NegativeInfinity;
+    private int step;
+    private Dirrection swipe;
+
+    public IReadOnlyList<string> Unseen => unseen;
+
+    public void Swiping(int step, Dirrection swipe)
+    {
+        this.step = step;
+        this.swipe = swipe;
+        swipedAt = Time.Elapsed;
+        sight = Scenes.FindFirst<FolowerCamera>()?.SafeArea ?? default;
+    }
+
+    public void SlideFrame()
+    {
+        if (Time.Elapsed - swipedAt > SightSeconds || Scenes.FindFirst<Player>() is not { } hero)
+        {
+            return;
+        }
+        var cell = GridMath.RoundToCell(hero.Pos - new Vector2(0.5f, 0.5f));
+        if (!threats.Contains(cell) || InSight(cell))
+        {
+            return;
+        }
+        foreach (var threat in threats[cell].Where(threat => reported.Add((step, threat))))
+        {
+            unseen.Add($"step {step} ({swipe.Letter()}): within a second the hero meets the {threat.Kind.FileName()} from {threat.Cell} at {cell}, which is off screen when the swipe is made");
+        }
+    }
+
+    private bool InSight(CellPos cell) =>
+        cell.X + 0.5f >= sight.MinX && cell.X + 0.5f <= sight.MaxX && cell.Y + 0.5f >= sight.MinY && cell.Y + 0.5f <= sight.MaxY;
+}
