@@ -1,6 +1,5 @@
 using Engine;
 using Game;
-using Game.Authoring;
 
 namespace Bench;
 
@@ -28,7 +27,7 @@ public sealed class BenchGame : IDisposable
         registerMore?.Invoke(host.Runtime.SceneManager);
         Scenes.Load(MainScene.Name);
         host.Step();
-        game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()!;
+        game = CompositionRoot.Instance.GetService<IGameManager>()!;
         game.StartLevel(level);
         host.RunUntil(() => game.State.Value == GameState.Start);
         host.Advance(2f);

@@ -8,7 +8,7 @@ namespace Bench;
 /// </summary>
 internal static class EnemyLevel
 {
-    public static readonly Dirrection[] Circuit = [Dirrection.Up, Dirrection.Right, Dirrection.Down, Dirrection.Left];
+    public static readonly Direction[] Circuit = [Direction.Up, Direction.Right, Direction.Down, Direction.Left];
 
     private static readonly string[] Rows =
     [
@@ -43,7 +43,7 @@ internal static class EnemyLevel
                 LevelElement? element = symbol switch
                 {
                     'H' => new LevelElement(ElementKind.Hero, cell, none),
-                    'C' => new LevelElement(ElementKind.Chaser, cell, none) { Sight = [Dirrection.Up] },
+                    'C' => new LevelElement(ElementKind.Chaser, cell, none) { Sight = [Direction.Up] },
                     'S' => new LevelElement(ElementKind.Spider, cell, none) { Orientation = Orientation.HORIZONTAL },
                     'V' => new LevelElement(ElementKind.Spider, cell, none) { Orientation = Orientation.VERTICAL },
                     _ => null,
@@ -54,6 +54,6 @@ internal static class EnemyLevel
                 }
             }
         }
-        return new LevelData("Enemies", width, height, road, walls, new Dictionary<CellPos, Dirrection>(), elements, none);
+        return new LevelData("Enemies", width, height, road, walls, new Dictionary<CellPos, Direction>(), elements, none);
     }
 }

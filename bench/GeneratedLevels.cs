@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Game;
-using Game.Authoring;
 
 namespace Bench;
 
@@ -15,7 +14,7 @@ namespace Bench;
 public sealed class GeneratedLevels : IDisposable
 {
     /// <summary>The swipes that take the hero once round the ring.</summary>
-    public static readonly Dirrection[] Circuit = [Dirrection.Right, Dirrection.Up, Dirrection.Left, Dirrection.Down];
+    public static readonly Direction[] Circuit = [Direction.Right, Direction.Up, Direction.Left, Direction.Down];
 
     private const int TileSize = 32;
     private const int FloorGid = 1;

@@ -1,9 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Game;
-using Game.Authoring;
-using Velmora.Audio;
-using Velmora.Pooling;
+using Velmora;
 
 namespace Bench;
 
@@ -19,7 +17,7 @@ public class ShippedLevelBenchmark
 {
     private const int EnemyLevelNumber = 999;
     private const float BoltShootDelay = 0.2f;
-    private static readonly Dirrection[] Circuit = [Dirrection.Right, Dirrection.Up, Dirrection.Left, Dirrection.Down];
+    private static readonly Direction[] Circuit = [Direction.Right, Direction.Up, Direction.Left, Direction.Down];
 
     private BenchGame bench = null!;
     private HeadlessHost host = null!;
@@ -44,7 +42,7 @@ public class ShippedLevelBenchmark
     public void SetupEnemies()
     {
         Play(FindContent(), EnemyLevelNumber);
-        ((AudioManager)ServiceLocator.ServiceLocator.Instance.GetService<IAudioManager>()!).IsMute = true;
+        ((AudioManager)CompositionRoot.Instance.GetService<IAudioManager>()!).IsMute = true;
         var killers = new List<KillerBehaviour>();
         host.Runtime.SceneManager.FindAll(killers);
         foreach (var killer in killers)
@@ -55,7 +53,7 @@ public class ShippedLevelBenchmark
         {
             PlayFrameWithEnemies();
         }
-        if (Scenes.FindFirst<Chaiser>() is not { IsChasing: true })
+        if (Scenes.FindFirst<Chaser>() is not { IsChasing: true })
         {
             throw new InvalidOperationException("the chaser did not wake");
         }
@@ -69,9 +67,9 @@ public class ShippedLevelBenchmark
     public void SetupBolts()
     {
         Play(FindContent(), Pick(level => level.ElementsOf(ElementKind.Crossbow).Any() ? level.Width * level.Height : 0));
-        ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!.shootDelay = BoltShootDelay;
+        CompositionRoot.Instance.GetService<GameData>()!.shootDelay = BoltShootDelay;
         host.Advance(3f);
-        var pool = (BulletPool)ServiceLocator.ServiceLocator.Instance.GetService<IPool<Bullet>>()!;
+        var pool = (BulletPool)CompositionRoot.Instance.GetService<IPool<Bullet>>()!;
         var bolts = new List<Bullet>();
         pool.SceneObject.GetComponentsInChildren(bolts, includeInactive: true);
         if (game.State.Value != GameState.Playing || !bolts.Exists(bolt => bolt.IsActive))
@@ -107,7 +105,7 @@ public class ShippedLevelBenchmark
     [Benchmark]
     public void PlayFrameWithEnemies() => SwipeRoundAndTick(EnemyLevel.Circuit);
 
-    private void SwipeRoundAndTick(Dirrection[] swipes)
+    private void SwipeRoundAndTick(Direction[] swipes)
     {
         if (game.Player is Player { IsMoving: false, QueuedSwipes: 0 } player)
         {

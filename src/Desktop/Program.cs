@@ -1,7 +1,6 @@
 using Desktop;
-using Desktop.Demo;
 using Engine;
-using Game.Authoring;
+using Game;
 using Microsoft.Xna.Framework.Graphics;
 
 var timings = new StartupTimings();

@@ -1,4 +1,3 @@
-using Desktop.Demo;
 
 namespace Desktop.Tests;
 

@@ -1,6 +1,6 @@
 using Engine;
-using Game.Authoring;
-using Velmora.Localizer;
+using Game;
+using Velmora;
 
 namespace Desktop.Tests;
 
@@ -40,7 +40,7 @@ public class LabelFitTests
         MainScene.Register(host.Runtime.SceneManager);
         Scenes.Load(MainScene.Name);
         host.Step();
-        ServiceLocator.ServiceLocator.Instance.GetService<ILanguageManager>()!.Language.Value = language;
+        CompositionRoot.Instance.GetService<ILanguageManager>()!.Language.Value = language;
         host.Step();
         using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "content", "fonts"), host.Runtime.Log);
         var layout = new LabelLayout(fonts);

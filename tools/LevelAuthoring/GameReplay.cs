@@ -1,6 +1,5 @@
 using Game;
 using Engine;
-using UI;
 
 namespace LevelAuthoring;
 
@@ -18,9 +17,9 @@ public static class GameReplay
     /// <summary>Frames granted after the last swipe for the vanishing animation that ends in Win.</summary>
     public const int MaxFramesToWin = 120;
 
-    private static readonly (Dirrection Dirrection, Key Key)[] Keys =
+    private static readonly (Direction Direction, Key Key)[] Keys =
     [
-        (Dirrection.Up, Key.Up), (Dirrection.Right, Key.Right), (Dirrection.Down, Key.Down), (Dirrection.Left, Key.Left),
+        (Direction.Up, Key.Up), (Direction.Right, Key.Right), (Direction.Down, Key.Down), (Direction.Left, Key.Left),
     ];
 
     /// <summary>Starts a level and presses Play on its start popup; null when play began, else what went wrong.</summary>
@@ -45,13 +44,13 @@ public static class GameReplay
     }
 
     /// <summary>Presses the arrow key; the swipe is raised in the next frame.</summary>
-    public static void Press(HeadlessHost host, Dirrection dirrection) =>
-        host.Runtime.Input.QueueKeyDown(Keys.First(pair => pair.Dirrection == dirrection).Key);
+    public static void Press(HeadlessHost host, Direction direction) =>
+        host.Runtime.Input.QueueKeyDown(Keys.First(pair => pair.Direction == direction).Key);
 
     /// <summary>Presses the arrow key and lets the hero slide until it rests; false if it never did.</summary>
-    public static bool Swipe(HeadlessHost host, Player player, Dirrection dirrection, IReplayWatcher? watcher = null)
+    public static bool Swipe(HeadlessHost host, Player player, Direction direction, IReplayWatcher? watcher = null)
     {
-        Press(host, dirrection);
+        Press(host, direction);
         host.Step();
         watcher?.SlideFrame();
         return Settle(host, player, watcher);
@@ -74,9 +73,9 @@ public static class GameReplay
     }
 
     /// <summary>While the swipe lesson runs, a new player waits for the hand to show the move before making it.</summary>
-    private static bool WaitForTheLesson(HeadlessHost host, Dirrection next) =>
-        Scenes.FindFirst<TurorialManager>() is not { } lesson
-        || host.RunUntil(() => lesson.ShownDirrection == Dirrection.None || lesson.ShownDirrection == next, MaxFramesPerStep);
+    private static bool WaitForTheLesson(HeadlessHost host, Direction next) =>
+        Scenes.FindFirst<TutorialManager>() is not { } lesson
+        || host.RunUntil(() => lesson.ShownDirection == Direction.None || lesson.ShownDirection == next, MaxFramesPerStep);
 
     /// <summary>
     /// Replays a recorded solution step by step while the level is being played, then waits for the

@@ -1,5 +1,4 @@
 using Game;
-using Game.Authoring;
 using Engine;
 
 namespace LevelAuthoring;
@@ -28,7 +27,7 @@ public static class RecordedSolutionCheck
                 GameManager.LevelSceneName(number), scene => LevelSceneBuilder.Build(scene, LevelElementTemplates.Shipped, fullPath));
             Scenes.Load(MainScene.Name);
             host.Step();
-            var game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()
+            var game = CompositionRoot.Instance.GetService<IGameManager>()
                 ?? throw new InvalidOperationException("the main scene has no game manager");
             var problem = GameReplay.Start(host, game, number)
                 ?? GameReplay.Replay(host, game, solution, level.Level.ElementsOf(ElementKind.Star).Count(), watcher);

@@ -18,16 +18,16 @@ public sealed class ThreatSightWatcher(LevelData level) : IReplayWatcher
     private WorldRect sight;
     private float swipedAt = float.NegativeInfinity;
     private int step;
-    private Dirrection swipe;
+    private Direction swipe;
 
     public IReadOnlyList<string> Unseen => unseen;
 
-    public void Swiping(int step, Dirrection swipe)
+    public void Swiping(int step, Direction swipe)
     {
         this.step = step;
         this.swipe = swipe;
         swipedAt = Time.Elapsed;
-        sight = Scenes.FindFirst<FolowerCamera>()?.SafeArea ?? default;
+        sight = Scenes.FindFirst<FollowCamera>()?.SafeArea ?? default;
     }
 
     public void SlideFrame()

@@ -181,7 +181,7 @@ internal sealed class LevelGenerator(GeneratorSettings settings)
     }
 
     /// <summary>Carves a slide from <paramref name="from"/>; the cell where it stops, or null if it would not fit.</summary>
-    private CellPos? Carve(CellPos from, Dirrection direction)
+    private CellPos? Carve(CellPos from, Direction direction)
     {
         var step = direction.ToStep();
         var room = 0;
@@ -265,7 +265,7 @@ internal sealed class LevelGenerator(GeneratorSettings settings)
     }
 
     /// <summary>Spikes point away from a wall they can be mounted on.</summary>
-    private Dirrection? SpikesFacing(CellPos cell)
+    private Direction? SpikesFacing(CellPos cell)
     {
         var mounts = GridDirections.All.Where(side => At(cell + side.ToStep()) == '#').ToList();
         return mounts.Count is 0 or 4 ? null : mounts[random.Next(mounts.Count)].Opposite();
@@ -282,10 +282,10 @@ internal sealed class LevelGenerator(GeneratorSettings settings)
         {
             return null;
         }
-        var faces = new (Dirrection Vertical, Dirrection Horizontal, char Symbol)[]
+        var faces = new (Direction Vertical, Direction Horizontal, char Symbol)[]
         {
-            (Dirrection.Up, Dirrection.Right, '1'), (Dirrection.Down, Dirrection.Right, '2'),
-            (Dirrection.Down, Dirrection.Left, '3'), (Dirrection.Up, Dirrection.Left, '4'),
+            (Direction.Up, Direction.Right, '1'), (Direction.Down, Direction.Right, '2'),
+            (Direction.Down, Direction.Left, '3'), (Direction.Up, Direction.Left, '4'),
         };
         var fitting = faces.Where(face => open.Contains(face.Vertical) && open.Contains(face.Horizontal)).ToList();
         return fitting.Count == 0 ? null : fitting[random.Next(fitting.Count)].Symbol;
@@ -305,7 +305,7 @@ internal sealed class LevelGenerator(GeneratorSettings settings)
         return open.Count == 2 && open[0] == open[1].Opposite();
     }
 
-    private List<Dirrection> OpenSides(CellPos cell) => GridDirections.All.Where(direction => At(cell + direction.ToStep()) != '#').ToList();
+    private List<Direction> OpenSides(CellPos cell) => GridDirections.All.Where(direction => At(cell + direction.ToStep()) != '#').ToList();
 
     private IEnumerable<CellPos> RoadCells()
     {

@@ -63,7 +63,7 @@ internal sealed class LevelPicture(string spritesFolder) : IDisposable
         ElementKind.Portal => $"world/portal_{(char)('a' + element.PortalColour % 4)}_0",
         ElementKind.Chaser => "world/chaser_0",
         ElementKind.Spider => "world/spider_0",
-        ElementKind.Crossbow => "world/crossbow_" + element.Properties.GetValueOrDefault(TrapProperties.Direction, "right").ToLowerInvariant(),
+        ElementKind.Crossbow => "world/crossbow_" + element.Properties.GetValueOrDefault(TrapProperties.DirectionKey, "right").ToLowerInvariant(),
         ElementKind.SpikeTrap => "world/spiketrap_idle",
         ElementKind.Blades => "world/blade_on_0",
         _ => "world/ghost_open",

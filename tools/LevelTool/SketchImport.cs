@@ -48,7 +48,7 @@ internal static class SketchImport
         var height = rows.Count;
         var road = new bool[width * height];
         var walls = new bool[width * height];
-        var spikes = new Dictionary<CellPos, Dirrection>();
+        var spikes = new Dictionary<CellPos, Direction>();
         var elements = new List<LevelElement>();
         foreach (var (row, x) in Enumerable.Range(0, height).SelectMany(row => Enumerable.Range(0, width).Select(x => (row, x))))
         {
@@ -58,7 +58,7 @@ internal static class SketchImport
             road[cell.Y * width + x] = symbol is not ('#' or ' ');
             if (SpikeSymbols.IndexOf(symbol) is var facing and >= 0)
             {
-                spikes[cell] = (Dirrection)(facing + 1);
+                spikes[cell] = (Direction)(facing + 1);
             }
             else if (ElementOf(symbol, cell) is { } element)
             {
@@ -169,7 +169,7 @@ internal static class SketchImport
         '*' => new LevelElement(ElementKind.Star, cell, NoProperties),
         'X' => new LevelElement(ElementKind.Breakable, cell, NoProperties),
         'G' => new LevelElement(ElementKind.Ghost, cell, NoProperties),
-        >= '1' and <= '4' => new LevelElement(ElementKind.Bounce, cell, NoProperties) { Corner = (BounceWallDirrection)(symbol - '1') },
+        >= '1' and <= '4' => new LevelElement(ElementKind.Bounce, cell, NoProperties) { Corner = (BounceWallDirection)(symbol - '1') },
         _ => null,
     };
 

@@ -28,10 +28,10 @@ internal sealed class TileGids
 
     public uint Wall(int mask) => Find("wall", properties => properties.GetValueOrDefault("mask") == mask.ToString(CultureInfo.InvariantCulture));
 
-    public uint Spikes(Dirrection facing) =>
+    public uint Spikes(Direction facing) =>
         Find("spikes", properties => properties.GetValueOrDefault("facing") == facing.ToString().ToLowerInvariant());
 
-    public uint Bounce(BounceWallDirrection corner) => Find("bounce", properties => properties.GetValueOrDefault("direction") == corner.ToString());
+    public uint Bounce(BounceWallDirection corner) => Find("bounce", properties => properties.GetValueOrDefault("direction") == corner.ToString());
 
     public uint Element(string kind) => Find(kind, _ => true);
 

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Desktop.Demo;
+namespace Desktop;
 
 /// <summary>
 /// A scene that shows what the host draws: a tile floor, sprites rotated, scaled, flipped and tinted,

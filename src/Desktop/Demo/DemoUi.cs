@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Desktop.Demo;
+namespace Desktop;
 
 /// <summary>
 /// The demo's canvas: a title and a rich-text caption, a filling bar, a radial fill, a turning star,

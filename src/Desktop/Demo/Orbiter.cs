@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Desktop.Demo;
+namespace Desktop;
 
 /// <summary>Circles a centre point, so the trail behind it has something to follow.</summary>
 public sealed class Orbiter : Behaviour

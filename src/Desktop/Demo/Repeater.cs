@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 
-namespace Desktop.Demo;
+namespace Desktop;
 
 /// <summary>Starts a routine on its first frame.</summary>
 public sealed class Repeater : Behaviour

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Desktop.Demo;
+namespace Desktop;
 
 /// <summary>Turns its object slowly, so the rotated sprite keeps showing that rotation draws right.</summary>
 public sealed class Spinner : Behaviour

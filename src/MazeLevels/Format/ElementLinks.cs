@@ -17,11 +17,11 @@ internal sealed class ElementLinks
     private readonly Dictionary<string, LevelElement> byId = new(StringComparer.Ordinal);
     private readonly List<(string Id, LevelElement Portal, string PartnerId)> portals = new();
 
-    public static Dirrection Travel(ElementKind kind, IReadOnlyDictionary<string, string> properties, string id, CellPos cell)
+    public static Direction Travel(ElementKind kind, IReadOnlyDictionary<string, string> properties, string id, CellPos cell)
     {
         if (kind != ElementKind.Block)
         {
-            return Dirrection.None;
+            return Direction.None;
         }
         if (!GridDirections.TryParseName(properties.GetValueOrDefault(DirectionProperty), out var direction))
         {

@@ -17,13 +17,13 @@ public static class EnemyProperties
         _ => element,
     };
 
-    private static List<Dirrection> ReadSight(LevelElement element, string objectId)
+    private static List<Direction> ReadSight(LevelElement element, string objectId)
     {
         if (!element.Properties.TryGetValue(SightProperty, out var text))
         {
             return [.. GridDirections.All];
         }
-        var sight = new List<Dirrection>();
+        var sight = new List<Direction>();
         foreach (var name in text.Split(','))
         {
             if (!GridDirections.TryParseName(name, out var direction))

@@ -19,7 +19,7 @@ public sealed class LevelData
         int height,
         bool[] road,
         bool[] walls,
-        IReadOnlyDictionary<CellPos, Dirrection> spikes,
+        IReadOnlyDictionary<CellPos, Direction> spikes,
         IReadOnlyList<LevelElement> elements,
         IReadOnlyDictionary<string, string> properties)
     {
@@ -46,7 +46,7 @@ public sealed class LevelData
     public int Height { get; }
 
     /// <summary>Spike cells (road cells with spikes on the walls layer) and the way the spikes point.</summary>
-    public IReadOnlyDictionary<CellPos, Dirrection> Spikes { get; }
+    public IReadOnlyDictionary<CellPos, Direction> Spikes { get; }
 
     public IReadOnlyList<LevelElement> Elements { get; }
 

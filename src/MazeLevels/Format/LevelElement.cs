@@ -9,16 +9,16 @@ namespace MazeLevels;
 public sealed record LevelElement(ElementKind Kind, CellPos Cell, IReadOnlyDictionary<string, string> Properties)
 {
     /// <summary>The deflecting corner of a bounce wall; NE for every other kind.</summary>
-    public BounceWallDirrection Corner { get; init; }
+    public BounceWallDirection Corner { get; init; }
 
     /// <summary>The directions a chaser watches; empty for every other kind.</summary>
-    public IReadOnlyList<Dirrection> Sight { get; init; } = [];
+    public IReadOnlyList<Direction> Sight { get; init; } = [];
 
     /// <summary>The line a spider paces; horizontal for every other kind.</summary>
     public Orientation Orientation { get; init; }
 
     /// <summary>The way a moving block sets off; None for every other kind.</summary>
-    public Dirrection Travel { get; init; }
+    public Direction Travel { get; init; }
 
     /// <summary>The cell of the portal a portal sends the hero to; null for every other kind.</summary>
     public CellPos? Partner { get; init; }

@@ -82,7 +82,7 @@ public static class LevelFile
             road[grid.Index(cell)] = true;
         }
         var walls = new bool[width * height];
-        var spikes = new Dictionary<CellPos, Dirrection>();
+        var spikes = new Dictionary<CellPos, Direction>();
         foreach (var (cell, tile) in ReadTiles(map, WallsLayer, grid, tiles))
         {
             switch (tile.Kind)
@@ -226,7 +226,7 @@ public static class LevelFile
             properties[name] = value;
         }
         properties.Remove("kind");
-        var corner = BounceWallDirrection.NE;
+        var corner = BounceWallDirection.NE;
         if (kind == ElementKind.Bounce && !BounceCorners.TryParse(properties.GetValueOrDefault("direction"), out corner))
         {
             var authored = properties.TryGetValue("direction", out var text) ? $"direction '{text}'" : "no direction";

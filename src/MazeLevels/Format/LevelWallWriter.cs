@@ -42,7 +42,7 @@ public static class LevelWallWriter
             wallGids[mask] = tiles.FindGid(tile => tile.Kind == TileInfo.Wall && tile.WallMask == wanted)
                 ?? throw new LevelFormatException($"the tileset has no wall tile with mask {mask}");
         }
-        var spikeGids = new Dictionary<Dirrection, uint>();
+        var spikeGids = new Dictionary<Direction, uint>();
         foreach (var facing in level.Spikes.Values.Distinct())
         {
             spikeGids[facing] = tiles.FindGid(tile => tile.Kind == TileInfo.Spikes && tile.Facing == facing)

@@ -69,11 +69,11 @@ internal sealed class TilesetIndex
         }
     }
 
-    private static Dirrection ReadFacing(string tileset, uint id, string kind, Dictionary<string, string> properties)
+    private static Direction ReadFacing(string tileset, uint id, string kind, Dictionary<string, string> properties)
     {
         if (kind != TileInfo.Spikes)
         {
-            return Dirrection.None;
+            return Direction.None;
         }
         return GridDirections.TryParseName(properties.GetValueOrDefault("facing"), out var facing)
             ? facing

@@ -9,15 +9,15 @@ namespace MazeLevels;
 /// </summary>
 public static class TrapProperties
 {
-    public const string Direction = "direction";
+    public const string DirectionKey = "direction";
     public const string Phase = "phase";
 
     /// <summary>Longer than any cycle a level would want; beyond it a value is a typing slip.</summary>
     public const float MaxPhaseSeconds = 60f;
 
-    /// <summary>The way a crossbow fires; <see cref="Dirrection.None"/> when the value is missing or unknown.</summary>
-    public static Dirrection FiringDirection(LevelElement element) =>
-        GridDirections.TryParseName(element.Properties.GetValueOrDefault(Direction), out var direction) ? direction : Dirrection.None;
+    /// <summary>The way a crossbow fires; <see cref="Direction.None"/> when the value is missing or unknown.</summary>
+    public static Direction FiringDirection(LevelElement element) =>
+        GridDirections.TryParseName(element.Properties.GetValueOrDefault(DirectionKey), out var direction) ? direction : Direction.None;
 
     /// <summary>The blades' extra seconds down at the start of their cycle; 0 when not given.</summary>
     public static float PhaseSeconds(LevelElement element) =>
@@ -25,9 +25,9 @@ public static class TrapProperties
 
     internal static void Check(ElementKind kind, string id, CellPos cell, IReadOnlyDictionary<string, string> properties)
     {
-        if (kind == ElementKind.Crossbow && !GridDirections.TryParseName(properties.GetValueOrDefault(Direction), out _))
+        if (kind == ElementKind.Crossbow && !GridDirections.TryParseName(properties.GetValueOrDefault(DirectionKey), out _))
         {
-            var authored = properties.TryGetValue(Direction, out var text) ? $"direction '{text}'" : "no direction";
+            var authored = properties.TryGetValue(DirectionKey, out var text) ? $"direction '{text}'" : "no direction";
             throw new LevelFormatException($"object {id}, the crossbow at {cell}, has {authored}; use up, right, down or left");
         }
         if (kind == ElementKind.Blades && properties.TryGetValue(Phase, out var phase) && !TryPhase(properties, out _))

@@ -2,24 +2,24 @@ namespace MazeLevels;
 
 public static class BounceCorners
 {
-    public static bool TryParse(string? text, out BounceWallDirrection corner)
+    public static bool TryParse(string? text, out BounceWallDirection corner)
     {
         switch (text?.Trim().ToUpperInvariant())
         {
             case "NE":
-                corner = BounceWallDirrection.NE;
+                corner = BounceWallDirection.NE;
                 return true;
             case "SE":
-                corner = BounceWallDirrection.SE;
+                corner = BounceWallDirection.SE;
                 return true;
             case "SW":
-                corner = BounceWallDirrection.SW;
+                corner = BounceWallDirection.SW;
                 return true;
             case "NW":
-                corner = BounceWallDirrection.NW;
+                corner = BounceWallDirection.NW;
                 return true;
             default:
-                corner = BounceWallDirrection.NE;
+                corner = BounceWallDirection.NE;
                 return false;
         }
     }

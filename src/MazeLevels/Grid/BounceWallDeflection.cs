@@ -6,11 +6,11 @@ public static class BounceWallDeflection
     /// The direction a hero moving <paramref name="moving"/> leaves a wall facing <paramref name="corner"/>
     /// in: coming against the face's vertical side it turns sideways, anything else leaves vertically.
     /// </summary>
-    public static Dirrection Deflect(this BounceWallDirrection corner, Dirrection moving) => corner switch
+    public static Direction Deflect(this BounceWallDirection corner, Direction moving) => corner switch
     {
-        BounceWallDirrection.NE => moving == Dirrection.Down ? Dirrection.Right : Dirrection.Up,
-        BounceWallDirrection.SE => moving == Dirrection.Up ? Dirrection.Right : Dirrection.Down,
-        BounceWallDirrection.SW => moving == Dirrection.Up ? Dirrection.Left : Dirrection.Down,
-        _ => moving == Dirrection.Down ? Dirrection.Left : Dirrection.Up,
+        BounceWallDirection.NE => moving == Direction.Down ? Direction.Right : Direction.Up,
+        BounceWallDirection.SE => moving == Direction.Up ? Direction.Right : Direction.Down,
+        BounceWallDirection.SW => moving == Direction.Up ? Direction.Left : Direction.Down,
+        _ => moving == Direction.Down ? Direction.Left : Direction.Up,
     };
 }

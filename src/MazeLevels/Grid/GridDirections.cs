@@ -2,51 +2,51 @@ namespace MazeLevels;
 
 public static class GridDirections
 {
-    public static readonly Dirrection[] All = [Dirrection.Up, Dirrection.Right, Dirrection.Down, Dirrection.Left];
+    public static readonly Direction[] All = [Direction.Up, Direction.Right, Direction.Down, Direction.Left];
 
-    public static Dirrection Opposite(this Dirrection direction) => direction switch
+    public static Direction Opposite(this Direction direction) => direction switch
     {
-        Dirrection.Up => Dirrection.Down,
-        Dirrection.Right => Dirrection.Left,
-        Dirrection.Down => Dirrection.Up,
-        Dirrection.Left => Dirrection.Right,
-        _ => Dirrection.None,
+        Direction.Up => Direction.Down,
+        Direction.Right => Direction.Left,
+        Direction.Down => Direction.Up,
+        Direction.Left => Direction.Right,
+        _ => Direction.None,
     };
 
     /// <summary>The letter a recorded solution uses for a swipe.</summary>
-    public static char Letter(this Dirrection direction) => direction switch
+    public static char Letter(this Direction direction) => direction switch
     {
-        Dirrection.Up => 'U',
-        Dirrection.Right => 'R',
-        Dirrection.Down => 'D',
-        Dirrection.Left => 'L',
+        Direction.Up => 'U',
+        Direction.Right => 'R',
+        Direction.Down => 'D',
+        Direction.Left => 'L',
         _ => '-',
     };
 
-    public static bool TryParseLetter(string text, out Dirrection direction)
+    public static bool TryParseLetter(string text, out Direction direction)
     {
         direction = text switch
         {
-            "U" => Dirrection.Up,
-            "R" => Dirrection.Right,
-            "D" => Dirrection.Down,
-            "L" => Dirrection.Left,
-            _ => Dirrection.None,
+            "U" => Direction.Up,
+            "R" => Direction.Right,
+            "D" => Direction.Down,
+            "L" => Direction.Left,
+            _ => Direction.None,
         };
-        return direction != Dirrection.None;
+        return direction != Direction.None;
     }
 
     /// <summary>Reads the lower-case names the level files use ("up", "right", "down", "left").</summary>
-    public static bool TryParseName(string? text, out Dirrection direction)
+    public static bool TryParseName(string? text, out Direction direction)
     {
         direction = text?.Trim().ToLowerInvariant() switch
         {
-            "up" => Dirrection.Up,
-            "right" => Dirrection.Right,
-            "down" => Dirrection.Down,
-            "left" => Dirrection.Left,
-            _ => Dirrection.None,
+            "up" => Direction.Up,
+            "right" => Direction.Right,
+            "down" => Direction.Down,
+            "left" => Direction.Left,
+            _ => Direction.None,
         };
-        return direction != Dirrection.None;
+        return direction != Direction.None;
     }
 }

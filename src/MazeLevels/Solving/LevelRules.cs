@@ -52,7 +52,7 @@ public static class LevelRules
     /// The stars are a choice when the all-star run is longer than the shortest way out (a detour), or
     /// crosses threats the shortest way out does not (a risk, or a timing).
     /// </summary>
-    private static void CheckStarsCost(LevelData level, IReadOnlyList<Dirrection> allStars, List<string> problems)
+    private static void CheckStarsCost(LevelData level, IReadOnlyList<Direction> allStars, List<string> problems)
     {
         if (LevelSolver.ShortestWayOut(level) is not { } wayOut || allStars.Count > wayOut.Count)
         {

@@ -14,7 +14,7 @@ public sealed class LevelSolution(IReadOnlyList<SolutionStep> steps)
 
     public IReadOnlyList<SolutionStep> Steps { get; } = steps;
 
-    public IEnumerable<Dirrection> Swipes => Steps.Where(step => step.IsSwipe).Select(step => step.Swipe);
+    public IEnumerable<Direction> Swipes => Steps.Where(step => step.IsSwipe).Select(step => step.Swipe);
 
     public static string PathFor(string levelPath) => Path.ChangeExtension(levelPath, Extension);
 

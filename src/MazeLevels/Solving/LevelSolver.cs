@@ -13,18 +13,18 @@ public static class LevelSolver
     public static SolveReport Solve(LevelData level, int maxStates) => Search(level, maxStates, (simulator, state) => simulator.HasAllStars(state));
 
     /// <summary>The shortest run to an exit with any stars, or null when none ends at one (or the search gave up).</summary>
-    public static IReadOnlyList<Dirrection>? ShortestWayOut(LevelData level) => Search(level, MaxStates, (_, _) => true).Solution;
+    public static IReadOnlyList<Direction>? ShortestWayOut(LevelData level) => Search(level, MaxStates, (_, _) => true).Solution;
 
     private static SolveReport Search(LevelData level, int maxStates, Func<SlideSimulator, SlideState, bool> isGoal)
     {
         var simulator = new SlideSimulator(level);
-        var cameFrom = new Dictionary<SlideState, (SlideState Previous, Dirrection Swipe)>();
+        var cameFrom = new Dictionary<SlideState, (SlideState Previous, Direction Swipe)>();
         var queue = new Queue<SlideState>();
         var touched = new HashSet<CellPos> { simulator.Start.Hero };
         var exitReached = false;
-        (CellPos, Dirrection)? endless = null;
-        List<Dirrection>? solution = null;
-        cameFrom[simulator.Start] = (simulator.Start, Dirrection.None);
+        (CellPos, Direction)? endless = null;
+        List<Direction>? solution = null;
+        cameFrom[simulator.Start] = (simulator.Start, Direction.None);
         queue.Enqueue(simulator.Start);
         while (queue.Count > 0)
         {
@@ -60,10 +60,10 @@ public static class LevelSolver
         return new SolveReport(solution, touched, exitReached, endless, cameFrom.Count, Truncated: false);
     }
 
-    private static List<Dirrection> PathTo(
-        Dictionary<SlideState, (SlideState Previous, Dirrection Swipe)> cameFrom, SlideState state, SlideState start)
+    private static List<Direction> PathTo(
+        Dictionary<SlideState, (SlideState Previous, Direction Swipe)> cameFrom, SlideState state, SlideState start)
     {
-        var swipes = new List<Dirrection>();
+        var swipes = new List<Direction>();
         while (state != start)
         {
             var (previous, swipe) = cameFrom[state];

@@ -27,11 +27,11 @@ public static class LevelThreats
         yield return threat.Cell;
         var directions = threat.Kind switch
         {
-            ElementKind.Spider when threat.Orientation == Orientation.VERTICAL => [Dirrection.Up, Dirrection.Down],
-            ElementKind.Spider => [Dirrection.Left, Dirrection.Right],
+            ElementKind.Spider when threat.Orientation == Orientation.VERTICAL => [Direction.Up, Direction.Down],
+            ElementKind.Spider => [Direction.Left, Direction.Right],
             ElementKind.Crossbow => [TrapProperties.FiringDirection(threat)],
             ElementKind.Chaser => threat.Sight.Count > 0 ? threat.Sight : GridDirections.All,
-            _ => Array.Empty<Dirrection>(),
+            _ => Array.Empty<Direction>(),
         };
         foreach (var direction in directions)
         {

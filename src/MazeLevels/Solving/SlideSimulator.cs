@@ -60,12 +60,12 @@ public sealed class SlideSimulator
 
     public bool HasAllStars(SlideState state) => BitOperations.PopCount(state.Stars) == stars.Count;
 
-    public SlideResult Slide(SlideState state, Dirrection direction)
+    public SlideResult Slide(SlideState state, Direction direction)
     {
         var cell = state.Hero;
         var (collected, broken, closed) = (state.Stars, state.Broken, state.Closed);
         var path = new List<CellPos>();
-        var seen = new HashSet<(CellPos, Dirrection)>();
+        var seen = new HashSet<(CellPos, Direction)>();
         while (true)
         {
             var next = cell + direction.ToStep();
@@ -117,7 +117,7 @@ public sealed class SlideSimulator
     }
 
     /// <summary>Replays swipes from the start until they run out or a slide ends the run.</summary>
-    public RunResult Run(IEnumerable<Dirrection> swipes)
+    public RunResult Run(IEnumerable<Direction> swipes)
     {
         var state = Start;
         var outcome = SlideOutcome.Blocked;
@@ -140,7 +140,7 @@ public sealed class SlideSimulator
     }
 
     /// <summary>Every cell the hero enters while the swipes are replayed from the start, up to the slide that ends the run.</summary>
-    public IReadOnlySet<CellPos> CellsPassed(IEnumerable<Dirrection> swipes)
+    public IReadOnlySet<CellPos> CellsPassed(IEnumerable<Direction> swipes)
     {
         var state = Start;
         var cells = new HashSet<CellPos> { state.Hero };

@@ -8,9 +8,9 @@ namespace MazeLevels;
 /// that would send the hero round a bounce loop forever.
 /// </summary>
 public sealed record SolveReport(
-    IReadOnlyList<Dirrection>? Solution,
+    IReadOnlyList<Direction>? Solution,
     IReadOnlySet<CellPos> Touched,
     bool ExitReached,
-    (CellPos From, Dirrection Swipe)? EndlessSlide,
+    (CellPos From, Direction Swipe)? EndlessSlide,
     int States,
     bool Truncated);

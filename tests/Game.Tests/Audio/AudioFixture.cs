@@ -1,6 +1,5 @@
 using Engine;
-using Game.Authoring;
-using Velmora.Audio;
+using Velmora;
 
 namespace Game.Tests.Audio;
 

@@ -1,5 +1,5 @@
 using Engine;
-using Velmora.Audio;
+using Velmora;
 
 namespace Game.Tests.Audio;
 

@@ -1,6 +1,4 @@
 using Engine;
-using Game.Authoring;
-using Sound;
 
 namespace Game.Tests.Audio;
 

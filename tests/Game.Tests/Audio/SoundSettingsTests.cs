@@ -1,6 +1,4 @@
 using Engine;
-using Game.Authoring;
-using Sound;
 
 namespace Game.Tests.Audio;
 
@@ -127,6 +125,6 @@ public class SoundSettingsTests
         "axe_on" => settings.GetAxeActivateSound(),
         "axe_off" => settings.GetAxeDeactivateSound(),
         "portal" => settings.GetPortalSound(),
-        _ => settings.GetDestructableWallSound(),
+        _ => settings.GetBreakableWallSound(),
     };
 }

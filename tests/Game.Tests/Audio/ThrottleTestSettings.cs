@@ -1,4 +1,3 @@
-using Sound;
 
 namespace Game.Tests.Audio;
 
@@ -10,13 +9,13 @@ public sealed class ThrottleTestSettings : SoundSettings
     public ThrottleTestSettings()
     {
         moveSoundDelay = crossbowSoundDelay = spikesSoundDelay = axeSoundDelay = Delay;
-        bounceWallSoundDelay = portalSoundDelay = destructableWallSoundDelay = Delay;
+        bounceWallSoundDelay = portalSoundDelay = breakableWallSoundDelay = Delay;
         (moveSound1, moveSound2, moveSound3) = ("move1", "move2", "move3");
         (crossbowSound1, crossbowSound2) = ("crossbow1", "crossbow2");
         (bounceWallSound1, bounceWallSound2) = ("bounce1", "bounce2");
         (spikesReadySound, spikesAttackSound) = ("spikes_ready", "spikes_attack");
         (axeActivateSound, axeDeactivateSound) = ("axe_on", "axe_off");
-        (portalSound, destructableWallSound) = ("portal", "wall_break");
+        (portalSound, breakableWallSound) = ("portal", "wall_break");
         (starSound1, starSound2, starSound3) = ("star1", "star2", "star3");
     }
 }

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Authoring;
 using Game.Tests.Levels;
 
 namespace Game.Tests.Authoring;
@@ -40,7 +39,7 @@ public class LevelFilesTests
         host.Restart();
         host.Step();
 
-        var root = ServiceLocator.ServiceLocator.Instance;
+        var root = CompositionRoot.Instance;
         Assert.Equal(2, root.GetService<GameData>()!.maxLevel);
         Assert.Contains(host.Log.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains("maxLevel is 46") && entry.Message.Contains("levels 1 to 2"));
         Assert.Equal("2", host.Runtime.SceneManager.FindObject("MainLevelText")!.GetComponent<Label>()!.Text);

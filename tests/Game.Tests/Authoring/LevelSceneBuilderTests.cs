@@ -1,9 +1,7 @@
 using Engine;
-using Game.Authoring;
 using Game.Tests.Gameplay.Elements;
 using Game.Tests.Levels;
-using UI;
-using Velmora.UI;
+using Velmora;
 
 namespace Game.Tests.Authoring;
 
@@ -42,9 +40,9 @@ public class LevelSceneBuilderTests
         using var play = new LevelPlay();
         var player = play.Start(1);
 
-        foreach (var dirrection in new[] { Dirrection.Up, Dirrection.Right, Dirrection.Down, Dirrection.Left })
+        foreach (var direction in new[] { Direction.Up, Direction.Right, Direction.Down, Direction.Left })
         {
-            play.Swipe(dirrection);
+            play.Swipe(direction);
             Assert.Equal(player.TargetPos, player.Pos);
         }
     }
@@ -84,7 +82,7 @@ public class LevelSceneBuilderTests
 
     private static void AssertBackOnTheMainScreen(LevelPlay play)
     {
-        var screens = ServiceLocator.ServiceLocator.Instance.GetService<IUIManager<ActivityType>>()!;
+        var screens = CompositionRoot.Instance.GetService<IUIManager<ActivityType>>()!;
         Assert.True(play.Host.RunUntil(() => screens.UIStack.Count == 1 && screens.UIStack[0].Name == ActivityType.Main, maxFrames: 600),
             "the main screen is not the only screen: " + string.Join(", ", screens.UIStack.Select(activity => activity.Name)));
     }

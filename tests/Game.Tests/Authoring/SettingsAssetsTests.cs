@@ -1,5 +1,4 @@
 using Engine;
-using Game.Authoring;
 
 namespace Game.Tests.Authoring;
 

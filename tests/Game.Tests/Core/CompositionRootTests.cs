@@ -1,8 +1,6 @@
 using Engine;
-using Game.Authoring;
 using Game.Tests.Services;
-using Velmora.ServiceLocator;
-using Velmora.Timing;
+using Velmora;
 
 namespace Game.Tests.Core;
 
@@ -32,15 +30,15 @@ public class CompositionRootTests
         using var host = new HeadlessHost();
         MainScene.Register(host.Runtime.SceneManager);
         Scenes.Load(MainScene.Name);
-        var root = ServiceLocator.ServiceLocator.Instance;
+        var root = CompositionRoot.Instance;
 
         Assert.IsType<GameManager>(root.GetService<IGameManager>());
         Assert.Null(root.GetService<GameManager>());
         Assert.NotNull(root.GetService<ITimer>());
         Assert.Null(root.GetService<Timer>());
-        Assert.IsType<Analytics.EventAnalyticsManager>(root.GetService<Analytics.IAnalytics>());
-        Assert.IsType<Ads.AdsManager>(root.GetService<Velmora.ADS.IAdsManager>());
-        Assert.NotNull(root.GetService<Velmora.Energy.EnergyManager>());
+        Assert.IsType<EventAnalyticsManager>(root.GetService<IAnalytics>());
+        Assert.IsType<AdsManager>(root.GetService<Velmora.IAdsManager>());
+        Assert.NotNull(root.GetService<Velmora.EnergyManager>());
         Assert.Same(root.GetService<PurchasingManager>(), root.GetService<IShieldStock>());
     }
 
@@ -51,9 +49,9 @@ public class CompositionRootTests
         MainScene.Register(host.Runtime.SceneManager);
         Scenes.Load(MainScene.Name);
         host.Step();
-        var root = ServiceLocator.ServiceLocator.Instance;
+        var root = CompositionRoot.Instance;
 
-        var energy = root.GetService<Velmora.Energy.EnergyManager>()!;
+        var energy = root.GetService<Velmora.EnergyManager>()!;
         Assert.Equal(energy.Max, energy.Energy);
         Assert.Equal(Skin.Knight, root.GetService<PurchasingManager>()!.SelectedSkin);
         Assert.DoesNotContain(host.Log.Entries, entry => entry.Level == LogLevel.Error);
@@ -67,7 +65,7 @@ public class CompositionRootTests
         Application.TargetFrameRate = 30;
         MainScene.Register(host.Runtime.SceneManager);
         Scenes.Load(MainScene.Name);
-        var root = ServiceLocator.ServiceLocator.Instance;
+        var root = CompositionRoot.Instance;
         var ticks = 0;
         root.GetService<ITimer>()!.OnTick += _ => ticks++;
         Assert.Equal(0, root.GetService<IGameManager>()!.LastOpenedLevel.Value);
@@ -84,7 +82,7 @@ public class CompositionRootTests
     {
         using var host = new HeadlessHost();
 
-        var root = ServiceLocator.ServiceLocator.Instance;
+        var root = CompositionRoot.Instance;
         host.Step();
 
         var warnings = host.Log.Entries.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message).ToList();
@@ -104,28 +102,28 @@ public class CompositionRootTests
         MainScene.Register(host.Runtime.SceneManager, new MainSceneOptions { Clock = clock, AdsSdk = (_, _) => sdk, AnalyticsSink = () => sink });
         Scenes.Load(MainScene.Name);
         host.Step();
-        var root = ServiceLocator.ServiceLocator.Instance;
+        var root = CompositionRoot.Instance;
 
-        var energy = root.GetService<Velmora.Energy.EnergyManager>()!;
+        var energy = root.GetService<Velmora.EnergyManager>()!;
         energy.RemoveEnergy();
         var untilRefill = energy.Time;
         clock.Advance(10);
         Assert.Equal(untilRefill - 10, energy.Time);
         Assert.Contains(sdk.Calls, call => call.StartsWith("init", StringComparison.Ordinal));
         // Only an SDK that draws its own advertisements stands in for the overlay.
-        Assert.Null(root.GetService<Velmora.ADS.IAdOverlay>());
+        Assert.Null(root.GetService<Velmora.IAdOverlay>());
         root.GetService<IGameManager>()!.State.Value = GameState.Start;
         Assert.Equal(["Level Started"], sink.Events);
     }
 
-    private sealed class RecordingSink : Analytics.IAnalyticsSink
+    private sealed class RecordingSink : IAnalyticsSink
     {
         public List<string> Events { get; } = new();
 
         public void ReportEvent(string eventName, IReadOnlyDictionary<string, object> parameters) => Events.Add(eventName);
     }
 
-    public sealed class EarlyReader : Behaviour, IRequarible<IGameManager>, IRequarible<GameData>, IRequarible<ITimer>
+    public sealed class EarlyReader : Behaviour, IRequires<IGameManager>, IRequires<GameData>, IRequires<ITimer>
     {
         public IGameManager? gManager;
         public GameData? gameData;

@@ -157,9 +157,9 @@ public class GameManagerDamageTests
         Assert.Single(game.Host.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("CHASER"));
     }
 
-    private static FakeEnemy Enemy(DamageType type) => type == DamageType.CHASER ? new FakeChaiser() : new FakeEnemy(type);
+    private static FakeEnemy Enemy(DamageType type) => type == DamageType.CHASER ? new FakeChaser() : new FakeEnemy(type);
 
     /// <summary>A hero that slid right from <see cref="MoveStart"/>, after a move to the left.</summary>
     private static void PlaceHero(FakePlayer player, bool midMove) =>
-        player.Sliding(MoveStart, midMove ? HalfWay : MoveEnd, MoveEnd, Dirrection.Left);
+        player.Sliding(MoveStart, midMove ? HalfWay : MoveEnd, MoveEnd, Direction.Left);
 }

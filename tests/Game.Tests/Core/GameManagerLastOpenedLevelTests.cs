@@ -1,5 +1,4 @@
 using Engine;
-using Game.Authoring;
 using Game.Tests.Support;
 
 namespace Game.Tests.Core;
@@ -59,7 +58,7 @@ public class GameManagerLastOpenedLevelTests
         Scenes.Load(MainScene.Name);
         game.Host.Step();
 
-        var relaunched = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()!;
+        var relaunched = CompositionRoot.Instance.GetService<IGameManager>()!;
         Assert.Equal(12, relaunched.LastOpenedLevel.Value);
     }
 }

@@ -43,7 +43,7 @@ public class HudSafeAreaTests
         play.Sketch(1, [.. rows]);
         var hero = play.Start(1);
 
-        play.Press(Dirrection.Up);
+        play.Press(Direction.Up);
         // Checked every frame of the slide: the trailing camera is slower than the hero.
         for (var frame = 0; frame < 60; frame++)
         {
@@ -60,7 +60,7 @@ public class HudSafeAreaTests
         Assert.False(Overlaps(hud, hero), $"{when}: the hero's cell {hero} is under the HUD");
         // A level that fits the free band shows all of itself there; a bigger one scrolls, and then the
         // hazards it must show are those in the cells around the hero.
-        var band = Scenes.FindFirst<FolowerCamera>()!.SafeArea;
+        var band = Scenes.FindFirst<FollowCamera>()!.SafeArea;
         var area = Scenes.FindFirst<LevelController>()!.Area;
         var view = area.Height <= band.Height + 1e-3f && area.Width <= band.Width + 1e-3f ? Camera.Main!.ViewRect : hero.Expand(1f);
         foreach (var hazard in Scenes.LoadedScenes.SelectMany(scene => scene.Objects)

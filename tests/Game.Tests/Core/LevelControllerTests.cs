@@ -22,20 +22,20 @@ public class LevelControllerTests
     private static readonly (int, int)[] Row = [(0, 0), (1, 0), (2, 0), (3, 0), (4, 0)];
 
     [Theory]
-    [InlineData(0.5f, 0.5f, Dirrection.Right, 4.5f, 0.5f)]
-    [InlineData(4.5f, 0.5f, Dirrection.Right, 4.5f, 0.5f)]
-    [InlineData(4.5f, 0.5f, Dirrection.Left, 0.5f, 0.5f)]
-    [InlineData(2.5f, 0.5f, Dirrection.Up, 2.5f, 0.5f)]
+    [InlineData(0.5f, 0.5f, Direction.Right, 4.5f, 0.5f)]
+    [InlineData(4.5f, 0.5f, Direction.Right, 4.5f, 0.5f)]
+    [InlineData(4.5f, 0.5f, Direction.Left, 0.5f, 0.5f)]
+    [InlineData(2.5f, 0.5f, Direction.Up, 2.5f, 0.5f)]
     // A little off a centre still counts as that cell.
-    [InlineData(1.9f, 0.5f, Dirrection.Right, 4.5f, 0.5f)]
+    [InlineData(1.9f, 0.5f, Direction.Right, 4.5f, 0.5f)]
     // A blocked start: one cell behind it, against the direction of travel.
-    [InlineData(2.5f, 1.5f, Dirrection.Up, 2.5f, 0.5f)]
-    public void A_slide_stops_on_the_last_open_cell(float fromX, float fromY, Dirrection dirrection, float toX, float toY)
+    [InlineData(2.5f, 1.5f, Direction.Up, 2.5f, 0.5f)]
+    public void A_slide_stops_on_the_last_open_cell(float fromX, float fromY, Direction direction, float toX, float toY)
     {
         using var host = new HeadlessHost();
         var controller = Controller(Row);
 
-        Assert.Equal(new Vector2(toX, toY), controller.GetPos(new Vector2(fromX, fromY), dirrection, isBase: false));
+        Assert.Equal(new Vector2(toX, toY), controller.GetPos(new Vector2(fromX, fromY), direction, isBase: false));
     }
 
     [Fact]
@@ -44,9 +44,9 @@ public class LevelControllerTests
         using var host = new HeadlessHost();
         var controller = Controller((3, 7));
 
-        foreach (var dirrection in new[] { Dirrection.Up, Dirrection.Right, Dirrection.Down, Dirrection.Left })
+        foreach (var direction in new[] { Direction.Up, Direction.Right, Direction.Down, Direction.Left })
         {
-            Assert.Equal(new Vector2(3.5f, 7.5f), controller.GetPos(new Vector2(3.5f, 7.5f), dirrection, isBase: false));
+            Assert.Equal(new Vector2(3.5f, 7.5f), controller.GetPos(new Vector2(3.5f, 7.5f), direction, isBase: false));
         }
     }
 
@@ -57,11 +57,11 @@ public class LevelControllerTests
         var controller = Controller(Row);
         controller.AddWall(new Vector3(3f, 0f, 0f));
 
-        Assert.Equal(new Vector2(2.5f, 0.5f), controller.GetPos(new Vector2(0.5f, 0.5f), Dirrection.Right, isBase: false));
-        Assert.Equal(new Vector2(4.5f, 0.5f), controller.GetPos(new Vector2(0.5f, 0.5f), Dirrection.Right, isBase: true));
+        Assert.Equal(new Vector2(2.5f, 0.5f), controller.GetPos(new Vector2(0.5f, 0.5f), Direction.Right, isBase: false));
+        Assert.Equal(new Vector2(4.5f, 0.5f), controller.GetPos(new Vector2(0.5f, 0.5f), Direction.Right, isBase: true));
 
         controller.BuildLevel();
-        Assert.Equal(new Vector2(4.5f, 0.5f), controller.GetPos(new Vector2(0.5f, 0.5f), Dirrection.Right, isBase: false));
+        Assert.Equal(new Vector2(4.5f, 0.5f), controller.GetPos(new Vector2(0.5f, 0.5f), Direction.Right, isBase: false));
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class LevelControllerTests
         using var host = new HeadlessHost();
         var controller = Controller(Row);
 
-        Assert.Equal(new Vector2(40.5f, 0.5f), controller.GetPos(new Vector2(40.5f, 0.5f), Dirrection.Left, isBase: false));
+        Assert.Equal(new Vector2(40.5f, 0.5f), controller.GetPos(new Vector2(40.5f, 0.5f), Direction.Left, isBase: false));
         Assert.Contains(host.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("outside the level"));
     }
 
@@ -107,7 +107,7 @@ public class LevelControllerTests
 
         play.Start(1);
 
-        var controller = ServiceLocator.ServiceLocator.Instance.GetService<LevelController>()!;
+        var controller = CompositionRoot.Instance.GetService<LevelController>()!;
         Assert.Equal(points, controller.Points.Count);
         Assert.Equal(expectedCoins, controller.Points.Count(point => point.Type == PointType.COIN));
         Assert.Equal(points, play.Game.TotalPoints.Value);
@@ -124,7 +124,7 @@ public class LevelControllerTests
 
         play.Start(1);
 
-        var points = ServiceLocator.ServiceLocator.Instance.GetService<LevelController>()!.Points;
+        var points = CompositionRoot.Instance.GetService<LevelController>()!.Points;
         var coinRows = points.Where(point => point.Type == PointType.COIN).Select(point => point.Transform.Position.Y).Distinct();
         Assert.Equal(10, points.Count);
         Assert.Equal([4.5f], coinRows);

@@ -24,21 +24,21 @@ public class PlayerMovementTests
         var player = play.Start(1);
         var moves = new List<bool>();
         player.Movable!.OnMove += moves.Add;
-        var directions = new List<Dirrection>();
-        play.Game.CurrentDirrection.OnValueChange += directions.Add;
+        var directions = new List<Direction>();
+        play.Game.CurrentDirection.OnValueChange += directions.Add;
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal(LevelPlay.Centre(8, 1), player.Pos);
         Assert.Equal(LevelPlay.Centre(8, 1), player.TargetPos);
         Assert.Equal(LevelPlay.Centre(1, 1), player.PrevPos);
         Assert.Equal([true, false], moves);
-        Assert.Equal([Dirrection.Right], directions);
-        Assert.Equal(Dirrection.Right, player.Dirrection);
+        Assert.Equal([Direction.Right], directions);
+        Assert.Equal(Direction.Right, player.Direction);
 
-        play.Swipe(Dirrection.Up);
+        play.Swipe(Direction.Up);
         Assert.Equal(LevelPlay.Centre(8, 4), player.Pos);
-        Assert.Equal(Dirrection.Right, player.PrevDirrection);
+        Assert.Equal(Direction.Right, player.PrevDirection);
     }
 
     [Fact]
@@ -49,12 +49,12 @@ public class PlayerMovementTests
         var player = play.Start(1);
 
         // At the default speed the slide right lasts 0.14 s and the one up 0.06 s: both swipes stay fresh.
-        play.Press(Dirrection.Right);
+        play.Press(Direction.Right);
         play.Host.Step(2);
         Assert.True(player.IsMoving);
-        play.Press(Dirrection.Up);
+        play.Press(Direction.Up);
         play.Host.Step();
-        play.Press(Dirrection.Left);
+        play.Press(Direction.Left);
         play.Settle();
 
         Assert.Equal(LevelPlay.Centre(1, 4), player.Pos);
@@ -70,9 +70,9 @@ public class PlayerMovementTests
         // 7 cells at 10 cells a second: the slide lasts 0.7 s, far beyond the 0.25 s a swipe waits.
         player.Movable!.speed = 10f;
 
-        play.Press(Dirrection.Right);
+        play.Press(Direction.Right);
         play.Host.Step(2);
-        play.Press(Dirrection.Up);
+        play.Press(Direction.Up);
         play.Settle();
 
         Assert.Equal(LevelPlay.Centre(8, 1), player.Pos);
@@ -87,12 +87,12 @@ public class PlayerMovementTests
         var player = play.Start(1);
 
         player.IsEnable = false;
-        player.OnSwipe(Dirrection.Right);
+        player.OnSwipe(Direction.Right);
         Assert.Equal(0, player.QueuedSwipes);
 
         player.IsEnable = true;
         player.Kill(null);
-        player.OnSwipe(Dirrection.Right);
+        player.OnSwipe(Direction.Right);
         Assert.Equal(0, player.QueuedSwipes);
     }
 
@@ -102,19 +102,19 @@ public class PlayerMovementTests
         using var play = new LevelPlay();
         play.Sketch(1, Room);
         var player = play.Start(1);
-        play.Swipe(Dirrection.Right);
-        play.Swipe(Dirrection.Up);
-        var directions = new List<Dirrection>();
-        play.Game.CurrentDirrection.OnValueChange += directions.Add;
+        play.Swipe(Direction.Right);
+        play.Swipe(Direction.Up);
+        var directions = new List<Direction>();
+        play.Game.CurrentDirection.OnValueChange += directions.Add;
 
         player.Undo();
-        Assert.Equal(Dirrection.None, player.Dirrection);
+        Assert.Equal(Direction.None, player.Direction);
         play.Settle();
 
         Assert.Equal(LevelPlay.Centre(8, 1), player.Pos);
-        Assert.Equal([Dirrection.Right], directions);
-        Assert.Equal(Dirrection.Right, player.Dirrection);
-        Assert.Equal(PlayerView.FacingAngle(Dirrection.Right), player.view!.Transform.LocalRotation);
+        Assert.Equal([Direction.Right], directions);
+        Assert.Equal(Direction.Right, player.Direction);
+        Assert.Equal(PlayerView.FacingAngle(Direction.Right), player.view!.Transform.LocalRotation);
     }
 
     [Theory]
@@ -126,7 +126,7 @@ public class PlayerMovementTests
         using var play = new LevelPlay();
         play.Sketch(1, Room);
         var player = play.Start(1);
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         play.Game.DoDamage(new Support.FakeEnemy(killer));
         Assert.False(player.IsAlive);
@@ -139,7 +139,7 @@ public class PlayerMovementTests
         Assert.Equal(GameState.Playing, play.Game.State.Value);
         Assert.Equal(putBack ? LevelPlay.Centre(1, 1) : LevelPlay.Centre(8, 1), player.Pos);
         Assert.Equal(Vector3.One, player.view!.rend!.Transform.LocalScale);
-        play.Swipe(Dirrection.Up);
+        play.Swipe(Direction.Up);
         Assert.Equal(putBack ? LevelPlay.Centre(1, 4) : LevelPlay.Centre(8, 4), player.Pos);
     }
 
@@ -150,7 +150,7 @@ public class PlayerMovementTests
         play.Sketch(1, Room);
         var player = play.Start(1);
         player.Movable!.speed = 10f;
-        play.Press(Dirrection.Right);
+        play.Press(Direction.Right);
         play.Host.Step(10);
         Assert.True(player.IsMoving);
 
@@ -186,7 +186,7 @@ public class PlayerMovementTests
         using var play = new LevelPlay();
         play.Sketch(1, Room);
         var player = play.Start(1);
-        var shieldTime = ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!.shieldTime;
+        var shieldTime = CompositionRoot.Instance.GetService<GameData>()!.shieldTime;
         player.Protect();
 
         play.Game.IsPaused.Value = true;

@@ -20,7 +20,7 @@ public class PlayerViewTests
         var player = play.Start(1);
         player.Movable!.speed = 10f;
         var picture = player.view!.Transform;
-        play.Press(Dirrection.Right);
+        play.Press(Direction.Right);
         Assert.True(play.Host.RunUntil(() => player.IsMoving, maxFrames: 5));
         play.Host.Step(2);
 
@@ -47,11 +47,11 @@ public class PlayerViewTests
         var player = play.Start(1);
         var view = player.view!;
 
-        view.SetMove(true, Dirrection.Up);
+        view.SetMove(true, Direction.Up);
         play.Host.Step(5);
         Assert.NotEqual(180f, view.Transform.LocalRotation);
 
-        view.SetMove(false, Dirrection.Up);
+        view.SetMove(false, Direction.Up);
         play.Host.Step(5);
         Assert.Equal(180f, view.Transform.LocalRotation);
         Assert.Same(view.idleSprite, view.rend!.Sprite);
@@ -114,7 +114,7 @@ public class PlayerViewTests
         var player = play.Start(1);
         var view = player.view!;
         play.Game.Protect();
-        view.SetMove(true, Dirrection.Right);
+        view.SetMove(true, Direction.Right);
         play.Host.Step();
         Assert.True(Tweens.IsTweening(view.shield!));
 

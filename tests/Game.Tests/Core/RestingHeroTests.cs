@@ -18,7 +18,7 @@ public class RestingHeroTests
         // A mouse drag is a burst of same-direction swipes; the later ones push the resting hero into the wall.
         for (var swipe = 0; swipe < 4; swipe++)
         {
-            play.Swipe(Dirrection.Right);
+            play.Swipe(Direction.Right);
         }
 
         Assert.Equal(LevelPlay.Centre(5, 1), hero.Pos);
@@ -35,7 +35,7 @@ public class RestingHeroTests
             "#######");
         var hero = play.Start(1);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal(LevelPlay.Centre(3, 1), hero.Pos);
         Assert.Equal(hero.Pos, hero.TargetPos);

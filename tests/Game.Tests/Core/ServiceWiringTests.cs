@@ -1,6 +1,6 @@
 using Engine;
 using Game.Tests.Gameplay.Elements;
-using Velmora.ServiceLocator;
+using Velmora;
 
 namespace Game.Tests.Core;
 
@@ -35,13 +35,13 @@ public class ServiceWiringTests
 
     private static void AssertEveryDeclaredServiceResolves(HeadlessHost host)
     {
-        var root = ServiceLocator.ServiceLocator.Instance;
+        var root = CompositionRoot.Instance;
         var missing = new List<string>();
         foreach (var component in LiveComponents(host))
         {
             foreach (var service in DeclaredServices(component.GetType()))
             {
-                var resolve = typeof(ServiceLocator.ServiceLocator).GetMethod(nameof(root.GetService))!.MakeGenericMethod(service);
+                var resolve = typeof(CompositionRoot).GetMethod(nameof(root.GetService))!.MakeGenericMethod(service);
                 if (resolve.Invoke(root, null) is null)
                 {
                     missing.Add($"{component.SceneObject.Name}/{component.GetType().Name} -> {service.Name}");
@@ -69,6 +69,6 @@ public class ServiceWiringTests
 
     private static IEnumerable<Type> DeclaredServices(Type componentType) =>
         componentType.GetInterfaces()
-            .Where(type => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(IRequarible<>))
+            .Where(type => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(IRequires<>))
             .Select(type => type.GetGenericArguments()[0]);
 }

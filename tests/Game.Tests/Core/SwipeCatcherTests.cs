@@ -6,23 +6,23 @@ namespace Game.Tests.Core;
 public class SwipeCatcherTests
 {
     [Theory]
-    [InlineData(0f, Dirrection.Right)]
-    [InlineData(44.9f, Dirrection.Right)]
-    [InlineData(45f, Dirrection.Up)]
-    [InlineData(135f, Dirrection.Left)]
-    [InlineData(180f, Dirrection.Left)]
-    [InlineData(225f, Dirrection.Down)]
-    [InlineData(315f, Dirrection.Right)]
-    [InlineData(360f, Dirrection.Right)]
-    public void A_drag_angle_picks_the_direction_of_its_quarter(float degrees, Dirrection expected) =>
-        Assert.Equal(expected, SwipeCatcher.DirrectionOfAngle(degrees));
+    [InlineData(0f, Direction.Right)]
+    [InlineData(44.9f, Direction.Right)]
+    [InlineData(45f, Direction.Up)]
+    [InlineData(135f, Direction.Left)]
+    [InlineData(180f, Direction.Left)]
+    [InlineData(225f, Direction.Down)]
+    [InlineData(315f, Direction.Right)]
+    [InlineData(360f, Direction.Right)]
+    public void A_drag_angle_picks_the_direction_of_its_quarter(float degrees, Direction expected) =>
+        Assert.Equal(expected, SwipeCatcher.DirectionOfAngle(degrees));
 
-    private static (LevelPlay Play, SwipeCatcher Catcher, List<Dirrection> Swipes) MainScene()
+    private static (LevelPlay Play, SwipeCatcher Catcher, List<Direction> Swipes) MainScene()
     {
         var play = new LevelPlay();
         play.HideScreens();
-        var catcher = ServiceLocator.ServiceLocator.Instance.GetService<SwipeCatcher>()!;
-        var swipes = new List<Dirrection>();
+        var catcher = CompositionRoot.Instance.GetService<SwipeCatcher>()!;
+        var swipes = new List<Direction>();
         catcher.OnSwipe += swipes.Add;
         return (play, catcher, swipes);
     }
@@ -41,7 +41,7 @@ public class SwipeCatcherTests
         play.Host.PointerMove(centre + new Vector2(200f, 400f));
         play.Host.PointerUp(centre + new Vector2(200f, 400f));
 
-        Assert.Equal([Dirrection.Right, Dirrection.Right, Dirrection.Up], swipes);
+        Assert.Equal([Direction.Right, Direction.Right, Direction.Up], swipes);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public class SwipeCatcherTests
     {
         var (play, _, swipes) = MainScene();
         using var _play = play;
-        ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!.minSwipeLength = 50f;
+        CompositionRoot.Instance.GetService<GameData>()!.minSwipeLength = 50f;
 
         play.Host.Drag(new Vector2(540f, 960f), new Vector2(900f, 960f));
 
@@ -57,11 +57,11 @@ public class SwipeCatcherTests
     }
 
     [Theory]
-    [InlineData(Key.Up, Dirrection.Up)]
-    [InlineData(Key.D, Dirrection.Right)]
-    [InlineData(Key.S, Dirrection.Down)]
-    [InlineData(Key.Left, Dirrection.Left)]
-    public void Arrow_keys_and_WASD_swipe_while_nothing_covers_the_swipe_area(Key key, Dirrection expected)
+    [InlineData(Key.Up, Direction.Up)]
+    [InlineData(Key.D, Direction.Right)]
+    [InlineData(Key.S, Direction.Down)]
+    [InlineData(Key.Left, Direction.Left)]
+    public void Arrow_keys_and_WASD_swipe_while_nothing_covers_the_swipe_area(Key key, Direction expected)
     {
         var (play, _, swipes) = MainScene();
         using var _play = play;
@@ -92,6 +92,6 @@ public class SwipeCatcherTests
         popup.SetActive(false);
         play.Host.Runtime.Input.QueueKeyDown(Key.Right);
         play.Host.Step();
-        Assert.Equal([Dirrection.Right], swipes);
+        Assert.Equal([Direction.Right], swipes);
     }
 }

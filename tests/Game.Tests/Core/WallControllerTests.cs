@@ -29,28 +29,28 @@ public class WallControllerTests
     private static readonly Vector3 Position = new(2.6f, 3.4f, 0f);
 
     [Theory]
-    [InlineData("", BounceWallDirrection.NE)]
-    [InlineData("SW", BounceWallDirrection.NE)]
-    [InlineData("NW", BounceWallDirrection.SE)]
-    [InlineData("NE", BounceWallDirrection.SW)]
-    [InlineData("SE", BounceWallDirrection.NW)]
-    [InlineData("NEW", BounceWallDirrection.SW)]
-    [InlineData("NESW", BounceWallDirrection.NW)]
-    public void The_bounce_corner_opens_away_from_the_walls_and_later_rules_win(string walls, BounceWallDirrection expected)
+    [InlineData("", BounceWallDirection.NE)]
+    [InlineData("SW", BounceWallDirection.NE)]
+    [InlineData("NW", BounceWallDirection.SE)]
+    [InlineData("NE", BounceWallDirection.SW)]
+    [InlineData("SE", BounceWallDirection.NW)]
+    [InlineData("NEW", BounceWallDirection.SW)]
+    [InlineData("NESW", BounceWallDirection.NW)]
+    public void The_bounce_corner_opens_away_from_the_walls_and_later_rules_win(string walls, BounceWallDirection expected)
     {
         using var host = new HeadlessHost();
-        Assert.Equal(expected, Around(walls).GetBounceDirrection(Position));
+        Assert.Equal(expected, Around(walls).GetBounceDirection(Position));
     }
 
     [Theory]
-    [InlineData("", Dirrection.Left)]
-    [InlineData("W", Dirrection.Right)]
-    [InlineData("NEW", Dirrection.Down)]
-    [InlineData("NESW", Dirrection.None)]
-    public void The_free_direction_is_tried_west_east_north_south(string walls, Dirrection expected)
+    [InlineData("", Direction.Left)]
+    [InlineData("W", Direction.Right)]
+    [InlineData("NEW", Direction.Down)]
+    [InlineData("NESW", Direction.None)]
+    public void The_free_direction_is_tried_west_east_north_south(string walls, Direction expected)
     {
         using var host = new HeadlessHost();
-        Assert.Equal(expected, Around(walls).GetAwailableDirrection(Position));
+        Assert.Equal(expected, Around(walls).GetAvailableDirection(Position));
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public class EventPropertyTests
         box.Value = GameState.Playing;
 
         Assert.Equal([GameState.Playing, GameState.Playing], heard);
-        Assert.Equal(Dirrection.None, new EventProperty<Dirrection>().Value);
+        Assert.Equal(Direction.None, new EventProperty<Direction>().Value);
     }
 
     [Fact]

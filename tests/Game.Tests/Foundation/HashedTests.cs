@@ -1,5 +1,5 @@
 using Engine;
-using Velmora.Hash;
+using Velmora;
 
 namespace Game.Tests.Foundation;
 
@@ -49,7 +49,7 @@ public class HashedTests
             Preferences.SetString("CoinsKey", check);
         }
 
-        Assert.Equal(matches, HashUttility.ValidateReadIntValue("CoinsValue", "CoinsKey", out var read));
+        Assert.Equal(matches, HashUtility.ValidateReadIntValue("CoinsValue", "CoinsKey", out var read));
         Assert.Equal(expected, read);
         Assert.Equal(expected, new Int32Hashed("Coins").Value);
     }

@@ -1,5 +1,5 @@
 using Engine;
-using Velmora.Pooling;
+using Velmora;
 
 namespace Game.Tests.Foundation;
 

@@ -1,5 +1,5 @@
 using Engine;
-using Velmora.ServiceLocator;
+using Velmora;
 
 namespace Game.Tests.Foundation;
 
@@ -31,7 +31,7 @@ public class ServiceLocatorTests
         locator.RegisterService<IService>(second);
         Assert.Same(second, locator.GetService<IService>());
 
-        locator.UnRegisterService<IService>(first);
+        locator.UnregisterService<IService>(first);
         Assert.Null(locator.GetService<IService>());
     }
 

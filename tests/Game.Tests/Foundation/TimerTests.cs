@@ -1,5 +1,5 @@
 using Engine;
-using Velmora.Timing;
+using Velmora;
 
 namespace Game.Tests.Foundation;
 
@@ -32,7 +32,7 @@ public class TimerTests
         }
 
         Assert.Equal(expected, ticks);
-        Assert.Equal((int)(start + frames.Sum()), timer.EllapcedTime);
+        Assert.Equal((int)(start + frames.Sum()), timer.ElapsedTime);
     }
 
     [Theory]
@@ -66,7 +66,7 @@ public class TimerTests
 
         timer.StopTimer();
         host.Step(8);
-        Assert.Equal(1, timer.EllapcedTime);
+        Assert.Equal(1, timer.ElapsedTime);
         Assert.Equal(3, ticks.Count);
     }
 

@@ -21,8 +21,8 @@ public class SteadyFrameAllocationTests
         // Warm laps: the sound players, tweens and particles reach their pool sizes.
         for (var i = 0; i < 4; i++)
         {
-            play.Swipe(Dirrection.Right);
-            play.Swipe(Dirrection.Left);
+            play.Swipe(Direction.Right);
+            play.Swipe(Direction.Left);
         }
 
         // Four seconds cross the once-a-second ticks of the energy countdown and of the screens.

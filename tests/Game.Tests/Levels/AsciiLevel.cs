@@ -20,7 +20,7 @@ internal static class AsciiLevel
         var height = rows.Length;
         var road = new bool[width * height];
         var walls = new bool[width * height];
-        var spikes = new Dictionary<CellPos, Dirrection>();
+        var spikes = new Dictionary<CellPos, Direction>();
         var elements = new List<LevelElement>();
         for (var row = 0; row < height; row++)
         {
@@ -33,7 +33,7 @@ internal static class AsciiLevel
                 road[index] = symbol is not ('#' or ' ');
                 if ("^>v<".IndexOf(symbol) is var facing and >= 0)
                 {
-                    spikes[cell] = (Dirrection)(facing + 1);
+                    spikes[cell] = (Direction)(facing + 1);
                 }
                 if ((ElementOf(symbol, cell) ?? extra(symbol, cell)) is { } element)
                 {
@@ -74,8 +74,8 @@ internal static class AsciiLevel
             'C' => new LevelElement(ElementKind.Chaser, cell, none) { Sight = GridDirections.All },
             'S' => new LevelElement(ElementKind.Spider, cell, none) { Orientation = Orientation.HORIZONTAL },
             'V' => new LevelElement(ElementKind.Spider, cell, none) { Orientation = Orientation.VERTICAL },
-            >= '1' and <= '4' => new LevelElement(ElementKind.Bounce, cell, none) { Corner = (BounceWallDirrection)(symbol - '1') },
-            'u' or 'r' or 'd' or 'l' => new LevelElement(ElementKind.Block, cell, none) { Travel = (Dirrection)("urdl".IndexOf(symbol) + 1) },
+            >= '1' and <= '4' => new LevelElement(ElementKind.Bounce, cell, none) { Corner = (BounceWallDirection)(symbol - '1') },
+            'u' or 'r' or 'd' or 'l' => new LevelElement(ElementKind.Block, cell, none) { Travel = (Direction)("urdl".IndexOf(symbol) + 1) },
             'O' or 'o' or 'Q' or 'q' => new LevelElement(ElementKind.Portal, cell, new Dictionary<string, string> { ["pair"] = symbol.ToString() }),
             _ => null,
         };

@@ -12,16 +12,16 @@ public class EnemyPropertiesTests
 
     private static string Property(string name, string value) => $"<property name=\"{name}\" value=\"{value}\"/>";
 
-    public static TheoryData<string, Dirrection[]> Sights => new()
+    public static TheoryData<string, Direction[]> Sights => new()
     {
-        { "", [Dirrection.Up, Dirrection.Right, Dirrection.Down, Dirrection.Left] },
-        { Property("sight", "up, Left"), [Dirrection.Up, Dirrection.Left] },
-        { Property("sight", "down,down"), [Dirrection.Down] },
+        { "", [Direction.Up, Direction.Right, Direction.Down, Direction.Left] },
+        { Property("sight", "up, Left"), [Direction.Up, Direction.Left] },
+        { Property("sight", "down,down"), [Direction.Down] },
     };
 
     [Theory]
     [MemberData(nameof(Sights))]
-    public void A_chaser_watches_the_directions_it_is_given_or_all_four(string properties, Dirrection[] sight)
+    public void A_chaser_watches_the_directions_it_is_given_or_all_four(string properties, Direction[] sight)
     {
         var result = LevelFile.Parse("Enemies.tmx", WithEnemy("chaser", properties), ".");
 

@@ -15,12 +15,12 @@ public class LevelFileTests
         Assert.True(level.IsRoad(new CellPos(1, 1)));
         Assert.False(level.IsRoad(new CellPos(2, 2)));
         Assert.True(level.IsWall(new CellPos(2, 2)));
-        Assert.Equal(Dirrection.Left, Assert.Single(level.Spikes, pair => pair.Key == new CellPos(4, 3)).Value);
+        Assert.Equal(Direction.Left, Assert.Single(level.Spikes, pair => pair.Key == new CellPos(4, 3)).Value);
         Assert.Equal(new CellPos(1, 1), level.Hero.Cell);
         Assert.Equal(ElementKind.Exit, level.ElementAt(new CellPos(4, 1))?.Kind);
         Assert.Equal(ElementKind.Point, level.ElementAt(new CellPos(2, 3))?.Kind);
         var bounce = level.ElementAt(new CellPos(1, 3));
-        Assert.Equal((ElementKind.Bounce, BounceWallDirrection.SE), (bounce?.Kind, bounce?.Corner));
+        Assert.Equal((ElementKind.Bounce, BounceWallDirection.SE), (bounce?.Kind, bounce?.Corner));
         Assert.Equal("Ring", level.Properties["title"]);
     }
 
@@ -47,7 +47,7 @@ public class LevelFileTests
         Assert.True(result.IsSuccess, result.Error?.ToString());
         var level = result.Level;
         LevelElement At(int x, int y) => level.ElementAt(new CellPos(x, y))!;
-        Assert.Equal((ElementKind.Block, Dirrection.Down), (At(1, 2).Kind, At(1, 2).Travel));
+        Assert.Equal((ElementKind.Block, Direction.Down), (At(1, 2).Kind, At(1, 2).Travel));
         Assert.Equal(
             [(new CellPos(3, 1), 0), (new CellPos(2, 1), 0), (new CellPos(2, 1), 0), (new CellPos(4, 2), 1), (new CellPos(3, 3), 1)],
             new[] { At(2, 1), At(3, 1), At(4, 3), At(3, 3), At(4, 2) }.Select(portal => (portal.Partner!.Value, portal.PortalColour)));
@@ -106,7 +106,7 @@ public class LevelFileTests
         var crossbow = LevelFile.Parse("Traps.tmx", TmxFixture.With(PointObject, Trap("crossbow", "direction", "Left")), ".").Level!.ElementAt(new CellPos(2, 1))!;
         var blades = LevelFile.Parse("Traps.tmx", TmxFixture.With(PointObject, Trap("blades", "phase", "0.5")), ".").Level!.ElementAt(new CellPos(2, 1))!;
 
-        Assert.Equal((ElementKind.Crossbow, Dirrection.Left), (crossbow.Kind, TrapProperties.FiringDirection(crossbow)));
+        Assert.Equal((ElementKind.Crossbow, Direction.Left), (crossbow.Kind, TrapProperties.FiringDirection(crossbow)));
         Assert.Equal((ElementKind.Blades, 0.5f), (blades.Kind, TrapProperties.PhaseSeconds(blades)));
     }
 

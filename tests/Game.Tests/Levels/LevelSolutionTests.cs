@@ -9,7 +9,7 @@ public class LevelSolutionTests
         Assert.True(LevelSolution.TryParse("# the way out\nR U wait 0.5 # pause at the bend\nL\n", out var solution, out _));
 
         Assert.Equal(
-            [SolutionStep.SwipeOf(Dirrection.Right), SolutionStep.SwipeOf(Dirrection.Up), SolutionStep.WaitOf(0.5f), SolutionStep.SwipeOf(Dirrection.Left)],
+            [SolutionStep.SwipeOf(Direction.Right), SolutionStep.SwipeOf(Direction.Up), SolutionStep.WaitOf(0.5f), SolutionStep.SwipeOf(Direction.Left)],
             solution.Steps);
         Assert.Equal("R U wait 0.5 L", solution.ToString());
     }

@@ -16,7 +16,7 @@ public class LevelSolverTests
 
         var report = LevelSolver.Solve(level);
 
-        Assert.Equal([Dirrection.Right, Dirrection.Left, Dirrection.Up], report.Solution);
+        Assert.Equal([Direction.Right, Direction.Left, Direction.Up], report.Solution);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Game.Tests.Levels;
 
 public class SlideSimulatorTests
 {
-    private static SlideResult SlideFromHero(Dirrection swipe, params string[] rows)
+    private static SlideResult SlideFromHero(Direction swipe, params string[] rows)
     {
         var simulator = new SlideSimulator(AsciiLevel.Parse(rows));
         return simulator.Slide(simulator.Start, swipe);
@@ -15,9 +15,9 @@ public class SlideSimulatorTests
     {
         string[] rows = ["#######", "#H.p.E#", "#.#####", "#######"];
 
-        var right = SlideFromHero(Dirrection.Right, rows);
-        var down = SlideFromHero(Dirrection.Down, rows);
-        var up = SlideFromHero(Dirrection.Up, rows);
+        var right = SlideFromHero(Direction.Right, rows);
+        var down = SlideFromHero(Direction.Down, rows);
+        var up = SlideFromHero(Direction.Up, rows);
 
         Assert.Equal(SlideOutcome.Won, right.Outcome);
         Assert.Equal([new CellPos(2, 2), new CellPos(3, 2), new CellPos(4, 2), new CellPos(5, 2)], right.Path);
@@ -28,27 +28,27 @@ public class SlideSimulatorTests
     [Fact]
     public void Enemy_cells_are_open_road_for_the_static_checks()
     {
-        var right = SlideFromHero(Dirrection.Right, "########", "#H.C.SE#", "########");
+        var right = SlideFromHero(Direction.Right, "########", "#H.C.SE#", "########");
 
         Assert.Equal((SlideOutcome.Won, new CellPos(6, 1)), (right.Outcome, right.State.Hero));
     }
 
-    public static TheoryData<char, Dirrection, Dirrection> Bounces => new()
+    public static TheoryData<char, Direction, Direction> Bounces => new()
     {
-        { '1', Dirrection.Down, Dirrection.Right },
-        { '1', Dirrection.Left, Dirrection.Up },
-        { '1', Dirrection.Right, Dirrection.Up },
-        { '2', Dirrection.Up, Dirrection.Right },
-        { '2', Dirrection.Left, Dirrection.Down },
-        { '3', Dirrection.Up, Dirrection.Left },
-        { '3', Dirrection.Right, Dirrection.Down },
-        { '4', Dirrection.Down, Dirrection.Left },
-        { '4', Dirrection.Right, Dirrection.Up },
+        { '1', Direction.Down, Direction.Right },
+        { '1', Direction.Left, Direction.Up },
+        { '1', Direction.Right, Direction.Up },
+        { '2', Direction.Up, Direction.Right },
+        { '2', Direction.Left, Direction.Down },
+        { '3', Direction.Up, Direction.Left },
+        { '3', Direction.Right, Direction.Down },
+        { '4', Direction.Down, Direction.Left },
+        { '4', Direction.Right, Direction.Up },
     };
 
     [Theory]
     [MemberData(nameof(Bounces))]
-    public void A_bounce_wall_sends_the_hero_on_from_its_cell(char corner, Dirrection moving, Dirrection leaving)
+    public void A_bounce_wall_sends_the_hero_on_from_its_cell(char corner, Direction moving, Direction leaving)
     {
         // The hero starts two cells before the bounce wall in the centre of a plus-shaped road.
         var start = moving.Opposite().ToStep();
@@ -69,9 +69,9 @@ public class SlideSimulatorTests
         // The pair points at each other; the partner's far side is a wall, so the hero rests in it.
         string[] rows = ["#######", "#o.*..#", "#######", "#.O.H.#", "#######"];
 
-        var left = SlideFromHero(Dirrection.Left, rows);
+        var left = SlideFromHero(Direction.Left, rows);
         var simulator = new SlideSimulator(AsciiLevel.Parse(rows));
-        var back = simulator.Slide(simulator.Slide(simulator.Start, Dirrection.Left).State, Dirrection.Right);
+        var back = simulator.Slide(simulator.Slide(simulator.Start, Direction.Left).State, Direction.Right);
 
         Assert.Equal((SlideOutcome.Stopped, new CellPos(1, 3)), (left.Outcome, left.State.Hero));
         Assert.Equal([new CellPos(3, 1), new CellPos(2, 1), new CellPos(1, 3)], left.Path);
@@ -82,7 +82,7 @@ public class SlideSimulatorTests
     public void Portals_that_pass_the_hero_round_for_ever_make_an_endless_slide()
     {
         // Out of the left portal, along the row, into the right one, which sends the hero back to the left.
-        var result = SlideFromHero(Dirrection.Right, "#######", "#oH..O#", "#######");
+        var result = SlideFromHero(Direction.Right, "#######", "#oH..O#", "#######");
 
         Assert.Equal(SlideOutcome.Endless, result.Outcome);
     }
@@ -92,8 +92,8 @@ public class SlideSimulatorTests
     {
         var simulator = new SlideSimulator(AsciiLevel.Parse("#######", "#H.X.E#", "#######"));
 
-        var first = simulator.Slide(simulator.Start, Dirrection.Right);
-        var second = simulator.Slide(first.State, Dirrection.Right);
+        var first = simulator.Slide(simulator.Start, Direction.Right);
+        var second = simulator.Slide(first.State, Direction.Right);
 
         Assert.Equal((SlideOutcome.Stopped, new CellPos(2, 1), 1UL), (first.Outcome, first.State.Hero, first.State.Broken));
         Assert.Equal(SlideOutcome.Won, second.Outcome);
@@ -104,8 +104,8 @@ public class SlideSimulatorTests
     {
         var simulator = new SlideSimulator(AsciiLevel.Parse("########", "#E.H.G.#", "########"));
 
-        var through = simulator.Slide(simulator.Start, Dirrection.Right);
-        var back = simulator.Slide(through.State, Dirrection.Left);
+        var through = simulator.Slide(simulator.Start, Direction.Right);
+        var back = simulator.Slide(through.State, Direction.Left);
 
         Assert.Equal((new CellPos(6, 1), 1UL), (through.State.Hero, through.State.Closed));
         Assert.Equal((SlideOutcome.Blocked, new CellPos(6, 1)), (back.Outcome, back.State.Hero));
@@ -116,8 +116,8 @@ public class SlideSimulatorTests
     {
         var simulator = new SlideSimulator(AsciiLevel.Parse("#####", "#H.G#", "###.#", "#E..#", "#####"));
 
-        var onGhost = simulator.Slide(simulator.Start, Dirrection.Right);
-        var down = simulator.Slide(onGhost.State, Dirrection.Down);
+        var onGhost = simulator.Slide(simulator.Start, Direction.Right);
+        var down = simulator.Slide(onGhost.State, Direction.Down);
 
         Assert.Equal((new CellPos(3, 3), 0UL), (onGhost.State.Hero, onGhost.State.Closed));
         Assert.Equal((new CellPos(3, 1), 1UL), (down.State.Hero, down.State.Closed));
@@ -128,8 +128,8 @@ public class SlideSimulatorTests
     {
         var simulator = new SlideSimulator(AsciiLevel.Parse("#######", "#H..>.#", "#######"));
 
-        var into = simulator.Slide(simulator.Start, Dirrection.Right);
-        var away = simulator.Slide(into.State, Dirrection.Right);
+        var into = simulator.Slide(simulator.Start, Direction.Right);
+        var away = simulator.Slide(into.State, Direction.Right);
 
         Assert.Equal((SlideOutcome.Died, new CellPos(4, 1)), (into.Outcome, into.State.Hero));
         Assert.Equal((SlideOutcome.Stopped, new CellPos(5, 1)), (away.Outcome, away.State.Hero));
@@ -140,7 +140,7 @@ public class SlideSimulatorTests
     {
         var simulator = new SlideSimulator(AsciiLevel.Parse("########", "#H*pE*c#", "########"));
 
-        var run = simulator.Run([Dirrection.Right, Dirrection.Left]);
+        var run = simulator.Run([Direction.Right, Direction.Left]);
 
         Assert.Equal(new RunResult(SlideOutcome.Won, 1, Stars: 1, Points: 1, Coins: 0), run);
     }
@@ -148,7 +148,7 @@ public class SlideSimulatorTests
     [Fact]
     public void A_loop_of_bounce_walls_is_reported_instead_of_sliding_forever()
     {
-        var result = SlideFromHero(Dirrection.Right, "#######", "#2...3#", "#.###.#", "#1.H.4#", "#######");
+        var result = SlideFromHero(Direction.Right, "#######", "#2...3#", "#.###.#", "#1.H.4#", "#######");
 
         Assert.Equal(SlideOutcome.Endless, result.Outcome);
     }

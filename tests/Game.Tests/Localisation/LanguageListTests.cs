@@ -1,4 +1,4 @@
-using Velmora.Localizer;
+using Velmora;
 
 namespace Game.Tests.Localisation;
 

@@ -1,5 +1,5 @@
 using Engine;
-using Velmora.Localizer;
+using Velmora;
 
 namespace Game.Tests.Localisation;
 

@@ -1,6 +1,5 @@
 using Engine;
-using UI;
-using Velmora.Localizer;
+using Velmora;
 
 namespace Game.Tests.Localisation;
 
@@ -91,7 +90,7 @@ public class LocalisedLabelTests
         {
             content = new DictionaryContent(dictionaryXml);
             Manager = new LanguageManager();
-            ServiceLocator.ServiceLocator.Instance.RegisterService<ILanguageManager>(Manager);
+            CompositionRoot.Instance.RegisterService<ILanguageManager>(Manager);
             canvas = new SceneObject("Canvas", new RectTransform());
             canvas.AddComponent<Canvas>();
             Host.Log.Clear();

@@ -1,6 +1,5 @@
 using Engine;
-using Velmora.Localizer;
-using Velmora.Serializing;
+using Velmora;
 
 namespace Game.Tests.Localisation;
 

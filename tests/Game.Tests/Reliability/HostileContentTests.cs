@@ -1,7 +1,5 @@
 using Engine;
-using Game.Authoring;
-using UI;
-using Velmora.UI;
+using Velmora;
 
 namespace Game.Tests.Reliability;
 
@@ -58,7 +56,7 @@ public class HostileContentTests
         LevelSceneBuilder.Register(host.Runtime.SceneManager);
         Scenes.Load(MainScene.Name);
         host.Step();
-        var root = ServiceLocator.ServiceLocator.Instance;
+        var root = CompositionRoot.Instance;
         var game = root.GetService<IGameManager>()!;
         var screens = root.GetService<IUIManager<ActivityType>>()!;
         Assert.Equal(ActivityType.Main, screens.UIStack[^1].Name);

@@ -1,11 +1,6 @@
 using System.Reflection;
 using Engine;
-using Game.Authoring;
-using Velmora.ADS;
-using Velmora.Energy;
-using Velmora.Localizer;
-using Velmora.Pooling;
-using Velmora.Timing;
+using Velmora;
 
 namespace Game.Tests.Reliability;
 
@@ -41,7 +36,7 @@ public sealed record LeakCounts(int SceneObjects, int Tweens, int Subscribers, i
     /// <summary>Handlers on the long-lived services, but for the main scene's own: a level's subscriber that forgets to leave stays here.</summary>
     private static Dictionary<string, int> CountSubscribers()
     {
-        var root = ServiceLocator.ServiceLocator.Instance;
+        var root = CompositionRoot.Instance;
         object?[] services =
         [
             root.GetService<IGameManager>(), root.GetService<PurchasingManager>(), root.GetService<EnergyManager>(),

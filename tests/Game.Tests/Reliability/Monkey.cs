@@ -1,10 +1,7 @@
 using System.Text.RegularExpressions;
 using Engine;
 using Game.Tests.Gameplay.Elements;
-using UI;
-using Velmora.ADS;
-using Velmora.Energy;
-using Velmora.UI;
+using Velmora;
 
 namespace Game.Tests.Reliability;
 
@@ -51,7 +48,7 @@ public sealed partial class Monkey : IDisposable
         random = new Random(seed);
         Play = new LevelPlay();
         levels = ShippedLevels();
-        var root = ServiceLocator.ServiceLocator.Instance;
+        var root = CompositionRoot.Instance;
         screens = root.GetService<IUIManager<ActivityType>>()!;
         adOverlay = root.GetService<IAdOverlay>();
         energy = root.GetService<EnergyManager>()!;

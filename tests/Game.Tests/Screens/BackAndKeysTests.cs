@@ -1,6 +1,5 @@
 using Engine;
-using UI;
-using static UI.ActivityType;
+using static Game.ActivityType;
 
 namespace Game.Tests.Screens;
 

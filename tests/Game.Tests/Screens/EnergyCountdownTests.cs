@@ -1,4 +1,3 @@
-using UI;
 
 namespace Game.Tests.Screens;
 

@@ -1,6 +1,5 @@
 using Engine;
-using UI;
-using static UI.ActivityType;
+using static Game.ActivityType;
 
 namespace Game.Tests.Screens;
 
@@ -16,22 +15,22 @@ public class FocusTests
         new(100f, 0f), new(400f, 0f), new(700f, 0f),
     ];
 
-    public static TheoryData<int, Dirrection, int> GridSteps => new()
+    public static TheoryData<int, Direction, int> GridSteps => new()
     {
-        { 0, Dirrection.Right, 1 },
-        { 1, Dirrection.Down, 4 },
-        { 4, Dirrection.Left, 3 },
-        { 5, Dirrection.Up, 2 },
+        { 0, Direction.Right, 1 },
+        { 1, Direction.Down, 4 },
+        { 4, Direction.Left, 3 },
+        { 5, Direction.Up, 2 },
         // At an edge the focus stays where it is.
-        { 2, Dirrection.Right, 2 },
-        { 3, Dirrection.Down, 3 },
-        { 0, Dirrection.Up, 0 },
+        { 2, Direction.Right, 2 },
+        { 3, Direction.Down, 3 },
+        { 0, Direction.Up, 0 },
     };
 
     [Theory]
     [MemberData(nameof(GridSteps))]
-    public void Arrows_move_through_a_grid_in_two_dimensions(int from, Dirrection dirrection, int to) =>
-        Assert.Equal(to, FocusSteps.Toward(Grid, from, dirrection.ToVector()));
+    public void Arrows_move_through_a_grid_in_two_dimensions(int from, Direction direction, int to) =>
+        Assert.Equal(to, FocusSteps.Toward(Grid, from, direction.ToVector()));
 
     [Fact]
     public void The_next_row_wins_over_a_far_control_straight_ahead_and_tab_wraps()
@@ -78,14 +77,14 @@ public class FocusTests
     public void On_the_hud_the_arrows_slide_the_hero_and_tab_takes_the_focus_to_its_buttons()
     {
         using var flow = new ScreenFlowFixture();
-        var swipes = new List<Dirrection>();
-        ServiceLocator.ServiceLocator.Instance.GetService<SwipeCatcher>()!.OnSwipe += swipes.Add;
+        var swipes = new List<Direction>();
+        CompositionRoot.Instance.GetService<SwipeCatcher>()!.OnSwipe += swipes.Add;
         flow.PlayFirstLevel();
         Assert.Null(Focused);
 
         flow.Press(Key.Left);
         flow.Press(Key.Up);
-        Assert.Equal([Dirrection.Left, Dirrection.Up], swipes);
+        Assert.Equal([Direction.Left, Direction.Up], swipes);
         Assert.Null(Focused);
 
         flow.Press(Key.Tab);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
-using UI;
-using Velmora.Energy;
+using Velmora;
 
 namespace Game.Tests.Screens;
 
@@ -19,8 +18,8 @@ public class FrameScreenTests
         Preferences.SetString("EnergyTimerTime",
             BinaryDate.Encode(DateTime.Now.AddSeconds(-100), TimeZoneInfo.Local).ToString(CultureInfo.InvariantCulture));
         host.Restart();
-        Game.Authoring.MainScene.Register(host.Runtime.SceneManager);
-        Scenes.Load(Game.Authoring.MainScene.Name);
+        Game.MainScene.Register(host.Runtime.SceneManager);
+        Scenes.Load(Game.MainScene.Name);
 
         host.Step();
 

@@ -13,7 +13,7 @@ public class InputHintTests
     public void The_hint_follows_the_last_device(InputDevice device, int language, string hint)
     {
         using var flow = new ScreenFlowFixture();
-        ServiceLocator.ServiceLocator.Instance.GetService<Velmora.Localizer.ILanguageManager>()!.Language.Value = language;
+        CompositionRoot.Instance.GetService<Velmora.ILanguageManager>()!.Language.Value = language;
         flow.Manager.StartLevel(ScreenFlowFixture.LevelWithoutHero);
         flow.Settle();
         // Another device first, so the hint has to change to get there.

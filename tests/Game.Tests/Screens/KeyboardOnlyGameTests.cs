@@ -1,9 +1,6 @@
 using Engine;
 using Game.Tests.Gameplay.Elements;
-using UI;
-using Velmora.Audio;
-using Velmora.Localizer;
-using Velmora.UI;
+using Velmora;
 
 namespace Game.Tests.Screens;
 
@@ -19,7 +16,7 @@ public class KeyboardOnlyGameTests
     private static string? Focused => EventSystem.Current?.Selected?.Name;
 
     private static ActivityType[] Stack =>
-        ServiceLocator.ServiceLocator.Instance.GetService<IUIManager<ActivityType>>()!.UIStack.Select(screen => screen.Name).ToArray();
+        CompositionRoot.Instance.GetService<IUIManager<ActivityType>>()!.UIStack.Select(screen => screen.Name).ToArray();
 
     private static void Slide(LevelPlay play) => play.Host.Advance(PopupFlow.Slide);
 
@@ -75,7 +72,7 @@ public class KeyboardOnlyGameTests
         Press(play, Key.Up);
         Assert.Equal("SettingsLanguageSwitch", Focused);
         Press(play, Key.Enter);
-        var languages = ServiceLocator.ServiceLocator.Instance.GetService<ILanguageManager>()!;
+        var languages = CompositionRoot.Instance.GetService<ILanguageManager>()!;
         Assert.Equal("Español", languages.LanguageNames[languages.Language.Value]);
         Assert.Equal(1, Preferences.GetInt("Language", 0));
         Assert.Equal("Español", Scenes.FindObject("SettingsLanguageState")!.GetComponent<Label>()!.Text);
@@ -96,11 +93,11 @@ public class KeyboardOnlyGameTests
         play.States.Clear();
         play.Replay(steps);
         Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Win, maxFrames: 120), $"ended in {play.Game.State.Value}");
-        Assert.Equal(3, ServiceLocator.ServiceLocator.Instance.GetService<BestStars>()!.Get(1));
+        Assert.Equal(3, CompositionRoot.Instance.GetService<BestStars>()!.Get(1));
         Slide(play);
         Assert.Equal(ActivityType.LevelComplete, Stack[^1]);
         Assert.Equal("LevelCompleteContinue", Focused);
         Assert.DoesNotContain(play.Host.Log.Entries, entry => entry.Level == LogLevel.Error);
-        Assert.False(ServiceLocator.ServiceLocator.Instance.GetService<IAudioManager>()!.IsMute);
+        Assert.False(CompositionRoot.Instance.GetService<IAudioManager>()!.IsMute);
     }
 }

@@ -41,7 +41,7 @@ public class LevelCompleteFlowTests
     public void The_title_is_worded_by_the_language_as_a_whole(int language, string title)
     {
         using var flow = new PopupFlow();
-        ServiceLocator.ServiceLocator.Instance.GetService<Velmora.Localizer.ILanguageManager>()!.Language.Value = language;
+        CompositionRoot.Instance.GetService<Velmora.ILanguageManager>()!.Language.Value = language;
         flow.PlayLevel(2);
 
         flow.Win(stars: 0);
@@ -57,7 +57,7 @@ public class LevelCompleteFlowTests
         flow.Win(stars: 3);
         var panel = (RectTransform)flow.Host.Runtime.SceneManager.FindObject("LevelCompletePanel")!.Transform;
         // The bursts wait inactive, out of reach of a search by name: they are taken from the popup.
-        var popup = flow.Host.Runtime.SceneManager.FindObject("LevelComplete")!.GetComponent<UI.LevelCompleteActivity>()!;
+        var popup = flow.Host.Runtime.SceneManager.FindObject("LevelComplete")!.GetComponent<LevelCompleteActivity>()!;
         var sparks = popup.fxStars.SelectMany(burst => burst.sparks).Select(spark => spark.SceneObject).ToList();
         var seen = 0;
 

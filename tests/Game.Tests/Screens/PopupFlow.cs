@@ -1,9 +1,6 @@
 using Engine;
 using Game.Tests.Support;
-using UI;
-using Velmora.ADS;
-using Velmora.Energy;
-using Velmora.UI;
+using Velmora;
 
 namespace Game.Tests.Screens;
 
@@ -20,7 +17,7 @@ public sealed class PopupFlow : IDisposable
     public PopupFlow(bool videosAvailable = true)
     {
         Fixture = new GameFixture(realScreens: true, videosAvailable: videosAvailable);
-        var root = ServiceLocator.ServiceLocator.Instance;
+        var root = CompositionRoot.Instance;
         Screens = root.GetService<IUIManager<ActivityType>>()!;
         Energy = root.GetService<EnergyManager>()!;
         Wallet = root.GetService<PurchasingManager>()!;
@@ -44,7 +41,7 @@ public sealed class PopupFlow : IDisposable
 
     public GameData GameData { get; }
 
-    public Ads.AdsSettings AdsSettings { get; }
+    public AdsSettings AdsSettings { get; }
 
     public LocalAdsSdk AdsSdk { get; }
 

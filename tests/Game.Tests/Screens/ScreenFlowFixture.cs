@@ -1,7 +1,6 @@
 using Engine;
 using Game.Tests.Support;
-using UI;
-using Velmora.UI;
+using Velmora;
 
 namespace Game.Tests.Screens;
 
@@ -15,7 +14,7 @@ public sealed class ScreenFlowFixture : IDisposable
     {
         Game = new GameFixture(realScreens: true);
         Host.Runtime.SceneManager.Register(global::Game.GameManager.LevelSceneName(LevelWithoutHero), _ => new SceneObject("Scenery"));
-        Screens = ServiceLocator.ServiceLocator.Instance.GetService<IUIManager<ActivityType>>()!;
+        Screens = CompositionRoot.Instance.GetService<IUIManager<ActivityType>>()!;
         // Found while it is still active: closed, it is out of reach of a search by name.
         Overlay = Host.Runtime.SceneManager.FindObject("Loading")!;
     }

@@ -1,5 +1,5 @@
 using Engine;
-using Velmora.UI;
+using Velmora;
 
 namespace Game.Tests.Screens;
 

@@ -1,6 +1,5 @@
 using Engine;
-using Velmora.Audio;
-using Velmora.UI;
+using Velmora;
 
 namespace Game.Tests.Screens;
 
@@ -16,7 +15,7 @@ public class SettingsTests
         return flow;
     }
 
-    private static IAudioManager Audio => ServiceLocator.ServiceLocator.Instance.GetService<IAudioManager>()!;
+    private static IAudioManager Audio => CompositionRoot.Instance.GetService<IAudioManager>()!;
 
     private static float Fill(PopupFlow flow, string bar) =>
         flow.Host.Runtime.SceneManager.FindObject(bar + "Fill")!.GetComponent<Image>()!.FillAmount;
@@ -41,7 +40,7 @@ public class SettingsTests
         {
             flow.Press(button);
         }
-        flow.Host.Advance(UIProgresBar.FillSeconds + 0.05f);
+        flow.Host.Advance(UIProgressBar.FillSeconds + 0.05f);
 
         Assert.Equal(expected, Preferences.GetFloat(key, -1f), 3);
         var bar = key == "MusicVolume" ? "SettingsMusic" : "SettingsSound";

@@ -1,5 +1,4 @@
 using Engine;
-using UI;
 
 namespace Game.Tests.Screens;
 

@@ -1,4 +1,4 @@
-using Velmora.UI;
+using Velmora;
 
 namespace Game.Tests.Screens;
 

@@ -1,7 +1,5 @@
-using Ads;
 using Engine;
-using Game.Authoring;
-using Velmora.ADS;
+using Velmora;
 
 namespace Game.Tests.Services;
 
@@ -11,7 +9,7 @@ public class AdsManagerTests
     {
         public Fixture(int interstitialEvery = 3)
         {
-            Ads = new AdsManager(new AdsSettings { andoidID = "4000001", InterstitialEvery = interstitialEvery }, Sdk);
+            Ads = new AdsManager(new AdsSettings { androidId = "4000001", InterstitialEvery = interstitialEvery }, Sdk);
             Ads.Init();
             Sdk.Calls.Clear();
         }

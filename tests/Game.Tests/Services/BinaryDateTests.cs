@@ -1,5 +1,5 @@
 using System.Globalization;
-using Velmora.Energy;
+using Velmora;
 
 namespace Game.Tests.Services;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine;
-using Velmora.Energy;
+using Velmora;
 
 namespace Game.Tests.Services;
 

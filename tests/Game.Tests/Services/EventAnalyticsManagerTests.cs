@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Analytics;
 using Engine;
 
 namespace Game.Tests.Services;
@@ -11,7 +10,7 @@ public class EventAnalyticsManagerTests
     /// <summary>The composition root's game manager, with analytics listening to it through the local sink.</summary>
     private static IGameManager StartAnalytics()
     {
-        var game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()!;
+        var game = CompositionRoot.Instance.GetService<IGameManager>()!;
         new EventAnalyticsManager(new LocalAnalyticsSink()).Init();
         return game;
     }

@@ -1,4 +1,4 @@
-using Velmora.ADS;
+using Velmora;
 
 namespace Game.Tests.Services;
 

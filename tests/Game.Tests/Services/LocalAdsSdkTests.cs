@@ -1,6 +1,5 @@
-using Ads;
 using Engine;
-using Velmora.ADS;
+using Velmora;
 
 namespace Game.Tests.Services;
 

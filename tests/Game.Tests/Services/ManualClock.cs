@@ -1,4 +1,4 @@
-using Velmora.Energy;
+using Velmora;
 
 namespace Game.Tests.Services;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Authoring;
 
 namespace Game.Tests.Services;
 
@@ -123,7 +122,7 @@ public class PurchasingManagerTests
     public void A_skin_outside_the_table_wears_the_first_entry_and_cannot_be_bought(int stored)
     {
         using var host = new HeadlessHost();
-        new Velmora.Hash.Int32Hashed("SelectedSkin").Value = stored;
+        new Velmora.Int32Hashed("SelectedSkin").Value = stored;
         var wallet = Launch();
         wallet.Coins.Value = 1000;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Gameplay.Elements;
 using Game.Tests.Support;
-using Velmora.Share;
+using Velmora;
 
 namespace Game.Tests.Services;
 
@@ -84,7 +84,7 @@ public class ShareTests
         using var play = new LevelPlay();
         var plugin = new RecordingSharePlugin();
         play.Host.Runtime.Application.SharePlugin = plugin;
-        ServiceLocator.ServiceLocator.Instance.GetService<Velmora.Localizer.ILanguageManager>()!.Language.Value = language;
+        CompositionRoot.Instance.GetService<Velmora.ILanguageManager>()!.Language.Value = language;
         play.Start(2);
         play.Replay(Solution(2));
         Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Win, maxFrames: 300));

@@ -1,14 +1,14 @@
 using Engine;
 using Game.Tests.Gameplay.Elements;
 using Game.Tests.Levels;
-using Velmora.Tutorial;
+using Velmora;
 
 namespace Game.Tests.Services;
 
 public class TutorialTests
 {
     /// <summary>Found while the main scene is fresh: the lesson hides its object once no lesson is due.</summary>
-    private static TurorialManager FindLesson() => Scenes.FindFirst<TurorialManager>()!;
+    private static TutorialManager FindLesson() => Scenes.FindFirst<TutorialManager>()!;
 
     [Fact]
     public void A_new_player_on_level_1_copies_the_hand_swipe_by_swipe_and_a_wrong_swipe_is_ignored()
@@ -16,27 +16,27 @@ public class TutorialTests
         using var play = new LevelPlay(newPlayer: true);
         var lesson = FindLesson();
         play.StartLevel(1);
-        Assert.False(lesson.shiledButton!.ActiveSelf);
+        Assert.False(lesson.shieldButton!.ActiveSelf);
 
         var hero = play.Start(1);
-        Assert.Equal(1, Preferences.GetInt(TurorialManager.SwipeLessonKey));
+        Assert.Equal(1, Preferences.GetInt(TutorialManager.SwipeLessonKey));
         Assert.Contains(play.Host.Log.Entries, entry => entry.Message == "Swipe tutor started");
-        Assert.Equal(Dirrection.Right, lesson.ShownDirrection);
+        Assert.Equal(Direction.Right, lesson.ShownDirection);
         var start = hero.Pos;
 
-        play.Swipe(Dirrection.Left);
+        play.Swipe(Direction.Left);
         play.Host.Advance(1f);
         Assert.Equal(start, hero.Pos);
-        Assert.Equal(Dirrection.Right, lesson.ShownDirrection);
+        Assert.Equal(Direction.Right, lesson.ShownDirection);
 
-        play.Press(Dirrection.Right);
+        play.Press(Direction.Right);
         play.Host.Step(2);
         Assert.False(lesson.hand!.SceneObject.ActiveSelf);
-        play.Host.Advance(TurorialManager.StepPause - 0.1f);
+        play.Host.Advance(TutorialManager.StepPause - 0.1f);
         Assert.Equal(LevelPlay.Centre(9, 5), hero.Pos);
         Assert.False(lesson.hand.SceneObject.ActiveSelf);
         play.Host.Advance(0.2f);
-        Assert.Equal(Dirrection.Up, lesson.ShownDirrection);
+        Assert.Equal(Direction.Up, lesson.ShownDirection);
         Assert.True(lesson.hand.SceneObject.ActiveSelf);
 
         // Back stays off while the lesson runs, so Escape does not pause it away; paused with P, Escape resumes.
@@ -67,7 +67,7 @@ public class TutorialTests
         play.Start(1);
         play.Host.Step(2);
 
-        Assert.NotEqual(Game.Authoring.MainScene.CameraSize, lesson.mainCamera!.OrthographicSize);
+        Assert.NotEqual(Game.MainScene.CameraSize, lesson.mainCamera!.OrthographicSize);
         Assert.Equal((lesson.mainCamera.Transform.Position, lesson.mainCamera.OrthographicSize),
             (lesson.tutorCamera!.Transform.Position, lesson.tutorCamera.OrthographicSize));
     }
@@ -78,18 +78,18 @@ public class TutorialTests
         using var play = new LevelPlay(newPlayer: true);
         var lesson = FindLesson();
         var hero = play.Start(1);
-        foreach (var step in new[] { Dirrection.Right, Dirrection.Up, Dirrection.Left, Dirrection.Down })
+        foreach (var step in new[] { Direction.Right, Direction.Up, Direction.Left, Direction.Down })
         {
-            Assert.True(play.Host.RunUntil(() => lesson.ShownDirrection == step, maxFrames: 300));
+            Assert.True(play.Host.RunUntil(() => lesson.ShownDirection == step, maxFrames: 300));
             play.Swipe(step);
         }
         Assert.Equal(LevelPlay.Centre(3, 1), hero.Pos);
-        Assert.Equal(Dirrection.None, lesson.ShownDirrection);
+        Assert.Equal(Direction.None, lesson.ShownDirection);
         Assert.True(hero.IsEnable);
 
         play.Host.Advance(0.6f);
         Assert.False(lesson.hole!.SceneObject.ActiveSelf);
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
         Assert.Equal(LevelPlay.Centre(9, 1), hero.Pos);
 
         // With the lesson over, Escape pauses the rest of the level again.
@@ -103,13 +103,13 @@ public class TutorialTests
     {
         using var play = new LevelPlay(newPlayer: true);
         var lesson = FindLesson();
-        Preferences.SetInt(TurorialManager.SwipeLessonKey, 1);
+        Preferences.SetInt(TutorialManager.SwipeLessonKey, 1);
         var hero = play.Start(1);
 
         Assert.False(lesson.SceneObject.ActiveSelf);
-        Assert.False(lesson.shiledButton!.ActiveSelf);
+        Assert.False(lesson.shieldButton!.ActiveSelf);
         Assert.True(hero.IsEnable);
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
         Assert.Equal(LevelPlay.Centre(9, 5), hero.Pos);
     }
 
@@ -118,18 +118,18 @@ public class TutorialTests
     {
         using var play = new LevelPlay(newPlayer: true);
         var lesson = FindLesson();
-        Preferences.SetInt(TurorialManager.SwipeLessonKey, 1);
+        Preferences.SetInt(TutorialManager.SwipeLessonKey, 1);
         play.Start(2);
 
-        Assert.Equal(1, Preferences.GetInt(TurorialManager.ShieldLessonKey));
+        Assert.Equal(1, Preferences.GetInt(TutorialManager.ShieldLessonKey));
         Assert.Contains(play.Host.Log.Entries, entry => entry.Message == "Shield tutor started");
-        Assert.True(lesson.shiledButton!.ActiveSelf);
+        Assert.True(lesson.shieldButton!.ActiveSelf);
         var highlight = lesson.hole!.SceneObject;
         Assert.True(highlight.ActiveSelf);
         Assert.Equal(0.5f, highlight.GetComponentInChildren<SpriteRenderer>()!.Material!.GetFloat(Material.AlphaProperty));
         var hand = lesson.hand!.SceneObject;
         Assert.True(hand.ActiveSelf);
-        Assert.Equal(lesson.shiledButtonTutorPos!.Position, hand.Transform.Position);
+        Assert.Equal(lesson.shieldButtonLessonPosition!.Position, hand.Transform.Position);
 
         play.Host.Advance(5f);
         Assert.True(highlight.ActiveSelf);
@@ -158,7 +158,7 @@ public class TutorialTests
             first.Start(1);
             first.Game.DestroyLevel();
             first.Host.Step();
-            Assert.Equal(Dirrection.None, interrupted.ShownDirrection);
+            Assert.Equal(Direction.None, interrupted.ShownDirection);
             Assert.False(interrupted.hand!.SceneObject.ActiveSelf);
         }
 
@@ -166,7 +166,7 @@ public class TutorialTests
         var lesson = FindLesson();
         var hero = relaunch.Start(1);
         Assert.False(lesson.SceneObject.ActiveSelf);
-        relaunch.Swipe(Dirrection.Right);
+        relaunch.Swipe(Direction.Right);
         Assert.Equal(LevelPlay.Centre(9, 5), hero.Pos);
     }
 

@@ -1,5 +1,5 @@
 using Engine;
-using Velmora.ServiceLocator;
+using Velmora;
 
 namespace Game.Tests.Support;
 
@@ -7,7 +7,7 @@ namespace Game.Tests.Support;
 /// A hero that registers on its first frame like the real one, keeps a life and a shield, and plays
 /// its death and completion "animations" until the test finishes them.
 /// </summary>
-public sealed class FakePlayer : Behaviour, IPlayer, IRequarible<IGameManager>
+public sealed class FakePlayer : Behaviour, IPlayer, IRequires<IGameManager>
 {
     private Action? pendingKill;
     private Action? pendingComplete;
@@ -20,27 +20,27 @@ public sealed class FakePlayer : Behaviour, IPlayer, IRequarible<IGameManager>
 
     public Vector2 PrevPos { get; set; }
 
-    public Dirrection PrevDirrection { get; set; } = Dirrection.Down;
+    public Direction PrevDirection { get; set; } = Direction.Down;
 
-    public Dirrection Facing { get; private set; } = Dirrection.Down;
+    public Direction Facing { get; private set; } = Direction.Down;
 
     public bool IsAlive { get; private set; } = true;
 
     public bool IsProtected { get; set; }
 
     /// <summary>Puts the hero in mid-slide from <paramref name="from"/> towards <paramref name="to"/>.</summary>
-    public void Sliding(Vector2 from, Vector2 at, Vector2 to, Dirrection before)
+    public void Sliding(Vector2 from, Vector2 at, Vector2 to, Direction before)
     {
         PrevPos = from;
         Pos = at;
         TargetPos = to;
-        PrevDirrection = before;
+        PrevDirection = before;
     }
 
-    public void Rotate(Dirrection dirrection)
+    public void Rotate(Direction direction)
     {
-        Calls.Add($"Rotate {dirrection}");
-        Facing = dirrection;
+        Calls.Add($"Rotate {direction}");
+        Facing = direction;
     }
 
     public void Revive()

@@ -1,5 +1,4 @@
-using UI;
-using Velmora.UI;
+using Velmora;
 
 namespace Game.Tests.Support;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Authoring;
 
 namespace Game.Tests.Support;
 
@@ -34,7 +33,7 @@ public sealed class GameFixture : IDisposable
             RegisterLevel(GameManager.LevelSceneName(level), collectables: level + 1);
         }
         Scenes.Load(MainScene.Name);
-        var root = ServiceLocator.ServiceLocator.Instance;
+        var root = CompositionRoot.Instance;
         // The level count of a new settings asset, not the shipped one, which follows the level files.
         root.GetService<GameData>()!.maxLevel = new GameData().maxLevel;
         Shields = root.GetService<IShieldStock>()!;

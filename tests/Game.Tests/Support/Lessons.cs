@@ -7,7 +7,7 @@ public static class Lessons
 {
     public static void MarkShown()
     {
-        Preferences.SetInt(TurorialManager.SwipeLessonKey, 1);
-        Preferences.SetInt(TurorialManager.ShieldLessonKey, 1);
+        Preferences.SetInt(TutorialManager.SwipeLessonKey, 1);
+        Preferences.SetInt(TutorialManager.ShieldLessonKey, 1);
     }
 }

@@ -41,8 +41,8 @@ public class SketchImportTests
         Assert.Equal(
             [(ElementKind.Hero, 1, 1), (ElementKind.Exit, 1, 2), (ElementKind.Point, 2, 2), (ElementKind.Bounce, 3, 2)],
             level.Elements.Select(element => (element.Kind, element.Cell.X, element.Cell.Y)).OrderBy(item => (item.Y, item.X)));
-        Assert.Equal(BounceWallDirrection.SE, level.ElementsOf(ElementKind.Bounce).Single().Corner);
-        Assert.Equal(Dirrection.Down, level.Spikes.Single().Value);
+        Assert.Equal(BounceWallDirection.SE, level.ElementsOf(ElementKind.Bounce).Single().Corner);
+        Assert.Equal(Direction.Down, level.Spikes.Single().Value);
         var error = Assert.Throws<InvalidDataException>(() => SketchImport.Parse("Sketch", ["###", "#H#", "#@#", "###"]));
         Assert.Contains("row 3, column 2: '@'", error.Message);
     }

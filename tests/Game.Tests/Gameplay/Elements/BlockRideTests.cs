@@ -14,7 +14,7 @@ public class BlockRideTests
             $"#H.r..{element}..#",
             "##########");
         var hero = play.Start(1);
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
         Assert.NotNull(hero.Elevator);
         return play;
     }
@@ -70,7 +70,7 @@ public class BlockRideTests
             "#..r.....#",
             "##########");
         var hero = play.Start(1);
-        play.Swipe(Dirrection.Down);
+        play.Swipe(Direction.Down);
         Assert.NotNull(hero.Elevator);
 
         Assert.True(play.Host.RunUntil(() => hero.Pos.X > 6.5f, maxFrames: 120), "the block never carried the hero past the spikes");

@@ -19,7 +19,7 @@ public class CollectableTests
 
         Assert.Equal(3, play.Game.TotalPoints.Value);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal(2, play.Game.Points.Value);
         Assert.Equal(coinsBefore + 1, play.Wallet.Coins.Value);
@@ -27,7 +27,7 @@ public class CollectableTests
         Assert.Equal(3, play.Game.TotalPoints.Value);
 
         // Collected pickups are gone: sliding back over their cells counts nothing again.
-        play.Swipe(Dirrection.Left);
+        play.Swipe(Direction.Left);
 
         Assert.Equal(2, play.Game.Points.Value);
         Assert.Equal(coinsBefore + 1, play.Wallet.Coins.Value);
@@ -45,7 +45,7 @@ public class CollectableTests
         var coinsBefore = play.Wallet.Coins.Value;
         play.Start(1);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal((1, 0, 0, coinsBefore), (play.Game.Stars.Value, play.Game.Points.Value, play.Game.TotalPoints.Value, play.Wallet.Coins.Value));
         Assert.False(Scenes.FindFirst<CollectableStar>() is not null, "the star is hidden once collected");
@@ -82,12 +82,12 @@ public class CollectableTests
             "######");
         var coinsBefore = play.Wallet.Coins.Value;
         play.Start(1);
-        var camera = Scenes.FindFirst<FolowerCamera>()!;
+        var camera = Scenes.FindFirst<FollowCamera>()!;
         camera.Enabled = false;
         camera.Transform.Position = new Vector3(60f, 60f, camera.Transform.Position.Z);
         play.Host.Step(2);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal(coinsBefore + 1, play.Wallet.Coins.Value);
         Assert.DoesNotContain(play.Host.Audio.Sounds, sound => sound.Clip == "coin");
@@ -95,5 +95,5 @@ public class CollectableTests
 
     /// <summary>Keeps every point as authored, so a test knows which pickups are coins.</summary>
     private static void NoRandomCoins(LevelPlay play) =>
-        play.Host.Runtime.SceneManager.FindFirst<ServiceLocator.ServiceLocator>()!.GetService<GameData>()!.coinsPerLevel = 0;
+        play.Host.Runtime.SceneManager.FindFirst<CompositionRoot>()!.GetService<GameData>()!.coinsPerLevel = 0;
 }

@@ -12,7 +12,7 @@ public class ExitTests
             "#######");
         play.Start(1);
 
-        play.Press(Dirrection.Right);
+        play.Press(Direction.Right);
         Assert.True(play.Host.RunUntil(() => play.States.Count > 0, maxFrames: 60));
 
         Assert.Equal([GameState.PreWin], play.States);

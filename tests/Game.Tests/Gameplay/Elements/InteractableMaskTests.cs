@@ -1,5 +1,4 @@
 using Engine;
-using Game.Authoring.Elements;
 
 namespace Game.Tests.Gameplay.Elements;
 
@@ -41,5 +40,5 @@ public class InteractableMaskTests
     }
 
     private static SceneObject Build(Func<LevelElement, Vector3, SceneObject> template, ElementKind kind, int x) =>
-        template(new LevelElement(kind, new CellPos(x, 0), NoProperties) { Corner = BounceWallDirrection.NW }, new Vector3(x + 0.5f, 0.5f, 0f));
+        template(new LevelElement(kind, new CellPos(x, 0), NoProperties) { Corner = BounceWallDirection.NW }, new Vector3(x + 0.5f, 0.5f, 0f));
 }

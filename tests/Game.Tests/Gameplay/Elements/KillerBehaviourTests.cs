@@ -1,5 +1,4 @@
 using Engine;
-using Game.Authoring.Elements;
 using Game.Tests.Support;
 
 namespace Game.Tests.Gameplay.Elements;

@@ -1,6 +1,5 @@
 using LevelAuthoring;
 using Engine;
-using Game.Authoring;
 using Game.Tests.Levels;
 using Game.Tests.Support;
 
@@ -25,9 +24,9 @@ public sealed class LevelPlay : IDisposable
         LevelSceneBuilder.Register(Host.Runtime.SceneManager);
         Scenes.Load(MainScene.Name);
         Host.Step();
-        Game = ServiceLocator.ServiceLocator.Instance.GetService<IGameManager>()!;
+        Game = CompositionRoot.Instance.GetService<IGameManager>()!;
         Game.State.OnValueChange += States.Add;
-        Wallet = ServiceLocator.ServiceLocator.Instance.GetService<PurchasingManager>()!;
+        Wallet = CompositionRoot.Instance.GetService<PurchasingManager>()!;
     }
 
     public HeadlessHost Host { get; }
@@ -77,16 +76,16 @@ public sealed class LevelPlay : IDisposable
     public void LookAway(float x, float y)
     {
         var camera = Scenes.FindFirst<Camera>()!;
-        camera.SceneObject.GetComponent<FolowerCamera>()!.Enabled = false;
+        camera.SceneObject.GetComponent<FollowCamera>()!.Enabled = false;
         camera.Transform.Position = new Vector3(x, y, camera.Transform.Position.Z);
         Host.Step(2);
     }
 
     /// <summary>Presses the arrow key and lets the hero slide until it rests.</summary>
-    public void Swipe(Dirrection dirrection) => Assert.True(GameReplay.Swipe(Host, Player, dirrection), $"the hero never came to rest after {dirrection}");
+    public void Swipe(Direction direction) => Assert.True(GameReplay.Swipe(Host, Player, direction), $"the hero never came to rest after {direction}");
 
     /// <summary>Presses the arrow key; the swipe is raised in the next frame.</summary>
-    public void Press(Dirrection dirrection) => GameReplay.Press(Host, dirrection);
+    public void Press(Direction direction) => GameReplay.Press(Host, direction);
 
     /// <summary>Runs until the hero has no swipe waiting and stands still (a glide back counts as moving).</summary>
     public void Settle() => Assert.True(GameReplay.Settle(Host, Player), "the hero never came to rest");

@@ -4,7 +4,7 @@ namespace Game.Tests.Gameplay.Elements;
 
 public class MovableBlockTests
 {
-    private static GameData Settings => ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!;
+    private static GameData Settings => CompositionRoot.Instance.GetService<GameData>()!;
 
     private static List<MovableBlock> Blocks() =>
         Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
@@ -33,17 +33,17 @@ public class MovableBlockTests
         var (chaser, bumped, lone) = (BlockAt(1, 3), BlockAt(4, 3), BlockAt(4, 1));
         Assert.True(play.Host.RunUntil(() => !bumped.IsMoving, maxFrames: 60));
         var pausedAt = play.Host.Runtime.Time.Elapsed;
-        Assert.Equal(Dirrection.Left, bumped.dirrection);
+        Assert.Equal(Direction.Left, bumped.direction);
 
         Assert.True(play.Host.RunUntil(() => !chaser.IsMoving, maxFrames: 60), "the left block never reached the paused one");
-        Assert.Equal((Dirrection.Left, false), (bumped.dirrection, bumped.IsMoving));
-        Assert.Equal(Dirrection.Left, chaser.dirrection);
+        Assert.Equal((Direction.Left, false), (bumped.direction, bumped.IsMoving));
+        Assert.Equal(Direction.Left, chaser.direction);
         var starts = play.Host.Audio.Sounds.Count(sound => sound.Clip == "block_move");
 
         Assert.True(play.Host.RunUntil(() => bumped.IsMoving, maxFrames: 120));
         Assert.Equal(Settings.movablePlatformDelay, play.Host.Runtime.Time.Elapsed - pausedAt, 0.05f);
         Assert.True(play.Host.Audio.Sounds.Count(sound => sound.Clip == "block_move") > starts, "setting off again made no sound");
-        Assert.True(play.Host.RunUntil(() => lone.dirrection == Dirrection.Left && lone.IsMoving, maxFrames: 120));
+        Assert.True(play.Host.RunUntil(() => lone.direction == Direction.Left && lone.IsMoving, maxFrames: 120));
         play.Host.Advance(0.3f);
         Assert.True(At(lone).X < 5f, $"the lone block did not come back after its pause: {At(lone)}");
     }
@@ -61,30 +61,30 @@ public class MovableBlockTests
             "##########");
         play.Start(1);
         var block = BlockAt(3, 1);
-        var turns = new List<Dirrection>();
-        var last = block.dirrection;
+        var turns = new List<Direction>();
+        var last = block.direction;
         Assert.True(play.Host.RunUntil(() =>
         {
-            if (block.dirrection != last)
+            if (block.direction != last)
             {
-                turns.Add(last = block.dirrection);
+                turns.Add(last = block.direction);
             }
             return turns.Count == 3;
         }, maxFrames: 60 * 10), $"the block stopped at {At(block)} after turning {string.Join(", ", turns)}");
-        Assert.Equal([Dirrection.Left, Dirrection.Right, Dirrection.Left], turns);
+        Assert.Equal([Direction.Left, Direction.Right, Direction.Left], turns);
     }
 
-    public static TheoryData<Dirrection, bool> StandingHeroes => new()
+    public static TheoryData<Direction, bool> StandingHeroes => new()
     {
         // Its last move was up: it stands on the block's path and turns it back, unridden.
-        { Dirrection.Up, false },
+        { Direction.Up, false },
         // Its last move was right, and its x equals the block's: picked up on the block's left, then turned back.
-        { Dirrection.Right, true },
+        { Direction.Right, true },
     };
 
     [Theory]
     [MemberData(nameof(StandingHeroes))]
-    public void A_block_meeting_a_standing_hero_with_its_leading_face_turns_back(Dirrection lastMove, bool isPickedUp)
+    public void A_block_meeting_a_standing_hero_with_its_leading_face_turns_back(Direction lastMove, bool isPickedUp)
     {
         using var play = new LevelPlay();
         play.Sketch(1,
@@ -100,7 +100,7 @@ public class MovableBlockTests
         play.Swipe(lastMove);
         Assert.Equal(LevelPlay.Centre(2, 5), hero.Pos);
 
-        Assert.True(play.Host.RunUntil(() => block.dirrection == Dirrection.Down, maxFrames: 120), "the block never turned back");
+        Assert.True(play.Host.RunUntil(() => block.direction == Direction.Down, maxFrames: 120), "the block never turned back");
 
         Assert.False(block.IsMoving);
         Assert.Equal(isPickedUp ? block : null, hero.Elevator);
@@ -123,10 +123,10 @@ public class MovableBlockTests
         var hero = play.Start(1);
         var block = Blocks()[0];
 
-        play.Swipe(Dirrection.Down);
+        play.Swipe(Direction.Down);
 
         Assert.Equal(block, hero.Elevator);
-        Assert.Equal((Dirrection.Up, true), (block.dirrection, block.IsMoving));
+        Assert.Equal((Direction.Up, true), (block.direction, block.IsMoving));
         Assert.True(Vectors.Near(At(block) + new Vector2(0f, 1f), hero.Pos));
         var before = hero.Pos.Y;
         play.Host.Advance(0.2f);
@@ -134,7 +134,7 @@ public class MovableBlockTests
         Assert.True(Vectors.Near(At(block) + new Vector2(0f, 1f), hero.Pos));
 
         // The ceiling stops the hero on top, which stops the block: a bump like any other.
-        Assert.True(play.Host.RunUntil(() => block.dirrection == Dirrection.Down, maxFrames: 120), "the block kept pressing the hero into the ceiling");
+        Assert.True(play.Host.RunUntil(() => block.direction == Direction.Down, maxFrames: 120), "the block kept pressing the hero into the ceiling");
         Assert.Equal(block, hero.Elevator);
         // The hero's box is a little smaller than a cell, so it rests a twentieth above its cell's centre, against the ceiling.
         Assert.Equal(6.55f, hero.Pos.Y, 0.01f);
@@ -158,10 +158,10 @@ public class MovableBlockTests
         var hero = play.Start(1);
         var block = Blocks()[0];
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal(block, hero.Elevator);
-        Assert.Equal((Dirrection.Up, true), (block.dirrection, block.IsMoving));
+        Assert.Equal((Direction.Up, true), (block.direction, block.IsMoving));
         Assert.True(Vectors.Near(At(block) + new Vector2(-1f, 0f), hero.Pos));
         var before = hero.Pos.Y;
         play.Host.Advance(0.2f);
@@ -184,13 +184,13 @@ public class MovableBlockTests
         var block = Blocks()[0];
         Assert.False(block.IsMoving);
 
-        play.Swipe(Dirrection.Up);
+        play.Swipe(Direction.Up);
 
         Assert.Null(hero.Elevator);
         Assert.Equal(LevelPlay.Centre(1, 2), hero.Pos);
         Assert.True(play.Host.RunUntil(() => At(block).X > 3f, maxFrames: 120));
         Assert.Equal(LevelPlay.Centre(1, 2), hero.Pos);
-        play.Swipe(Dirrection.Up);
+        play.Swipe(Direction.Up);
         Assert.Equal(LevelPlay.Centre(1, 3), hero.Pos);
     }
 
@@ -206,14 +206,14 @@ public class MovableBlockTests
             "#######");
         var hero = play.Start(1);
         var block = Blocks()[0];
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
         Assert.Equal(block, hero.Elevator);
         Assert.False(hero.Movable!.IsAutoSnapEnabled);
         var seen = new List<(MovableBlock? Elevator, PhysicsBody? Joint, bool Snaps, bool Moving)>();
-        play.Game.CurrentDirrection.OnValueChange += _ => seen.Add((hero.Elevator, block.joint!.ConnectedBody, hero.Movable.IsAutoSnapEnabled, hero.IsMoving));
+        play.Game.CurrentDirection.OnValueChange += _ => seen.Add((hero.Elevator, block.joint!.ConnectedBody, hero.Movable.IsAutoSnapEnabled, hero.IsMoving));
         play.Host.Advance(0.1f);
 
-        play.Swipe(Dirrection.Left);
+        play.Swipe(Direction.Left);
 
         Assert.Equal([(null, null, true, false)], seen);
         var rest = hero.Pos;
@@ -238,11 +238,11 @@ public class MovableBlockTests
         play.Host.Advance(0.5f);
         Assert.Equal(start, At(block));
 
-        play.Player.OnSwipe(Dirrection.Right);
+        play.Player.OnSwipe(Direction.Right);
         play.Host.Advance(0.3f);
 
         Assert.Equal(block, play.Player.Elevator);
-        Assert.Equal((Dirrection.Up, true, start), (block.dirrection, block.IsMoving, At(block)));
+        Assert.Equal((Direction.Up, true, start), (block.direction, block.IsMoving, At(block)));
         Assert.Equal(start + new Vector2(-1f, 0f), play.Player.Pos);
     }
 }

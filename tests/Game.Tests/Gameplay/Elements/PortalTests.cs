@@ -1,5 +1,4 @@
 using Engine;
-using Game.Authoring.Elements;
 
 namespace Game.Tests.Gameplay.Elements;
 
@@ -25,10 +24,10 @@ public class PortalTests
         var hero = play.Start(1);
         var (entered, partner) = (PortalAt(4, 1), PortalAt(1, 3));
 
-        play.Swipe(Dirrection.Left);
+        play.Swipe(Direction.Left);
 
         Assert.Equal(LevelPlay.Centre(1, 3), hero.Pos);
-        Assert.Equal(Dirrection.Left, hero.Dirrection);
+        Assert.Equal(Direction.Left, hero.Direction);
         Assert.Equal(LevelPlay.Centre(5, 1), hero.PrevPos);
         Assert.Single(play.Host.Audio.Sounds, sound => sound.Clip == "portal");
         // The trail starts afresh at the partner instead of streaking across the level.
@@ -38,7 +37,7 @@ public class PortalTests
         Assert.Equal(LevelPlay.Centre(1, 3), hero.Pos);
         Assert.Equal((true, false), (entered.IsReady, partner.IsReady));
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal(LevelPlay.Centre(5, 3), hero.Pos);
         Assert.True(partner.IsReady);
@@ -57,7 +56,7 @@ public class PortalTests
             "#H..O.#",
             "#######");
         var hero = play.Start(1);
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
         Assert.Equal(LevelPlay.Centre(5, 3), hero.Pos);
 
         hero.Undo();
@@ -102,7 +101,7 @@ public class PortalTests
         var hero = play.Start(1);
         play.LookAway(1.5f, 40f);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal(LevelPlay.Centre(36, 1), hero.Pos);
         Assert.DoesNotContain(play.Host.Audio.Sounds, sound => sound.Clip == "portal");

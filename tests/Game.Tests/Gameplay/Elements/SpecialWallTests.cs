@@ -15,15 +15,15 @@ public class SpecialWallTests
             "#H..4#",
             "######");
         var hero = play.Start(1);
-        var published = new List<Dirrection>();
-        play.Game.CurrentDirrection.OnValueChange += published.Add;
+        var published = new List<Direction>();
+        play.Game.CurrentDirection.OnValueChange += published.Add;
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal(LevelPlay.Centre(4, 3), hero.Pos);
         // The move out of the corner starts on the wall, so an undo would bring the hero back there.
         Assert.Equal(LevelPlay.Centre(4, 1), hero.PrevPos);
-        Assert.Equal([Dirrection.Right, Dirrection.Up], published);
+        Assert.Equal([Direction.Right, Direction.Up], published);
         Assert.Contains(play.Host.Audio.Sounds, sound => sound.Clip is "bounce1" or "bounce2");
     }
 
@@ -37,16 +37,16 @@ public class SpecialWallTests
             "########");
         var hero = play.Start(1);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal(LevelPlay.Centre(3, 1), hero.Pos);
         Assert.Contains(play.Host.Audio.Sounds, sound => sound.Clip == "wall_break");
-        var bricks = Scenes.FindFirst<DestructableWallView>()!;
+        var bricks = Scenes.FindFirst<BreakableWallView>()!;
         Assert.True(bricks.fx!.IsPlaying);
         play.Host.Advance(0.35f);
         Assert.Equal(Color.Clear, bricks.rend!.Color);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal(LevelPlay.Centre(6, 1), hero.Pos);
         Assert.Single(play.Host.Audio.Sounds, sound => sound.Clip == "wall_break");
@@ -62,10 +62,10 @@ public class SpecialWallTests
             "#######");
         var hero = play.Start(1);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
         Assert.Equal(LevelPlay.Centre(1, 1), hero.Pos);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
         Assert.Equal(LevelPlay.Centre(5, 1), hero.Pos);
     }
 
@@ -79,7 +79,7 @@ public class SpecialWallTests
             "#######");
         var hero = play.Start(1);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal(LevelPlay.Centre(5, 1), hero.Pos);
         Assert.Contains(play.Host.Audio.Sounds, sound => sound.Clip == "ghost_wall");
@@ -87,7 +87,7 @@ public class SpecialWallTests
         var ghost = Scenes.FindFirst<GhostWallView>()!;
         Assert.Equal(("ghost_closed", new Color(0.5f, 0.5f, 0.5f)), (ghost.rend!.Sprite!.Name, ghost.rend.Color));
 
-        play.Swipe(Dirrection.Left);
+        play.Swipe(Direction.Left);
 
         Assert.Equal(LevelPlay.Centre(4, 1), hero.Pos);
     }
@@ -103,13 +103,13 @@ public class SpecialWallTests
             "#####");
         var hero = play.Start(1);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
         Assert.Equal(LevelPlay.Centre(3, 1), hero.Pos);
 
-        play.Swipe(Dirrection.Left);
+        play.Swipe(Direction.Left);
         Assert.Equal(LevelPlay.Centre(1, 1), hero.Pos);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
         Assert.Equal(LevelPlay.Centre(2, 1), hero.Pos);
     }
 
@@ -130,8 +130,8 @@ public class SpecialWallTests
         // Looks far away, so none of the walls is on screen.
         play.LookAway(36f, 1.5f);
 
-        play.Swipe(Dirrection.Down);
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Down);
+        play.Swipe(Direction.Right);
 
         Assert.Equal(LevelPlay.Centre(4, 3), hero.Pos);
         Assert.DoesNotContain(play.Host.Audio.Sounds, sound => sound.Clip is "bounce1" or "bounce2" or "ghost_wall");

@@ -17,7 +17,7 @@ public class SpikesTests
         play.Sketch(1, Corridor);
         var hero = play.Start(1);
 
-        play.Press(Dirrection.Right);
+        play.Press(Direction.Right);
         Assert.True(play.Host.RunUntil(() => !hero.IsAlive, maxFrames: 30));
 
         Assert.Equal(LevelPlay.Centre(3, 1), hero.Pos);
@@ -40,7 +40,7 @@ public class SpikesTests
         play.Game.Protect();
         Assert.Equal(shields - 1, play.Wallet.ProtectionCount.Value);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.True(hero.IsAlive);
         Assert.False(hero.IsProtected);
@@ -48,7 +48,7 @@ public class SpikesTests
         Assert.Contains(play.Host.Audio.Sounds, sound => sound.Clip == "shield_break");
         Assert.Empty(play.States);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.False(hero.IsAlive);
     }
@@ -64,15 +64,15 @@ public class SpikesTests
             "#######");
         var hero = play.Start(1);
 
-        play.Swipe(Dirrection.Left);
-        play.Swipe(Dirrection.Up);
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Left);
+        play.Swipe(Direction.Up);
+        play.Swipe(Direction.Right);
 
         Assert.True(hero.IsAlive);
         Assert.Equal(LevelPlay.Centre(5, 2), hero.Pos);
 
-        play.Swipe(Dirrection.Down);
-        play.Swipe(Dirrection.Left);
+        play.Swipe(Direction.Down);
+        play.Swipe(Direction.Left);
 
         Assert.False(hero.IsAlive);
         Assert.Equal(LevelPlay.Centre(4, 1), hero.Pos);
@@ -88,7 +88,7 @@ public class SpikesTests
         play.Sketch(1, "#######", "#.....#", row, "#######");
         var hero = play.Start(1);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.False(hero.IsAlive);
     }

@@ -24,7 +24,7 @@ public class BlockObstacleTests
         play.Start(1);
         var spider = Spider();
 
-        Assert.True(play.Host.RunUntil(() => spider.Dirrection == Dirrection.Left, maxFrames: 600), $"the spider stays at {Pos(spider)}");
+        Assert.True(play.Host.RunUntil(() => spider.Direction == Direction.Left, maxFrames: 600), $"the spider stays at {Pos(spider)}");
         Assert.Equal(LevelPlay.Centre(5, 1), Pos(spider));
     }
 

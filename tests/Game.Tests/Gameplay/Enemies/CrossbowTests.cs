@@ -60,7 +60,7 @@ public class CrossbowTests
         using var play = new LevelPlay();
         play.Sketch(1, TrapSketch.Parse(FiringRange));
         var hero = play.Start(1);
-        play.Swipe(Dirrection.Down);
+        play.Swipe(Direction.Down);
         Assert.Equal(LevelPlay.Centre(1, 1), hero.Pos);
 
         Assert.True(play.Host.RunUntil(() => !hero.IsAlive, maxFrames: 400));
@@ -78,7 +78,7 @@ public class CrossbowTests
         using var play = new LevelPlay();
         play.Sketch(1, TrapSketch.Parse(FiringRange));
         play.Start(1);
-        var delay = ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!.shootDelay;
+        var delay = CompositionRoot.Instance.GetService<GameData>()!.shootDelay;
 
         play.Game.State.Value = GameState.Revive;
         Assert.Equal(0, ShotsDuring(play, 2 * delay));
@@ -116,7 +116,7 @@ public class CrossbowTests
             "#e......E#",
             "#e.......#",
             "##########"));
-        ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!.shootDelay = 0.25f;
+        CompositionRoot.Instance.GetService<GameData>()!.shootDelay = 0.25f;
         var mostInFlight = 0;
 
         for (var load = 0; load < 100; load++)

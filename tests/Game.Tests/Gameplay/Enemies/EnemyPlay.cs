@@ -6,15 +6,15 @@ namespace Game.Tests.Gameplay.Enemies;
 /// <summary>Finds the enemies of the running level and reads their state the way the tests need it.</summary>
 internal static class EnemyPlay
 {
-    public static Chaiser Chaser() => Scenes.FindObject("Chaiser")!.GetComponent<Chaiser>()!;
+    public static Chaser Chaser() => Scenes.FindObject("Chaser")!.GetComponent<Chaser>()!;
 
     public static Spider Spider() => Scenes.FindObject("Spider")!.GetComponent<Spider>()!;
 
     public static Vector2 Pos(Component enemy) => enemy.Transform.Position.XY();
 
     /// <summary>The recorded way as (direction, cell) pairs, cells by their lower-left corner.</summary>
-    public static (Dirrection, int, int)[] Way(Chaiser chaser) =>
-        chaser.Way.Select(step => (step.dirrection, (int)MathF.Floor(step.position.X), (int)MathF.Floor(step.position.Y))).ToArray();
+    public static (Direction, int, int)[] Way(Chaser chaser) =>
+        chaser.Way.Select(step => (step.direction, (int)MathF.Floor(step.position.X), (int)MathF.Floor(step.position.Y))).ToArray();
 
     /// <summary>The cell of a position, by its lower-left corner.</summary>
     public static (int, int) Cell(Vector2 position) => ((int)MathF.Round(position.X - 0.5f), (int)MathF.Round(position.Y - 0.5f));

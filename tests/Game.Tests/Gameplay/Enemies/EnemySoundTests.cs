@@ -1,7 +1,6 @@
 using Engine;
 using Game.Tests.Gameplay.Elements;
-using Velmora.Audio;
-using Velmora.Pooling;
+using Velmora;
 using static Game.Tests.Gameplay.Enemies.EnemyPlay;
 
 namespace Game.Tests.Gameplay.Enemies;
@@ -30,9 +29,9 @@ public class EnemySoundTests
         var chaser = Chaser();
         Assert.Empty(Heard(play, "chaser_loop"));
 
-        play.Swipe(Dirrection.Up);
+        play.Swipe(Direction.Up);
         Assert.False(chaser.IsChasing);
-        play.Swipe(Dirrection.Left);
+        play.Swipe(Direction.Left);
         Assert.True(chaser.IsChasing);
         var hum = Assert.Single(Heard(play, "chaser_loop"));
         Assert.True(hum.Loop);
@@ -53,10 +52,10 @@ public class EnemySoundTests
     {
         using var play = new LevelPlay();
         play.Sketch(1, ChaserAndSpiders);
-        var pool = (AudioSourcePool)ServiceLocator.ServiceLocator.Instance.GetService<IPool<PoolableAudioSource>>()!;
+        var pool = (AudioSourcePool)CompositionRoot.Instance.GetService<IPool<PoolableAudioSource>>()!;
         play.Start(1);
-        play.Swipe(Dirrection.Up);
-        play.Swipe(Dirrection.Left);
+        play.Swipe(Direction.Up);
+        play.Swipe(Direction.Left);
         var afterFirst = pool.Count;
 
         for (var load = 2; load <= 100; load++)

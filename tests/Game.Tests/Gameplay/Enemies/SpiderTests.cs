@@ -19,9 +19,9 @@ public class SpiderTests
     ];
 
     [Theory]
-    [InlineData('S', Dirrection.Right, Dirrection.Left)]
-    [InlineData('V', Dirrection.Down, Dirrection.Up)]
-    public void A_spider_sets_off_after_two_frames_and_turns_back_at_a_wall(char symbol, Dirrection first, Dirrection back)
+    [InlineData('S', Direction.Right, Direction.Left)]
+    [InlineData('V', Direction.Down, Direction.Up)]
+    public void A_spider_sets_off_after_two_frames_and_turns_back_at_a_wall(char symbol, Direction first, Direction back)
     {
         using var play = new LevelPlay();
         play.Sketch(1, symbol == 'S'
@@ -30,15 +30,15 @@ public class SpiderTests
         play.StartLevel(1);
         var spider = Spider();
         var start = Pos(spider);
-        Assert.Equal(Dirrection.None, spider.Dirrection);
+        Assert.Equal(Direction.None, spider.Direction);
 
         play.Host.Step(3);
-        Assert.Equal(first, spider.Dirrection);
+        Assert.Equal(first, spider.Direction);
         Assert.Equal(start, Pos(spider));
         play.Host.Step(6);
         Assert.True(Vector2.Dot(Pos(spider) - start, first.ToVector()) > 0.2f, $"the spider went to {Pos(spider)}");
 
-        Assert.True(play.Host.RunUntil(() => spider.Dirrection == back, maxFrames: 300));
+        Assert.True(play.Host.RunUntil(() => spider.Direction == back, maxFrames: 300));
         var turnedAt = Pos(spider);
         Assert.Equal(LevelPlay.Centre(Cell(turnedAt).Item1, Cell(turnedAt).Item2), turnedAt);
         play.Host.Step(10);
@@ -59,10 +59,10 @@ public class SpiderTests
         play.StartLevel(1);
         var spider = Spider();
 
-        Assert.True(play.Host.RunUntil(() => spider.Dirrection == Dirrection.Left, maxFrames: 300));
+        Assert.True(play.Host.RunUntil(() => spider.Direction == Direction.Left, maxFrames: 300));
 
         Assert.Equal(LevelPlay.Centre(4, 1), Pos(spider));
-        Assert.True(Scenes.FindObject("DestructableWall")!.GetComponent<Collider>()!.Enabled);
+        Assert.True(Scenes.FindObject("BreakableWall")!.GetComponent<Collider>()!.Enabled);
         Assert.Equal(0, play.Game.Points.Value);
     }
 
@@ -73,10 +73,10 @@ public class SpiderTests
         play.Sketch(1, Pacing('S'));
         play.Start(1);
         var spider = Spider();
-        ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!.batDelay = 0.5f;
+        CompositionRoot.Instance.GetService<GameData>()!.spiderDelay = 0.5f;
         // From the turn at the right-hand wall: the pause there, then a cell's walk to the left.
-        Assert.True(play.Host.RunUntil(() => spider.Dirrection == Dirrection.Right, maxFrames: 300));
-        Assert.True(play.Host.RunUntil(() => spider.Dirrection == Dirrection.Left, maxFrames: 300));
+        Assert.True(play.Host.RunUntil(() => spider.Direction == Direction.Right, maxFrames: 300));
+        Assert.True(play.Host.RunUntil(() => spider.Direction == Direction.Left, maxFrames: 300));
         play.Host.Advance(0.7f);
 
         play.Game.State.Value = GameState.Playing;
@@ -86,7 +86,7 @@ public class SpiderTests
         Assert.Equal(stoppedAt, Pos(spider));
 
         play.Host.Advance(0.4f);
-        Assert.Equal(Dirrection.Left, spider.Dirrection);
+        Assert.Equal(Direction.Left, spider.Direction);
         Assert.True(Pos(spider).X < stoppedAt.X - 0.2f);
     }
 
@@ -107,7 +107,7 @@ public class SpiderTests
             play.Game.Protect();
         }
 
-        play.Press(Dirrection.Right);
+        play.Press(Direction.Right);
         Assert.True(play.Host.RunUntil(() => !spider.SceneObject.ActiveInHierarchy, maxFrames: 120));
         var hiddenAt = Pos(spider);
         play.Host.Advance(2f);

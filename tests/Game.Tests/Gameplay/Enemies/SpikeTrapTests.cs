@@ -14,7 +14,7 @@ public class SpikeTrapTests
         "#######",
     ];
 
-    private static GameData Data => ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!;
+    private static GameData Data => CompositionRoot.Instance.GetService<GameData>()!;
 
     private static SpikeTrapView TrapAt(int x, int y) => TrapSketch.At<SpikeTrapView>(x, y);
 
@@ -30,7 +30,7 @@ public class SpikeTrapTests
         var hero = play.Start(1);
         var crossed = TrapAt(3, 2);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal(SpikeTrapState.READY, crossed.State);
         Assert.Equal(SpikeTrapState.READY, TrapAt(6, 2).State);
@@ -53,12 +53,12 @@ public class SpikeTrapTests
         play.Sketch(1, TrapSketch.Parse(Lane));
         var hero = play.Start(1);
         var trap = TrapAt(3, 2);
-        play.Press(Dirrection.Right);
+        play.Press(Direction.Right);
         Assert.True(play.Host.RunUntil(() => trap.State == SpikeTrapState.READY));
         var sprung = Time.Elapsed;
         play.Settle();
 
-        play.Swipe(Dirrection.Left);
+        play.Swipe(Direction.Left);
         Assert.Equal(SpikeTrapState.READY, trap.State);
 
         Assert.True(play.Host.RunUntil(() => trap.State == SpikeTrapState.ATTACK));
@@ -75,7 +75,7 @@ public class SpikeTrapTests
         play.Sketch(1, TrapSketch.Parse(Lane));
         play.Start(1);
         var trap = TrapAt(3, 2);
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
         play.Host.Advance(Data.attackDelay + 0.05f);
         Assert.Equal(SpikeTrapState.ATTACK, trap.State);
 
@@ -110,10 +110,10 @@ public class SpikeTrapTests
 
         // The camera looks elsewhere, so the far part strikes off screen.
         play.LookAway(0f, 40f);
-        play.Swipe(Dirrection.Right);
-        play.Swipe(Dirrection.Down);
+        play.Swipe(Direction.Right);
+        play.Swipe(Direction.Down);
         Assert.Equal(SpikeTrapState.READY, TrapAt(35, 1).State);
-        play.Swipe(Dirrection.Left);
+        play.Swipe(Direction.Left);
         play.Host.Advance(Data.attackDelay + 0.1f);
 
         Assert.Equal(SpikeTrapState.ATTACK, TrapAt(35, 1).State);

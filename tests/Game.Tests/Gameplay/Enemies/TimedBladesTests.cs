@@ -13,7 +13,7 @@ public class TimedBladesTests
         "#######",
     ];
 
-    private static GameData Data => ServiceLocator.ServiceLocator.Instance.GetService<GameData>()!;
+    private static GameData Data => CompositionRoot.Instance.GetService<GameData>()!;
 
     private static Collider Blades() => TrapSketch.At<TimerSpikeTrap>(3, 2).GetComponent<Collider>()!;
 
@@ -55,7 +55,7 @@ public class TimedBladesTests
         play.Game.State.Value = GameState.Playing;
         play.Host.Advance(bladesUp ? Data.timerSpikeTrapAttackDelay + 0.2f : 0.2f);
 
-        play.Swipe(Dirrection.Right);
+        play.Swipe(Direction.Right);
 
         Assert.Equal(survives, hero.IsAlive);
     }

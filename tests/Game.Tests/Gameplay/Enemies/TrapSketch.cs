@@ -1,6 +1,6 @@
 using Engine;
 using Game.Tests.Levels;
-using Velmora.Pooling;
+using Velmora;
 
 namespace Game.Tests.Gameplay.Enemies;
 
@@ -15,7 +15,7 @@ internal static class TrapSketch
     /// <summary>Every bolt the shared pool ever made (they live under it), flying or not.</summary>
     public static List<Bullet> Bolts()
     {
-        var pool = (BulletPool)ServiceLocator.ServiceLocator.Instance.GetService<IPool<Bullet>>()!;
+        var pool = (BulletPool)CompositionRoot.Instance.GetService<IPool<Bullet>>()!;
         var bolts = new List<Bullet>();
         pool.SceneObject.GetComponentsInChildren(bolts, includeInactive: true);
         return bolts;
@@ -56,5 +56,5 @@ internal static class TrapSketch
     };
 
     private static LevelElement Crossbow(CellPos cell, string direction) =>
-        new(ElementKind.Crossbow, cell, new Dictionary<string, string> { [TrapProperties.Direction] = direction });
+        new(ElementKind.Crossbow, cell, new Dictionary<string, string> { [TrapProperties.DirectionKey] = direction });
 }

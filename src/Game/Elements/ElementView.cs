@@ -1,0 +1,33 @@
+
+namespace Game;
+
+/// <summary>
+/// The look of a level element that also makes sounds: it takes the audio manager and the sound
+/// settings when first enabled, and plays a clip only while the element is on screen.
+/// </summary>
+public abstract class ElementView : ViewBehaviour, IRequires<IAudioManager>, IRequires<SoundSettings>
+{
+    protected IAudioManager? sounds;
+    protected SoundSettings? settings;
+
+    protected override void OnEnabled()
+    {
+        if (sounds is null)
+        {
+            this.SetupService(out sounds);
+            this.SetupService(out settings);
+        }
+    }
+
+    /// <summary>
+    /// Plays the clip that <paramref name="pick"/> names, only if the element can be seen. The settings
+    /// are asked only then, so an unseen element does not use up a throttled sound's turn.
+    /// </summary>
+    protected void PlayWhenVisible(Func<SoundSettings, string> pick)
+    {
+        if (isVisible && sounds is not null && settings is not null)
+        {
+            sounds.PlayOneShot(pick(settings));
+        }
+    }
+}

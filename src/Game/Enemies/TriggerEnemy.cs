@@ -1,0 +1,45 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// An enemy whose trigger collider is its arming switch and which re-arms itself from one of the game
+/// manager's values. The manager is looked up on the first frame and the value is followed until the
+/// enemy is destroyed, so a level torn down mid-play leaves no handler behind on the manager.
+/// </summary>
+public abstract class TriggerEnemy<TWatched> : Enemy, IRequires<IGameManager>
+{
+    protected IGameManager? gManager;
+    protected Collider? collider;
+
+    public override void SetActive(bool isActive)
+    {
+        if (collider is not null)
+        {
+            collider.Enabled = isActive;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        this.SetupService(out gManager);
+        collider = GetComponent<Collider>();
+        if (gManager is not null)
+        {
+            Watched(gManager).OnValueChange += OnWatchedChange;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (gManager is not null)
+        {
+            Watched(gManager).OnValueChange -= OnWatchedChange;
+        }
+    }
+
+    /// <summary>The manager's value this enemy follows.</summary>
+    protected abstract EventProperty<TWatched> Watched(IGameManager manager);
+
+    protected abstract void OnWatchedChange(TWatched value);
+}

@@ -1,0 +1,158 @@
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Builds the scene "LevelNNN" from content/levels/LevelNNN.tmx: the level controller with the road
+/// and walls layers, the hero and every element from the templates. A file that cannot be used is
+/// logged with its name and what is wrong, and the scene holds only a <see cref="BrokenLevelExit"/>.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    public const string LevelsFolder = "levels";
+    public const int RoadSortingOrder = 0;
+    public const int WallsSortingOrder = 1;
+    private const string ScenePrefix = "Level";
+    private const int FloorVariants = 4;
+
+    /// <summary>Resolves every "LevelNNN" scene name to its file, with the shipped templates.</summary>
+    public static void Register(SceneManager scenes) =>
+        scenes.AddResolver(name => IsLevelName(name) ? scene => Build(scene, LevelElementTemplates.Shipped, LevelPath(scene.Name)) : null);
+
+    /// <summary>"Level" followed by at least three digits, as the game manager names level scenes.</summary>
+    public static bool IsLevelName(string name) =>
+        name.Length >= ScenePrefix.Length + 3
+        && name.StartsWith(ScenePrefix, StringComparison.Ordinal)
+        && name.AsSpan(ScenePrefix.Length).ContainsAnyExceptInRange('0', '9') is false;
+
+    public static string LevelPath(string sceneName) =>
+        Path.Combine(EngineRuntime.Current.Resources.ContentRoot, LevelsFolder, sceneName + ".tmx");
+
+    /// <summary>Builds the scene from the level file at <paramref name="path"/>.</summary>
+    public static void Build(Scene scene, LevelElementTemplates templates, string path)
+    {
+        var loaded = LevelFile.Load(path);
+        if (!loaded.IsSuccess)
+        {
+            Log.Error($"Level '{scene.Name}' cannot be played, back to the main screen: {loaded.Error}");
+            new SceneObject("BrokenLevel").AddComponent<BrokenLevelExit>();
+            return;
+        }
+        Build(loaded.Level, templates);
+    }
+
+    /// <summary>Builds the level's objects into the scene being loaded.</summary>
+    public static void Build(LevelData level, LevelElementTemplates templates)
+    {
+        GameLayers.ConfigureCollisions();
+        var controllerObject = new SceneObject("LevelController");
+        var controller = controllerObject.AddComponent<LevelController>();
+        var wallQueries = controllerObject.AddComponent<WallController>();
+
+        var road = BuildRoad(level);
+        var walls = BuildWalls(level);
+        BuildSpikesPictures(level);
+        controller.road = road;
+        controller.walls = walls;
+        controller.coinCells = SlideReach.Cells(level);
+        controller.wallsTile = walls.Tiles.Select(pair => pair.Value).FirstOrDefault();
+        wallQueries.walls = walls;
+        templates.ApplyWallsDecorators(walls.SceneObject);
+
+        foreach (var element in level.Elements.OrderBy(element => element.Kind == ElementKind.Hero ? 0 : 1))
+        {
+            var kind = element.Kind.FileName();
+            if (templates.TryGet(kind, out var build))
+            {
+                build(element, CellCentre(element.Cell, road));
+            }
+            else
+            {
+                Log.Warning($"Level '{level.Name}': there is no template for the {kind} at {element.Cell}; it is left out.");
+            }
+        }
+        foreach (var (cell, facing) in level.Spikes)
+        {
+            if (templates.Spikes is { } spikes)
+            {
+                spikes(cell, facing, CellCentre(cell, road));
+            }
+            else
+            {
+                Log.Warning($"Level '{level.Name}': there is no spikes template; the spikes at {cell} are left out.");
+            }
+        }
+    }
+
+    public static Vector3 CellCentre(CellPos cell, TileLayer layer) =>
+        new(cell.X + layer.TileAnchor.X, cell.Y + layer.TileAnchor.Y, 0f);
+
+    private static TileLayer BuildRoad(LevelData level)
+    {
+        var layer = new SceneObject("Road").AddComponent<TileLayer>();
+        layer.SortingOrder = RoadSortingOrder;
+        var floors = new Tile[FloorVariants];
+        for (var i = 0; i < FloorVariants; i++)
+        {
+            floors[i] = WorldTile(string.Create(CultureInfo.InvariantCulture, $"floor_{i}"));
+        }
+        foreach (var cell in level.Cells().Where(level.IsRoad))
+        {
+            layer.SetTile(cell, floors[FloorVariant(cell)]);
+        }
+        return layer;
+    }
+
+    private static TileLayer BuildWalls(LevelData level)
+    {
+        var wallsObject = new SceneObject("Walls") { Layer = GameLayers.Walls };
+        var layer = wallsObject.AddComponent<TileLayer>();
+        layer.SortingOrder = WallsSortingOrder;
+        var byMask = new Tile?[16];
+        foreach (var cell in level.Cells().Where(level.IsWall))
+        {
+            var mask = WallAutoTile.Mask(cell, level.IsWall);
+            layer.SetTile(cell, byMask[mask] ??= WorldTile(WallAutoTile.SpriteName(mask)));
+        }
+        // Spikes are not put on this layer, so its solid collider never stops the hero on a spikes cell.
+        wallsObject.AddComponent<TileLayerCollider>();
+        return layer;
+    }
+
+    /// <summary>The spikes are drawn on a layer of their own, which has no collider; their killers come from the templates.</summary>
+    private static void BuildSpikesPictures(LevelData level)
+    {
+        if (level.Spikes.Count == 0)
+        {
+            return;
+        }
+        var layer = new SceneObject("SpikesPictures").AddComponent<TileLayer>();
+        layer.SortingOrder = WallsSortingOrder;
+        var byFacing = new Dictionary<Direction, Tile>();
+        foreach (var (cell, facing) in level.Spikes)
+        {
+            if (!byFacing.TryGetValue(facing, out var tile))
+            {
+                tile = WorldTile("spikes_" + facing.ToString().ToLowerInvariant());
+                byFacing[facing] = tile;
+            }
+            layer.SetTile(cell, tile);
+        }
+    }
+
+    /// <summary>A fixed scatter of the floor pictures, so the floor does not look tiled.</summary>
+    private static int FloorVariant(CellPos cell)
+    {
+        var hash = unchecked((cell.X * 73856093) ^ (cell.Y * 19349663));
+        return ((hash & 0x7fffffff) % 7) switch
+        {
+            0 => 1,
+            1 => 2,
+            2 => 3,
+            _ => 0,
+        };
+    }
+
+    private static Tile WorldTile(string name) => new(name, Resources.Load<Sprite>("sprites/world/" + name));
+}

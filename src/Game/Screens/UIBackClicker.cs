@@ -1,0 +1,50 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The device's Back key (Escape) as the screen manager's Back; the screen on top decides what it means
+/// (with the HUD shown again over the level-start popup, that is the HUD: Back pauses).
+/// While an advertisement is showing, Back belongs to it: it closes a skippable one and is otherwise
+/// ignored, so the screens under the video never act on it (a revive popup would ask for a second video).
+/// </summary>
+public class UIBackClicker : Behaviour,
+    IRequires<IUIManager<ActivityType>>, IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<IAdOverlay>
+{
+    private IUIManager<ActivityType>? controller;
+    private IAudioManager? sounds;
+    private SoundSettings? settings;
+    private IAdOverlay? adOverlay;
+
+    /// <summary>While false the Back key is ignored; the tutorial holds it off during its lessons.</summary>
+    public bool IsEnable { get; set; } = true;
+
+    protected override void OnStart()
+    {
+        this.SetupService(out controller);
+        this.SetupService(out sounds);
+        this.SetupService(out settings);
+        this.SetupService(out adOverlay);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsEnable || !Input.GetKeyDown(Key.Escape))
+        {
+            return;
+        }
+        if (adOverlay is { IsShowing: true })
+        {
+            if (adOverlay.CanSkip)
+            {
+                adOverlay.Skip();
+            }
+            return;
+        }
+        if (settings is not null)
+        {
+            sounds?.PlayOneShot(settings.tapSound);
+        }
+        controller?.Back();
+    }
+}

@@ -1,0 +1,7 @@
+
+namespace Game;
+
+/// <summary>The game's advertising settings asset.</summary>
+public sealed class AdsSettings : VideoAdsSettings
+{
+}

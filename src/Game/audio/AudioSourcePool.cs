@@ -1,8 +1,0 @@
-using Velmora.Pooling;
-
-namespace Velmora.Audio;
-
-/// <summary>The pool of sound players; it grows when every player is busy.</summary>
-public class AudioSourcePool : PoolBehaviour<PoolableAudioSource>
-{
-}

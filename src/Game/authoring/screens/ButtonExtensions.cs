@@ -1,9 +1,0 @@
-using Engine;
-
-namespace Game.Authoring;
-
-/// <summary>Layout tweaks after a button is made.</summary>
-public static class ButtonExtensions
-{
-    public static RectTransform RectTransform(this Button button) => (RectTransform)button.Transform;
-}

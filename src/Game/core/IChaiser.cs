@@ -1,9 +1,0 @@
-namespace Game;
-
-/// <summary>The chaser's restart after a shield took its hit.</summary>
-public interface IChaiser
-{
-    void ResetPosition();
-
-    void StartChasing();
-}

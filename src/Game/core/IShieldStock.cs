@@ -1,9 +1,0 @@
-using Velmora.Hash;
-
-namespace Game;
-
-/// <summary>The player's stored stock of shields, as the game manager spends it.</summary>
-public interface IShieldStock
-{
-    Int32Hashed ProtectionCount { get; }
-}

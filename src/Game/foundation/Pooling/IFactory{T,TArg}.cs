@@ -1,6 +1,0 @@
-namespace Velmora.Pooling;
-
-public interface IFactory<out T, in TArg> : IFactory<T> where T : IInitializable<TArg>
-{
-    T? Create(TArg arg);
-}

@@ -1,6 +1,0 @@
-namespace Velmora.Pooling;
-
-public interface IInitializable<in TArg>
-{
-    void Init(TArg arg);
-}

@@ -1,7 +1,0 @@
-namespace Velmora.Pooling;
-
-public interface IPool<out TPoolable> where TPoolable : IPoolable
-{
-    /// <summary>A spawned object, or null when the pool can give none (the reason is logged).</summary>
-    TPoolable? Get();
-}

@@ -1,3 +1,0 @@
-namespace Velmora.Pooling;
-
-public delegate void PoolableDespawnEvent(IPoolable poolable);

@@ -1,6 +1,0 @@
-namespace Velmora.ServiceLocator;
-
-/// <summary>Declares that a component uses the service <typeparamref name="TService"/>; one per service used.</summary>
-public interface IRequarible<TService>
-{
-}

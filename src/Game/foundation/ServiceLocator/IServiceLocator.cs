@@ -1,6 +1,0 @@
-namespace Velmora.ServiceLocator;
-
-/// <summary>Marks a component as a registry of services.</summary>
-public interface IServiceLocator
-{
-}

@@ -1,7 +1,0 @@
-namespace Velmora.Timing;
-
-/// <summary>A once-a-second signal.</summary>
-public interface ITimer
-{
-    event TimerChangeEvent? OnTick;
-}

@@ -1,9 +1,0 @@
-namespace Velmora.UI;
-
-public enum DialogResult : byte
-{
-    NONE = 0,
-    OK = 1,
-    YES = 2,
-    NO = 3,
-}

@@ -1,8 +1,0 @@
-namespace Velmora.UI;
-
-public enum MessageBoxButton : byte
-{
-    OK = 0,
-    YES = 1,
-    NO = 2,
-}

@@ -1,7 +1,0 @@
-namespace Velmora.UI;
-
-public enum MessageBoxButtons : byte
-{
-    OK = 0,
-    YESNO = 1,
-}

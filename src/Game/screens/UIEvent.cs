@@ -1,4 +1,0 @@
-namespace Velmora.UI;
-
-/// <summary>Called when a screen operation has finished (at once, or after an animation).</summary>
-public delegate void UIEvent();

@@ -1,7 +1,0 @@
-namespace UI;
-
-/// <summary>The game's screen manager: the main screen comes first.</summary>
-public sealed class UIManager : Velmora.UI.UIManager<ActivityType>
-{
-    public override void Initialize() => ShowSingle(ActivityType.Main, null);
-}

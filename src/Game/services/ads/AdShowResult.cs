@@ -1,9 +1,0 @@
-namespace Velmora.ADS;
-
-/// <summary>How an advertisement ended; rewards are granted only on <see cref="Finished"/>.</summary>
-public enum AdShowResult
-{
-    Failed = 0,
-    Skipped = 1,
-    Finished = 2,
-}

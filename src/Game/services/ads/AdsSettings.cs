@@ -1,8 +1,0 @@
-using Velmora.ADS;
-
-namespace Ads;
-
-/// <summary>The game's advertising settings asset.</summary>
-public sealed class AdsSettings : VideoAdsSettings
-{
-}

@@ -1,6 +1,0 @@
-namespace Velmora.Energy;
-
-/// <summary>Marks the energy service; screens find it by its class.</summary>
-public interface IEnergy
-{
-}

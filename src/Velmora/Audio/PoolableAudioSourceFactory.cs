@@ -1,0 +1,7 @@
+
+namespace Velmora;
+
+/// <summary>Makes sound players from the sound-player template.</summary>
+public class PoolableAudioSourceFactory : FactoryBehaviour<PoolableAudioSource>
+{
+}

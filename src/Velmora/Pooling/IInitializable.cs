@@ -1,0 +1,6 @@
+namespace Velmora;
+
+public interface IInitializable<in TArg>
+{
+    void Init(TArg arg);
+}

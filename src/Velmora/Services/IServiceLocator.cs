@@ -1,0 +1,6 @@
+namespace Velmora;
+
+/// <summary>Marks a component as a registry of services.</summary>
+public interface IServiceLocator
+{
+}

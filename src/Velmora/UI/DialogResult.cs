@@ -1,0 +1,9 @@
+namespace Velmora;
+
+public enum DialogResult : byte
+{
+    NONE = 0,
+    OK = 1,
+    YES = 2,
+    NO = 3,
+}
