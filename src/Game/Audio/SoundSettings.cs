@@ -99,9 +99,11 @@ public partial class SoundSettings
 
     public string ghostWallSound = "";
 
+    [JsonPropertyName("destructableWallSoundDelay")]
     [JsonInclude]
     protected float breakableWallSoundDelay = 0.1f;
 
+    [JsonPropertyName("destructableWallSound")]
     [JsonInclude]
     protected string breakableWallSound = "";
 

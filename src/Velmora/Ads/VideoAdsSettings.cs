@@ -1,9 +1,12 @@
+using System.Text.Json.Serialization;
+
 namespace Velmora;
 
 /// <summary>The game's identifiers at the ad network and how often interstitials may show.</summary>
 public class VideoAdsSettings
 {
     /// <summary>The game's identifier at the ad network; used on every platform.</summary>
+    [JsonPropertyName("andoidID")]
     public string androidId = "4000001";
 
     /// <summary>The identifier registered for the other phone platform; nothing reads it.</summary>

@@ -193,7 +193,7 @@ public class FocusTests
 
         flow.PlayLevel(1);
         flow.Die();
-        Assert.Equal("Game, Game, Review", flow.Stack);
+        Assert.Equal("Game, Game, Revive", flow.Stack);
         Assert.Equal("ReviveContinue", Focused);
         flow.Press(Key.Down);
         Assert.Equal("ReviveQuit", Focused);

@@ -21,7 +21,7 @@ public class ReviveFlowTests
         using var flow = new PopupFlow(videosAvailable: video != Video.Unavailable);
         flow.PlayLevel();
         flow.Die();
-        Assert.Equal("Game, Game, Review", flow.Stack);
+        Assert.Equal("Game, Game, Revive", flow.Stack);
 
         flow.Press("ReviveContinue");
         switch (video)
@@ -162,7 +162,7 @@ public class ReviveFlowTests
         // The first offer's countdown would have run out by now.
         flow.Host.Advance(3f);
 
-        Assert.Equal("Game, Game, Review", flow.Stack);
+        Assert.Equal("Game, Game, Revive", flow.Stack);
         Assert.Equal("2", flow.LabelOf("ReviveTimer").Text);
     }
 
@@ -177,7 +177,7 @@ public class ReviveFlowTests
         flow.Press("GamePause");
         flow.Fixture.Player.FinishDeathAnimation();
         flow.Host.Advance(PopupFlow.Slide);
-        Assert.Equal("Game, Game, Pause, Review", flow.Stack);
+        Assert.Equal("Game, Game, Pause, Revive", flow.Stack);
 
         flow.Press("ReviveQuit");
         flow.Host.Advance(2 * PopupFlow.Slide);
