@@ -27,6 +27,8 @@ internal static class Commands
                                                                (defaults: content/levels, /tmp/level-contact-sheet)
               LevelTool enrich SKETCH OUT SEED [--bounce N] [--breakable N] [--ghost N] [--spikes N]
                                                                add special cells to a drawn sketch where they keep it winnable
+              LevelTool table [LEVELS_DIR README]              rewrite the README's level table from the files
+                                                               (defaults: content/levels, content/levels/README.md)
               LevelTool import SKETCH FILE                     write the map FILE from a text sketch (see SketchImport)
             """);
         return 2;
@@ -158,6 +160,8 @@ internal static class Commands
         Console.WriteLine(string.Join('\n', rows));
         return 0;
     }
+
+    public static int Table(string levelsFolder, string readme) => LevelTable.Write(levelsFolder, readme) ? 0 : 1;
 
     public static int Import(string sketchFile, string file)
     {

@@ -14,6 +14,8 @@ return args switch
     ["contact-sheet"] => Commands.ContactSheet("content/levels", Commands.DefaultSheetFolder),
     ["contact-sheet", var levels] => Commands.ContactSheet(levels, Commands.DefaultSheetFolder),
     ["contact-sheet", var levels, var output] => Commands.ContactSheet(levels, output),
+    ["table"] => Commands.Table("content/levels", "content/levels/README.md"),
+    ["table", var levels, var readme] => Commands.Table(levels, readme),
     ["import", var sketch, var file] => Commands.Import(sketch, file),
     ["solve", var file] => Commands.Solve(file, write: false),
     ["solve", var file, "--write"] => Commands.Solve(file, write: true),

@@ -29,6 +29,7 @@ public static class LevelChecker
         {
             problems.Add($"the level has {pointCount} points; the game turns {coinsPerLevel} into coins, so it needs at least that many");
         }
+        problems.AddRange(LevelRules.CheckSpace(level));
         if (SlideSimulator.HasMovingBlocks(level))
         {
             // What slides can reach depends on where the blocks are; the recorded solution's replay proves the level.

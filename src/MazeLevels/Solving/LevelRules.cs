@@ -3,9 +3,9 @@ using Engine;
 namespace MazeLevels;
 
 /// <summary>
-/// The design rules a level is held to beyond being winnable, as far as slides alone can judge them:
-/// nothing to collect where no slide goes (and no such road at all where no enemy walks it), and
-/// three stars that cost something beyond the shortest way out. The rules about time (waits that
+/// The design rules a level is held to beyond being winnable, as far as the map and slides alone can
+/// judge them: a scrolling level with road enough to look at, nothing to collect where no slide goes
+/// (and no such road at all where no enemy walks it), and three stars that cost something beyond the shortest way out. The rules about time (waits that
 /// matter and forgive, threats in sight, a chaser that spares a slow player) need the game's clock
 /// and are judged by the replay of the recorded solution.
 /// </summary>
@@ -16,6 +16,19 @@ public static class LevelRules
 
     /// <summary>How many cells a finding names before it only counts the rest.</summary>
     public const int CellsNamed = 4;
+
+    /// <summary>The cells the camera shows at once; a level bigger than this scrolls.</summary>
+    public const int ScreenWidth = 11;
+
+    public const int ScreenHeight = 20;
+
+    /// <summary>The least share of a scrolling level's inner cells that is road.</summary>
+    public const double MinRoadShare = 0.3;
+
+    /// <summary>Rows (or columns) this sparse, this many in a row, are a band of nothing the camera scrolls over.</summary>
+    public const double BandRoadShare = 0.15;
+
+    public const int BandLength = 5;
 
     /// <summary>The findings for a level whose slide search finished with a run that takes every star.</summary>
     public static IReadOnlyList<string> Check(LevelData level, SolveReport report)
@@ -33,6 +46,48 @@ public static class LevelRules
     public static IReadOnlyList<CellPos> UnreachedRoad(LevelData level, IReadOnlySet<CellPos> touched) =>
         level.Cells().Where(cell => level.IsRoad(cell) && !touched.Contains(cell)
             && level.ElementAt(cell)?.Kind != ElementKind.Breakable).ToList();
+
+    /// <summary>The share of the cells inside the outer wall ring that is road.</summary>
+    public static double RoadShare(LevelData level) =>
+        level.Cells().Count(level.IsRoad) / (double)Math.Max(1, (level.Width - 2) * (level.Height - 2));
+
+    /// <summary>A level bigger than the screen keeps the camera over road: enough of it, and no long sparse band.</summary>
+    public static IReadOnlyList<string> CheckSpace(LevelData level)
+    {
+        var problems = new List<string>();
+        if (level.Width <= ScreenWidth && level.Height <= ScreenHeight)
+        {
+            return problems;
+        }
+        if (RoadShare(level) < MinRoadShare)
+        {
+            problems.Add($"road covers {RoadShare(level):P0} of the inner cells; a level bigger than the screen needs {MinRoadShare:P0}");
+        }
+        if (level.Height > ScreenHeight && SparseBand(level.Height, level.Width, (line, at) => level.IsRoad(new CellPos(at, line))) is { } rows)
+        {
+            problems.Add($"rows {rows.First} to {rows.Last} are almost empty: the camera scrolls over nothing");
+        }
+        if (level.Width > ScreenWidth && SparseBand(level.Width, level.Height, (line, at) => level.IsRoad(new CellPos(line, at))) is { } columns)
+        {
+            problems.Add($"columns {columns.First} to {columns.Last} are almost empty: the camera scrolls over nothing");
+        }
+        return problems;
+    }
+
+    private static (int First, int Last)? SparseBand(int lines, int length, Func<int, int, bool> isRoad)
+    {
+        var run = 0;
+        for (var line = 1; line < lines - 1; line++)
+        {
+            var road = Enumerable.Range(1, length - 2).Count(at => isRoad(line, at));
+            run = road < BandRoadShare * (length - 2) ? run + 1 : 0;
+            if (run >= BandLength)
+            {
+                return (line - run + 1, line);
+            }
+        }
+        return null;
+    }
 
     private static void CheckUnreachedRoad(LevelData level, IReadOnlySet<CellPos> touched, List<string> problems)
     {

@@ -47,4 +47,18 @@ public class LevelRulesTests
 
         Assert.Equal(expected, problems);
     }
+
+    [Fact]
+    public void A_level_bigger_than_the_screen_keeps_road_under_the_camera()
+    {
+        // A shaft 30 cells tall: a ninth of the inner cells is road, all in sparse rows.
+        var rows = new[] { new string('#', 11) }.Concat(Enumerable.Repeat("#....." + new string('#', 5), 30)).Append(new string('#', 11));
+        var shaft = AsciiLevel.Parse(rows.Select(row => row.Replace("#.....", "#.####")).ToArray());
+        var room = AsciiLevel.Parse(rows.ToArray());
+
+        Assert.Equal(
+            ["road covers 11 % of the inner cells; a level bigger than the screen needs 30 %", "rows 1 to 5 are almost empty: the camera scrolls over nothing"],
+            LevelRules.CheckSpace(shaft));
+        Assert.Empty(LevelRules.CheckSpace(room));
+    }
 }
