@@ -25,10 +25,13 @@ public static class LevelRules
     /// <summary>The least share of a scrolling level's inner cells that is road.</summary>
     public const double MinRoadShare = 0.3;
 
-    /// <summary>Rows (or columns) this sparse, this many in a row, are a band of nothing the camera scrolls over.</summary>
+    /// <summary>
+    /// Rows (or columns) this sparse, over this share of the screen's height (or width) in a row, are a
+    /// band of nothing the camera scrolls over; a short shaft between rooms is not.
+    /// </summary>
     public const double BandRoadShare = 0.15;
 
-    public const int BandLength = 5;
+    public const double BandScreenShare = 0.4;
 
     /// <summary>The findings for a level whose slide search finished with a run that takes every star.</summary>
     public static IReadOnlyList<string> Check(LevelData level, SolveReport report)
@@ -63,25 +66,27 @@ public static class LevelRules
         {
             problems.Add($"road covers {RoadShare(level):P0} of the inner cells; a level bigger than the screen needs {MinRoadShare:P0}");
         }
-        if (level.Height > ScreenHeight && SparseBand(level.Height, level.Width, (line, at) => level.IsRoad(new CellPos(at, line))) is { } rows)
+        if (level.Height > ScreenHeight && SparseBand(level.Height, level.Width, BandLength(ScreenHeight), (line, at) => level.IsRoad(new CellPos(at, line))) is { } rows)
         {
             problems.Add($"rows {rows.First} to {rows.Last} are almost empty: the camera scrolls over nothing");
         }
-        if (level.Width > ScreenWidth && SparseBand(level.Width, level.Height, (line, at) => level.IsRoad(new CellPos(line, at))) is { } columns)
+        if (level.Width > ScreenWidth && SparseBand(level.Width, level.Height, BandLength(ScreenWidth), (line, at) => level.IsRoad(new CellPos(line, at))) is { } columns)
         {
             problems.Add($"columns {columns.First} to {columns.Last} are almost empty: the camera scrolls over nothing");
         }
         return problems;
     }
 
-    private static (int First, int Last)? SparseBand(int lines, int length, Func<int, int, bool> isRoad)
+    private static int BandLength(int screen) => (int)Math.Ceiling(screen * BandScreenShare);
+
+    private static (int First, int Last)? SparseBand(int lines, int length, int bandLength, Func<int, int, bool> isRoad)
     {
         var run = 0;
         for (var line = 1; line < lines - 1; line++)
         {
             var road = Enumerable.Range(1, length - 2).Count(at => isRoad(line, at));
             run = road < BandRoadShare * (length - 2) ? run + 1 : 0;
-            if (run >= BandLength)
+            if (run >= bandLength)
             {
                 return (line - run + 1, line);
             }

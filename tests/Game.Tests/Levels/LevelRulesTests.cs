@@ -57,7 +57,7 @@ public class LevelRulesTests
         var room = AsciiLevel.Parse(rows.ToArray());
 
         Assert.Equal(
-            ["road covers 11 % of the inner cells; a level bigger than the screen needs 30 %", "rows 1 to 5 are almost empty: the camera scrolls over nothing"],
+            ["road covers 11 % of the inner cells; a level bigger than the screen needs 30 %", "rows 1 to 8 are almost empty: the camera scrolls over nothing"],
             LevelRules.CheckSpace(shaft));
         Assert.Empty(LevelRules.CheckSpace(room));
     }
