@@ -4,8 +4,8 @@ namespace LevelAuthoring;
 
 /// <summary>
 /// The rules a recorded solution is held to beyond winning, each judged by replaying a changed copy
-/// of it in the whole game: the threats must bite (the run without its waits, or the shortest
-/// slide-only run, loses), the waits must forgive a person's timing, a chaser must spare a player who
+/// of it in the whole game: the threats must bite (the run without its waits loses, and so does a
+/// shorter slide-only run), the waits must forgive a person's timing, a chaser must spare a player who
 /// needs half a second per swipe, and what can kill within a second of a swipe must be on screen.
 /// </summary>
 public static class RecordingRules
@@ -33,12 +33,7 @@ public static class RecordingRules
         {
             problems.Add("the recording wins with every wait taken out: its threats never have to be waited for");
         }
-        if (level.Elements.Any(element => LevelThreats.IsThreat(element.Kind)) && !SlideSimulator.HasMovingBlocks(level)
-            && SlideSimulator.Limitation(level) is null && LevelSolver.Solve(level).Solution is { } shortest
-            && Wins(levelPath, new LevelSolution(shortest.Select(SolutionStep.SwipeOf).ToList()), contentRoot))
-        {
-            problems.Add($"the shortest slide-only run ({string.Concat(shortest.Select(swipe => swipe.Letter()))}) wins with every star: the threats do not bite");
-        }
+        CheckShortcuts(levelPath, level, recording, waits.Count > 0, contentRoot, problems);
         foreach (var index in waits)
         {
             var seconds = recording.Steps[index].WaitSeconds;
@@ -50,12 +45,39 @@ public static class RecordingRules
                 }
             }
         }
-        if (level.ElementsOf(ElementKind.Chaser).Any() && !Wins(levelPath, Slowed(recording), contentRoot))
+        if (level.ElementsOf(ElementKind.Chaser).Any() && !Slowed(recording).Any(slowed => Wins(levelPath, slowed, contentRoot)))
         {
             problems.Add($"a player who needs {Seconds(SlowSwipeSeconds)} s per swipe loses: the chaser catches every slow player");
         }
         return problems;
     }
+
+    /// <summary>
+    /// What slides alone call the best runs must meet the threats: a recording longer than the shortest
+    /// all-star run needs its extra swipes (that run loses), and a level whose recording never waits
+    /// kills the shortest all-star run or the shortest way out.
+    /// </summary>
+    private static void CheckShortcuts(string levelPath, LevelData level, LevelSolution recording, bool waits, string contentRoot, List<string> problems)
+    {
+        if (!level.Elements.Any(element => LevelThreats.IsThreat(element.Kind)) || SlideSimulator.Limitation(level) is not null
+            || LevelSolver.Solve(level).Solution is not { } shortest)
+        {
+            return;
+        }
+        var shortestWins = Wins(levelPath, SwipesOnly(shortest), contentRoot);
+        if (shortestWins && shortest.Count < recording.Swipes.Count())
+        {
+            problems.Add($"the shortest slide-only run ({Letters(shortest)}) wins with every star: the recording's longer way is not needed");
+        }
+        else if (shortestWins && !waits && LevelSolver.ShortestWayOut(level) is { } wayOut && Wins(levelPath, SwipesOnly(wayOut), contentRoot))
+        {
+            problems.Add($"the shortest slide-only runs with every star ({Letters(shortest)}) and out ({Letters(wayOut)}) both win: the threats do not bite");
+        }
+    }
+
+    private static LevelSolution SwipesOnly(IEnumerable<Direction> swipes) => new(swipes.Select(SolutionStep.SwipeOf).ToList());
+
+    private static string Letters(IEnumerable<Direction> swipes) => string.Concat(swipes.Select(swipe => swipe.Letter()));
 
     /// <summary>For each wait, the span of lengths (others unchanged) that still win, found in steps of <see cref="WindowStep"/>.</summary>
     public static IReadOnlyList<string> WaitWindows(string levelPath, LevelSolution recording, string contentRoot)
@@ -99,21 +121,34 @@ public static class RecordingRules
     private static LevelSolution WithWait(LevelSolution recording, int index, float seconds) =>
         new(recording.Steps.Select((step, at) => at == index ? SolutionStep.WaitOf(seconds) : step).ToList());
 
-    /// <summary>The recording as a slow player plays it: every swipe at least <see cref="SlowSwipeSeconds"/> after the hero came to rest.</summary>
-    private static LevelSolution Slowed(LevelSolution recording)
+    /// <summary>
+    /// The recording as a slow player may play it: no swipe sooner than <see cref="SlowSwipeSeconds"/>
+    /// after the hero came to rest. Whether the time lost is made up depends on what a wait is for, so
+    /// two players are tried: one who keeps every recorded wait (the trap they wait on was sprung late
+    /// too), and one whose later waits take up the time lost before them (the blades keep their own clock).
+    /// </summary>
+    private static IEnumerable<LevelSolution> Slowed(LevelSolution recording)
     {
-        var steps = new List<SolutionStep>();
-        var waited = 0f;
-        foreach (var step in recording.Steps)
+        foreach (var catchesUp in new[] { false, true })
         {
-            if (step.IsSwipe && waited < SlowSwipeSeconds)
+            var steps = new List<SolutionStep>();
+            var pause = 0f;
+            var late = 0f;
+            foreach (var step in recording.Steps)
             {
-                steps.Add(SolutionStep.WaitOf(SlowSwipeSeconds - waited));
+                if (!step.IsSwipe)
+                {
+                    pause += step.WaitSeconds;
+                    continue;
+                }
+                var taken = Math.Max(SlowSwipeSeconds, catchesUp ? pause - late : pause);
+                late += taken - pause;
+                steps.Add(SolutionStep.WaitOf(taken));
+                steps.Add(step);
+                pause = 0f;
             }
-            waited = step.IsSwipe ? 0f : waited + step.WaitSeconds;
-            steps.Add(step);
+            yield return new LevelSolution(steps);
         }
-        return new LevelSolution(steps);
     }
 
     private static string Seconds(float seconds) => seconds.ToString("0.##", CultureInfo.InvariantCulture);
