@@ -17,6 +17,12 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
     /// <summary>Authored: where the bolts fly.</summary>
     public Direction direction;
 
+    /// <summary>
+    /// Authored: seconds before the first bolt each time play starts, so a level can set its crossbows
+    /// out of step or have them fire before a quick player is through; null waits a whole shot delay.
+    /// </summary>
+    public float? firstShot;
+
     private readonly ReusableWait shootWait = new();
     private readonly Action<GameState> stateHandler;
     private IGameManager? gManager;
@@ -101,10 +107,12 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
             gManager.State.OnValueChange -= stateHandler;
             gManager.State.OnValueChange += stateHandler;
         }
+        var delay = gameData?.shootDelay ?? 5f;
+        yield return shootWait.For(firstShot ?? delay);
         while (true)
         {
-            yield return shootWait.For(gameData?.shootDelay ?? 5f);
             Shoot();
+            yield return shootWait.For(delay);
         }
     }
 }
