@@ -6,15 +6,22 @@ namespace LevelAuthoring;
 /// The rules a recorded solution is held to beyond winning, each judged by replaying a changed copy
 /// of it in the whole game: the threats must bite (the run without its waits loses, and so does a
 /// shorter slide-only run), the waits must forgive a person's timing, a chaser must spare a player who
-/// needs half a second per swipe, and what can kill within a second of a swipe must be on screen.
+/// needs half a second per swipe where it is the lesson (0.3 s where it meets other threats), and what
+/// can kill within a second of a swipe must be on screen.
 /// </summary>
 public static class RecordingRules
 {
     /// <summary>How far either way a person may miss a wait.</summary>
     public const float WaitShift = 0.2f;
 
-    /// <summary>How long a slow player takes, from the hero's rest, to make the next swipe.</summary>
+    /// <summary>How long a slow player takes, from the hero's rest, to make the next swipe, in a chaser lesson (chasers its only threat).</summary>
     public const float SlowSwipeSeconds = 0.5f;
+
+    /// <summary>How long a player takes per swipe whom a level that mixes the chaser with other threats must still spare.</summary>
+    public const float QuickSwipeSeconds = 0.3f;
+
+    /// <summary>The shares of the time lost so far that the slow players tried make up at a wait.</summary>
+    private static readonly float[] MadeUpShares = [0f, 0.25f, 0.5f, 0.75f, 1f];
 
     /// <summary>The resolution of a reported winning window, and how far past the recorded wait it is looked for.</summary>
     public const float WindowStep = 0.05f;
@@ -45,9 +52,14 @@ public static class RecordingRules
                 }
             }
         }
-        if (level.ElementsOf(ElementKind.Chaser).Any() && !Slowed(recording).Any(slowed => Wins(levelPath, slowed, contentRoot)))
+        if (level.ElementsOf(ElementKind.Chaser).Any())
         {
-            problems.Add($"a player who needs {Seconds(SlowSwipeSeconds)} s per swipe loses: the chaser catches every slow player");
+            var lesson = level.Elements.All(element => !LevelThreats.IsThreat(element.Kind) || element.Kind == ElementKind.Chaser);
+            var perSwipe = lesson ? SlowSwipeSeconds : QuickSwipeSeconds;
+            if (!Slowed(recording, perSwipe).Any(slowed => Wins(levelPath, slowed, contentRoot)))
+            {
+                problems.Add($"a player who needs {Seconds(perSwipe)} s per swipe loses: the chaser catches every such player");
+            }
         }
         return problems;
     }
@@ -122,14 +134,14 @@ public static class RecordingRules
         new(recording.Steps.Select((step, at) => at == index ? SolutionStep.WaitOf(seconds) : step).ToList());
 
     /// <summary>
-    /// The recording as a slow player may play it: no swipe sooner than <see cref="SlowSwipeSeconds"/>
-    /// after the hero came to rest. Whether the time lost is made up depends on what a wait is for, so
-    /// two players are tried: one who keeps every recorded wait (the trap they wait on was sprung late
-    /// too), and one whose later waits take up the time lost before them (the blades keep their own clock).
+    /// The recording as a slower player may play it: no swipe sooner than <paramref name="perSwipe"/>
+    /// after the hero came to rest. How much of the time lost a later wait takes up depends on what it
+    /// waits for (blades keep their own clock, a trap sprung late sinks late), so players who make up
+    /// none, a part or all of it are tried.
     /// </summary>
-    private static IEnumerable<LevelSolution> Slowed(LevelSolution recording)
+    private static IEnumerable<LevelSolution> Slowed(LevelSolution recording, float perSwipe)
     {
-        foreach (var catchesUp in new[] { false, true })
+        foreach (var madeUp in MadeUpShares)
         {
             var steps = new List<SolutionStep>();
             var pause = 0f;
@@ -141,7 +153,7 @@ public static class RecordingRules
                     pause += step.WaitSeconds;
                     continue;
                 }
-                var taken = Math.Max(SlowSwipeSeconds, catchesUp ? pause - late : pause);
+                var taken = Math.Max(perSwipe, pause - madeUp * late);
                 late += taken - pause;
                 steps.Add(SolutionStep.WaitOf(taken));
                 steps.Add(step);
