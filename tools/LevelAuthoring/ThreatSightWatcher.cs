@@ -7,12 +7,16 @@ namespace LevelAuthoring;
 /// <summary>
 /// Notes every threat the hero meets within <see cref="SightSeconds"/> of a swipe on a cell that was
 /// outside the camera's free band when the swipe was made: a death the player could not have seen coming.
+/// A spike trap is left out: it warns before it strikes, so it kills only a hero who stops on it, in
+/// sight at that stop, or comes back over it having seen it spring.
 /// </summary>
 public sealed class ThreatSightWatcher(LevelData level) : IReplayWatcher
 {
     public const float SightSeconds = 1f;
 
-    private readonly ILookup<CellPos, LevelElement> threats = LevelThreats.Cells(level);
+    private readonly ILookup<CellPos, LevelElement> threats = LevelThreats.Cells(level)
+        .SelectMany(cell => cell.Where(threat => threat.Kind != ElementKind.SpikeTrap).Select(threat => (cell.Key, threat)))
+        .ToLookup(pair => pair.Key, pair => pair.threat);
     private readonly List<string> unseen = [];
     private readonly HashSet<(int Step, LevelElement Threat)> reported = [];
     private WorldRect sight;
