@@ -63,9 +63,9 @@ public class ShippedLevelsTests
         }
 
         Assert.Equal(
-            (1, 2, 3, 4, 4, 5),
+            (1, 2, 3, 5, 5, 4),
             (firstUse[ElementKind.Point], firstUse[ElementKind.Coin], firstUse[ElementKind.Bounce], firstUse[ElementKind.Breakable], firstUse[ElementKind.Ghost], spikesFrom));
-        Assert.Equal((25, 29, 29), (firstUse[ElementKind.Crossbow], firstUse[ElementKind.SpikeTrap], firstUse[ElementKind.Blades]));
-        Assert.Equal((9, 13), (firstUse[ElementKind.Block], firstUse[ElementKind.Portal]));
+        Assert.Equal((16, 20, 20), (firstUse[ElementKind.Crossbow], firstUse[ElementKind.SpikeTrap], firstUse[ElementKind.Blades]));
+        Assert.Equal((7, 9), (firstUse[ElementKind.Block], firstUse[ElementKind.Portal]));
     }
 }
