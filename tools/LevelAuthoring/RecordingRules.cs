@@ -14,7 +14,7 @@ public static class RecordingRules
     /// <summary>How far either way a person may miss a wait.</summary>
     public const float WaitShift = 0.2f;
 
-    /// <summary>How long a slow player takes, from the hero's rest, to make the next swipe, in a chaser lesson (chasers its only threat).</summary>
+    /// <summary>How long a slow player takes, from the hero's rest, to make the next swipe, in a chaser lesson (nothing but its chasers on the clock).</summary>
     public const float SlowSwipeSeconds = 0.5f;
 
     /// <summary>How long a player takes per swipe whom a level that mixes the chaser with other threats must still spare.</summary>
@@ -54,7 +54,8 @@ public static class RecordingRules
         }
         if (level.ElementsOf(ElementKind.Chaser).Any())
         {
-            var lesson = level.Elements.All(element => !LevelThreats.IsThreat(element.Kind) || element.Kind == ElementKind.Chaser);
+            // A lesson has nothing on the clock but its chasers; once they meet blades or a lift, quicker hands are asked for.
+            var lesson = level.Elements.All(element => element.Kind == ElementKind.Chaser || (!LevelThreats.IsThreat(element.Kind) && element.Kind != ElementKind.Block));
             var perSwipe = lesson ? SlowSwipeSeconds : QuickSwipeSeconds;
             if (!Slowed(recording, perSwipe).Any(slowed => Wins(levelPath, slowed, contentRoot)))
             {

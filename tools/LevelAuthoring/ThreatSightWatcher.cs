@@ -7,6 +7,7 @@ namespace LevelAuthoring;
 /// <summary>
 /// Notes every threat the hero meets within <see cref="SightSeconds"/> of a swipe on a cell that was
 /// outside the camera's free band when the swipe was made: a death the player could not have seen coming.
+/// A crossbow counts as seen when the crossbow itself is, wherever down its lane the hero meets it.
 /// A spike trap is left out: it warns before it strikes, so it kills only a hero who stops on it, in
 /// sight at that stop, or comes back over it having seen it spring.
 /// </summary>
@@ -41,15 +42,18 @@ public sealed class ThreatSightWatcher(LevelData level) : IReplayWatcher
             return;
         }
         var cell = GridMath.RoundToCell(hero.Pos - new Vector2(0.5f, 0.5f));
-        if (!threats.Contains(cell) || InSight(cell))
+        if (!threats.Contains(cell))
         {
             return;
         }
-        foreach (var threat in threats[cell].Where(threat => reported.Add((step, threat))))
+        foreach (var threat in threats[cell].Where(threat => !InSight(Watched(threat, cell)) && reported.Add((step, threat))))
         {
-            unseen.Add($"step {step} ({swipe.Letter()}): within a second the hero meets the {threat.Kind.FileName()} from {threat.Cell} at {cell}, which is off screen when the swipe is made");
+            unseen.Add($"step {step} ({swipe.Letter()}): within a second the hero meets the {threat.Kind.FileName()} from {threat.Cell} at {cell}, and {Watched(threat, cell)} is off screen when the swipe is made");
         }
     }
+
+    /// <summary>What the player must see: a crossbow itself, where its bolts come from; any other threat where the hero meets it.</summary>
+    private static CellPos Watched(LevelElement threat, CellPos met) => threat.Kind == ElementKind.Crossbow ? threat.Cell : met;
 
     private bool InSight(CellPos cell) =>
         cell.X + 0.5f >= sight.MinX && cell.X + 0.5f <= sight.MaxX && cell.Y + 0.5f >= sight.MinY && cell.Y + 0.5f <= sight.MaxY;
