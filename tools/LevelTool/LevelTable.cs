@@ -65,12 +65,26 @@ internal static class LevelTable
         text.AppendLine();
         text.AppendLine(FormattableString.Invariant(
             $"Rank correlation of level number and recorded steps: {Spearman(numbers, rows.Select(row => (double)row.Steps).ToList()):0.00} (swipes alone: {Spearman(numbers, rows.Select(row => (double)row.Swipes).ToList()):0.00})."));
+        text.AppendLine("Each mechanic's first level and the most levels from one level with it to the next: "
+            + string.Join(", ", MechanicKinds.Select(kind => Recurrence(kind, rows)).OfType<string>()) + ".");
         if (scrolling.Count > 0)
         {
             text.AppendLine(FormattableString.Invariant(
                 $"Road on the inner cells of the {scrolling.Count} levels bigger than the screen: {scrolling.Min(row => row.RoadShare):P0} at least, {scrolling.Average(row => row.RoadShare):P0} on average."));
         }
         return text.ToString();
+    }
+
+    /// <summary>"portal 9 (gap 8)": where the mechanic first shows and the longest step from one of its levels to the next.</summary>
+    private static string? Recurrence(ElementKind kind, IReadOnlyList<Row> rows)
+    {
+        var levels = rows.Where(row => row.Kinds.Contains(kind)).Select(row => row.Number).ToList();
+        if (levels.Count == 0)
+        {
+            return null;
+        }
+        var gap = levels.Zip(levels.Skip(1), (earlier, later) => later - earlier).DefaultIfEmpty(0).Max();
+        return $"{kind.FileName()} {levels[0]} (gap {gap})";
     }
 
     /// <summary>Spearman's rank correlation, ties given their average rank.</summary>
@@ -103,7 +117,8 @@ internal static class LevelTable
         return ranks;
     }
 
-    private sealed record Row(int Number, string Size, string Mechanics, string Teaches, int Swipes, int Waits, string Solver, bool Scrolls, double RoadShare)
+    private sealed record Row(
+        int Number, string Size, string Mechanics, IReadOnlySet<ElementKind> Kinds, string Teaches, int Swipes, int Waits, string Solver, bool Scrolls, double RoadShare)
     {
         public int Steps => Swipes + Waits;
 
@@ -117,6 +132,7 @@ internal static class LevelTable
                 number,
                 $"{level.Width} x {level.Height}",
                 MechanicsOf(level),
+                level.Elements.Select(element => element.Kind).ToHashSet(),
                 level.Properties.GetValueOrDefault(TeachesProperty, "").Replace('|', '/'),
                 swipes,
                 solution.Steps.Count - swipes,
