@@ -26,6 +26,11 @@ internal sealed class LevelGenerator(GeneratorSettings settings)
         {
             var rows = new LevelGenerator(settings with { Seed = settings.Seed + i }).Draft();
             var level = SketchImport.Parse("Draft", rows);
+            if (SlideSimulator.Limitation(level) is null && level.ElementsOf(ElementKind.Hero).Any())
+            {
+                rows = WalledUp(rows, LevelRules.UnreachedRoad(level, LevelSolver.Solve(level).Touched));
+                level = SketchImport.Parse("Draft", rows);
+            }
             if (!level.ElementsOf(ElementKind.Hero).Any() || !level.ElementsOf(ElementKind.Exit).Any())
             {
                 lastProblem = "too few dead ends for the exit and the stars";
@@ -44,6 +49,17 @@ internal sealed class LevelGenerator(GeneratorSettings settings)
             }
         }
         return best is { } found ? (Cropped(found.Rows), found.Analysis) : null;
+    }
+
+    /// <summary>Open patches leave road no slide passes; a level without enemies may not keep it, so it becomes wall.</summary>
+    private static List<string> WalledUp(List<string> rows, IReadOnlyList<CellPos> unreached)
+    {
+        var grid = rows.Select(row => row.ToCharArray()).ToList();
+        foreach (var cell in unreached)
+        {
+            grid[rows.Count - 1 - cell.Y][cell.X] = '#';
+        }
+        return grid.Select(row => new string(row)).ToList();
     }
 
     /// <summary>The rows without the solid rows and columns outside the ring of walls round the road.</summary>
