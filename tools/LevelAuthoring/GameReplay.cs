@@ -81,7 +81,7 @@ public static class GameReplay
     /// Replays a recorded solution step by step while the level is being played, then waits for the
     /// vanishing animation; null when the level was won with every star, else how the run ended.
     /// </summary>
-    public static string? Replay(HeadlessHost host, IGameManager game, LevelSolution solution, int stars, IReplayWatcher? watcher = null)
+    public static string? Replay(HeadlessHost host, IGameManager game, LevelSolution solution, int stars, IReplayWatcher? watcher = null, bool awaitWin = true)
     {
         var steps = 0;
         foreach (var step in solution.Steps)
@@ -108,7 +108,10 @@ public static class GameReplay
                 host.Advance(step.WaitSeconds);
             }
         }
-        host.RunUntil(() => game.State.Value == GameState.Win, MaxFramesToWin);
+        if (awaitWin)
+        {
+            host.RunUntil(() => game.State.Value == GameState.Win, MaxFramesToWin);
+        }
         var hero = game.Player as Player;
         var won = game.State.Value == GameState.Win && hero is { IsAlive: true } && game.Stars.Value == stars;
         if (won && steps == solution.Steps.Count)

@@ -20,8 +20,11 @@ public static class RecordingRules
     /// <summary>How long a player takes per swipe whom a level that mixes the chaser with other threats must still spare.</summary>
     public const float QuickSwipeSeconds = 0.3f;
 
-    /// <summary>The shares of the time lost so far that the slow players tried make up at a wait.</summary>
-    private static readonly float[] MadeUpShares = [0f, 0.25f, 0.5f, 0.75f, 1f];
+    /// <summary>The shares of the time lost so far that a slow player tries to make up at a pause, the whole first.</summary>
+    private static readonly float[] MadeUpShares = [1f, 0.75f, 0.5f, 0.25f, 0f];
+
+    /// <summary>How much longer than recorded a slow player may wait when the world has moved on meanwhile.</summary>
+    private static readonly float[] LongerWaits = [0.5f, 1f, 1.5f];
 
     /// <summary>The resolution of a reported winning window, and how far past the recorded wait it is looked for.</summary>
     public const float WindowStep = 0.05f;
@@ -57,9 +60,9 @@ public static class RecordingRules
             // A lesson has nothing on the clock but its chasers; once they meet blades or a lift, quicker hands are asked for.
             var lesson = level.Elements.All(element => element.Kind == ElementKind.Chaser || (!LevelThreats.IsThreat(element.Kind) && element.Kind != ElementKind.Block));
             var perSwipe = lesson ? SlowSwipeSeconds : QuickSwipeSeconds;
-            if (!Slowed(recording, perSwipe).Any(slowed => Wins(levelPath, slowed, contentRoot)))
+            if (!Slowed(recording, perSwipe).Any(slowed => Wins(levelPath, slowed, contentRoot)) && !SlowPlayerWins(levelPath, recording, perSwipe, contentRoot))
             {
-                problems.Add($"a player who needs {Seconds(perSwipe)} s per swipe loses: the chaser catches every such player");
+                problems.Add($"a player who needs {Seconds(perSwipe)} s per swipe cannot win, however the waits are taken: the chaser asks for quicker hands");
             }
         }
         return problems;
@@ -135,11 +138,38 @@ public static class RecordingRules
         new(recording.Steps.Select((step, at) => at == index ? SolutionStep.WaitOf(seconds) : step).ToList());
 
     /// <summary>
-    /// The recording as a slower player may play it: no swipe sooner than <paramref name="perSwipe"/>
-    /// after the hero came to rest. How much of the time lost a later wait takes up depends on what it
-    /// waits for (blades keep their own clock, a trap sprung late sinks late), so players who make up
-    /// none, a part or all of it are tried.
+    /// Whether a player who needs <paramref name="perSwipe"/> seconds per swipe, and otherwise plays
+    /// well, still wins, choosing each pause afresh: swipe by swipe, the pause before it is at least that long, and of the pauses such
+    /// a player might take (making up all, some or none of the time lost so far, or waiting longer as the
+    /// world has moved on) the first the hero lives through is kept.
     /// </summary>
+    private static bool SlowPlayerWins(string levelPath, LevelSolution recording, float perSwipe, string contentRoot)
+    {
+        var played = new List<SolutionStep>();
+        var pause = 0f;
+        var late = 0f;
+        foreach (var step in recording.Steps)
+        {
+            if (!step.IsSwipe)
+            {
+                pause += step.WaitSeconds;
+                continue;
+            }
+            var chosen = PausesToTry(pause, late, perSwipe)
+                .Select(taken => (Taken: taken, Steps: played.Concat([SolutionStep.WaitOf(taken), step]).ToList()))
+                .FirstOrDefault(trial => RecordedSolutionCheck.Play(levelPath, new LevelSolution(trial.Steps), contentRoot, awaitWin: false).HeroAlive);
+            if (chosen.Steps is null)
+            {
+                return false;
+            }
+            played = chosen.Steps;
+            late += chosen.Taken - pause;
+            pause = 0f;
+        }
+        return Wins(levelPath, new LevelSolution(played), contentRoot);
+    }
+
+    /// <summary>The recording as slow players play it who make up the same share of the time lost at every pause.</summary>
     private static IEnumerable<LevelSolution> Slowed(LevelSolution recording, float perSwipe)
     {
         foreach (var madeUp in MadeUpShares)
@@ -163,6 +193,11 @@ public static class RecordingRules
             yield return new LevelSolution(steps);
         }
     }
+
+    private static IEnumerable<float> PausesToTry(float recorded, float late, float perSwipe) =>
+        MadeUpShares.Select(share => recorded - share * late).Concat(LongerWaits.Select(longer => recorded + longer))
+            .Select(pause => Math.Max(perSwipe, pause))
+            .Distinct();
 
     private static string Seconds(float seconds) => seconds.ToString("0.##", CultureInfo.InvariantCulture);
 }
