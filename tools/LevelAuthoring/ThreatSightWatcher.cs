@@ -9,14 +9,14 @@ namespace LevelAuthoring;
 /// outside the camera's free band when the swipe was made: a death the player could not have seen coming.
 /// A crossbow counts as seen when the crossbow itself is, wherever down its lane the hero meets it.
 /// A spike trap is left out: it warns before it strikes, so it kills only a hero who stops on it, in
-/// sight at that stop, or comes back over it having seen it spring.
+/// sight at that stop, or comes back over it having seen it spring; so is a chaser's line of sight.
 /// </summary>
 public sealed class ThreatSightWatcher(LevelData level) : IReplayWatcher
 {
     public const float SightSeconds = 1f;
 
     private readonly ILookup<CellPos, LevelElement> threats = LevelThreats.Cells(level)
-        .SelectMany(cell => cell.Where(threat => threat.Kind != ElementKind.SpikeTrap).Select(threat => (cell.Key, threat)))
+        .SelectMany(cell => cell.Where(threat => Strikes(threat, cell.Key)).Select(threat => (cell.Key, threat)))
         .ToLookup(pair => pair.Key, pair => pair.threat);
     private readonly List<string> unseen = [];
     private readonly HashSet<(int Step, LevelElement Threat)> reported = [];
@@ -51,6 +51,13 @@ public sealed class ThreatSightWatcher(LevelData level) : IReplayWatcher
             unseen.Add($"step {step} ({swipe.Letter()}): within a second the hero meets the {threat.Kind.FileName()} from {threat.Cell} at {cell}, and {Watched(threat, cell)} is off screen when the swipe is made");
         }
     }
+
+    /// <summary>
+    /// Where meeting a threat can kill at once: not on a spike trap (it warns first), nor on a chaser's
+    /// line of sight (crossing it wakes the chaser, which is still a walk away).
+    /// </summary>
+    private static bool Strikes(LevelElement threat, CellPos cell) =>
+        threat.Kind != ElementKind.SpikeTrap && (threat.Kind != ElementKind.Chaser || cell == threat.Cell);
 
     /// <summary>What the player must see: a crossbow itself, where its bolts come from; any other threat where the hero meets it.</summary>
     private static CellPos Watched(LevelElement threat, CellPos met) => threat.Kind == ElementKind.Crossbow ? threat.Cell : met;
