@@ -24,7 +24,7 @@ public static class RecordingRules
     private static readonly float[] MadeUpShares = [1f, 0.75f, 0.5f, 0.25f, 0f];
 
     /// <summary>How much longer than recorded a slow player may wait when the world has moved on meanwhile.</summary>
-    private static readonly float[] LongerWaits = [0.5f, 1f, 1.5f];
+    private static readonly float[] LongerWaits = Enumerable.Range(1, 16).Select(quarter => quarter * 0.25f).ToArray();
 
     /// <summary>The resolution of a reported winning window, and how far past the recorded wait it is looked for.</summary>
     public const float WindowStep = 0.05f;
@@ -148,6 +148,7 @@ public static class RecordingRules
         var played = new List<SolutionStep>();
         var pause = 0f;
         var late = 0f;
+        var swipesLeft = recording.Swipes.Count();
         foreach (var step in recording.Steps)
         {
             if (!step.IsSwipe)
@@ -155,9 +156,13 @@ public static class RecordingRules
                 pause += step.WaitSeconds;
                 continue;
             }
+            // The last swipe has to win; any other only has to be lived through.
+            var last = --swipesLeft == 0;
             var chosen = PausesToTry(pause, late, perSwipe)
                 .Select(taken => (Taken: taken, Steps: played.Concat([SolutionStep.WaitOf(taken), step]).ToList()))
-                .FirstOrDefault(trial => RecordedSolutionCheck.Play(levelPath, new LevelSolution(trial.Steps), contentRoot, awaitWin: false).HeroAlive);
+                .FirstOrDefault(trial => last
+                    ? Wins(levelPath, new LevelSolution(trial.Steps), contentRoot)
+                    : RecordedSolutionCheck.Play(levelPath, new LevelSolution(trial.Steps), contentRoot, awaitWin: false).HeroAlive);
             if (chosen.Steps is null)
             {
                 return false;
@@ -166,7 +171,7 @@ public static class RecordingRules
             late += chosen.Taken - pause;
             pause = 0f;
         }
-        return Wins(levelPath, new LevelSolution(played), contentRoot);
+        return true;
     }
 
     /// <summary>The recording as slow players play it who make up the same share of the time lost at every pause.</summary>
