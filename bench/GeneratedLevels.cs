@@ -72,7 +72,8 @@ public sealed class GeneratedLevels : IDisposable
         throw new DirectoryNotFoundException("no content/levels folder above " + AppContext.BaseDirectory);
     }
 
-    private static string Map(int side)
+    /// <summary>The Tiled map of the level of this side; its tileset is the shipped tiles.tsx beside it.</summary>
+    public static string Map(int side)
     {
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"""

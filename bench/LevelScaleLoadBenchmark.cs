@@ -12,7 +12,7 @@ namespace Bench;
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 public class LevelScaleLoadBenchmark : GeneratedLevelBenchmark
 {
-    [Params(11, 50, 100, 200)]
+    [Params(11, 50, 100, 200, 400)]
     public int Side { get; set; }
 
     protected override int LevelSide => Side;

@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
 
+namespace Bench;
+
 /// <summary>
 /// The tween step under load: 5,000 tweens running at once for 600 frames (ten seconds at 60 Hz), and
 /// the cost of starting and finishing tweens once the pool is warm. Allocated bytes are per frame and

@@ -11,8 +11,11 @@ namespace Desktop;
 /// </summary>
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
-    /// <summary>The phone's portrait shape; the view keeps it in any window and letterboxes the rest.</summary>
+    /// <summary>The phone's portrait shape; a portrait window keeps it and letterboxes the rest, a landscape one is used whole.</summary>
     public const float ViewAspect = 9f / 16f;
+
+    /// <summary>The letterbox before any camera exists: the dark navy of the screens.</summary>
+    private static readonly Engine.Color MarginColor = new(0.1f, 0.12f, 0.18f);
 
     /// <summary>The smoke mode steps the engine by exactly this, so its screenshots do not depend on the machine's speed.</summary>
     private const float SmokeFrameDelta = 1f / 60f;
@@ -49,19 +52,33 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>A window that never had the focus (no window manager, a smoke run) has not lost it either.</summary>
     private bool everFocused;
 
-    public DesktopGame(HostOptions options, IGameEntry entry, StartupTimings timings)
+    /// <summary>The window manager's frame has been counted (or the first frames passed without one).</summary>
+    private bool frameCounted;
+
+    /// <param name="startNotes">What the start-up mended before the log existed, logged first.</param>
+    public DesktopGame(HostOptions options, IGameEntry entry, StartupTimings timings, IReadOnlyList<string> startNotes)
     {
         this.options = options;
         this.entry = entry;
         this.timings = timings;
         timings.Mark("window");
+        if (DesktopWindow.UnaskedHeadlessDriver() is { } headless)
+        {
+            throw new NoSuitableGraphicsDeviceException($"No display was found (SDL fell back to its '{headless}' driver, which shows nothing).");
+        }
         var hasUsableArea = DesktopWindow.TryGetUsableArea(Window.Handle, out usableArea);
         runtime = new EngineRuntime(new RuntimeOptions
         {
             DataFolder = options.DataFolder ?? throw new ArgumentException("The data folder is settled before the window opens.", nameof(options)),
             Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks,
+            // Half a frame at 60 Hz for building a level: the loading overlay goes on moving meanwhile.
+            SceneBuildSlice = TimeSpan.FromMilliseconds(8),
         });
         runtimeScope = runtime.MakeCurrent();
+        foreach (var note in startNotes)
+        {
+            runtime.Log.Warning(note);
+        }
         // The command line wins over last time's window; --fullscreen only ever adds fullscreen.
         lastPlacement = options.WindowSizeGiven ? null : WindowPlacement.Load(runtime.Application.DataFolder, runtime.Log);
         var (width, height) = lastPlacement is { } last ? WindowFit.AtLeastMinimum(last.Width, last.Height)
@@ -88,10 +105,19 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             frameStats = new FrameWorkStats(firstMeasured, options.Frames ?? 0);
         }
         runtime.Application.SharePlugin = new DesktopSharePlugin(DesktopSharePlugin.DefaultPicturesFolder(), runtime.Log);
+        runtime.Application.Clipboard = new DesktopClipboard();
+        // Typed characters, for the editor's text fields; control characters are left to the keys.
+        Window.TextInput += (_, typed) =>
+        {
+            if (!char.IsControl(typed.Character))
+            {
+                runtime.Input.QueueText(typed.Character.ToString());
+            }
+        };
         // The sound device takes a while to open; the build, which may start sounds, waits for it on its own thread.
         audioOpen = options.Mute ? Task.FromResult<IAudioBackend>(new SilentAudioBackend()) : Task.Run(() => MonoGameAudioBackend.Open(runtime.Log));
         // The view the window asked for; the first frame corrects it if the window came out otherwise.
-        var asked = ViewFit.Letterbox(width, height, ViewAspect);
+        var asked = ViewFit.PortraitOrWhole(width, height, ViewAspect);
         runtime.Screen.Resize(asked.Width, asked.Height);
         sceneBuild = Task.Factory.StartNew(BuildScene, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         // Reading and measuring the fonts needs no GPU either.
@@ -110,7 +136,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        // A tap shorter than a frame is only ever seen as events; the held keys are kept from them too.
+        Window.KeyDown += (_, pressed) => input.KeyDown(pressed.Key);
+        Window.KeyUp += (_, released) => input.KeyUp(released.Key);
+        Deactivated += (_, _) => input.ReleaseAll();
         PlaceWindow();
+        DesktopWindow.TakeFocus(Window.Handle);
         timings.Mark("device");
         WindowIcon.TrySet(Window.Handle, iconLoad.GetAwaiter().GetResult(), runtime.Log);
         timings.Mark("icon");
@@ -143,9 +174,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             graphics.IsFullScreen = runtime.Application.FullScreen;
             graphics.ApplyChanges();
+            // Without a window manager nobody hands the keyboard to the new window state.
+            DesktopWindow.TakeFocus(Window.Handle);
         }
         if (!graphics.IsFullScreen)
         {
+            CountWindowFrame();
             windowed = WindowPlacement.Of(Window);
         }
         everFocused |= IsActive;
@@ -194,6 +228,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         frameStats?.EndFrame(framesDrawn);
         if (framesDrawn == 1)
         {
+            JitProfile.FirstFrameReached(runtime.Application.DataFolder, runtime.Log);
             firstFramePictures.EndFirstFrame();
             timings.Mark("first draw");
             runtime.Log.Info($"First frame drawn {StartupTimings.SinceProcessStart():F0} ms after the process started.");
@@ -245,7 +280,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         using var scope = runtime.MakeCurrent();
         runtime.Audio.Backend = audioOpen.GetAwaiter().GetResult();
-        entry.Start(runtime, new GameLaunchOptions { Level = options.Level });
+        entry.Start(runtime, new GameLaunchOptions { Level = options.Level, Daily = options.Daily, EndlessSeed = options.EndlessSeed });
         if (options.SaveTest)
         {
             new SceneObject(nameof(SaveTestWriter)).AddComponent<SaveTestWriter>();
@@ -255,11 +290,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private void DrawFrame()
     {
         GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        // The letterbox of a portrait window shows the game's own background, never bare black.
+        GraphicsDevice.Clear(DrawColors.Premultiplied(Engine.Camera.Main?.BackgroundColor ?? MarginColor));
         GraphicsDevice.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
         world!.Draw(runtime, overUi: false);
-        ui!.Draw(runtime);
+        ui!.Draw(runtime, overOverlay: false);
         world.Draw(runtime, overUi: true);
+        ui.Draw(runtime, overOverlay: true);
     }
 
     /// <summary>Puts the window where it was last time (kept on the display), else centres it on the usable area, and sets how small it may be dragged.</summary>
@@ -285,6 +322,43 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.Position = new Point(x, y);
     }
 
+    /// <summary>
+    /// The window manager frames the window only once it has been mapped, and its frame may be taller than
+    /// the allowance the first placement made: once it is known, the window is moved (and a size the
+    /// player did not ask for shrunk) until all of it, title bar to bottom border, is on the usable area.
+    /// Only in the first frames, so a window the player drags off the screen later stays where it is put.
+    /// </summary>
+    private void CountWindowFrame()
+    {
+        const int FramesToWaitForTheFrame = 120;
+        if (frameCounted || usableArea.Width <= 0)
+        {
+            return;
+        }
+        if (!DesktopWindow.TryGetFrame(Window.Handle, out var frame))
+        {
+            frameCounted = framesDrawn >= FramesToWaitForTheFrame;
+            return;
+        }
+        frameCounted = true;
+        var (width, height) = (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+        if (!options.WindowSizeGiven)
+        {
+            (width, height) = WindowFit.FittedWithFrame(width, height, frame, usableArea);
+            if (width != graphics.PreferredBackBufferWidth || height != graphics.PreferredBackBufferHeight)
+            {
+                graphics.PreferredBackBufferWidth = width;
+                graphics.PreferredBackBufferHeight = height;
+                graphics.ApplyChanges();
+            }
+        }
+        var (x, y) = WindowFit.KeptOn(Window.Position.X, Window.Position.Y, width, height, frame, usableArea);
+        if (x != Window.Position.X || y != Window.Position.Y)
+        {
+            Window.Position = new Point(x, y);
+        }
+    }
+
     /// <summary>The key script counts drawn frames, so the next frame to draw is the one a press belongs to.</summary>
     private void PressScriptedKeys()
     {
@@ -301,7 +375,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private void UpdateView()
     {
         var parameters = GraphicsDevice.PresentationParameters;
-        view = ViewFit.Letterbox(parameters.BackBufferWidth, parameters.BackBufferHeight, ViewAspect);
+        view = ViewFit.PortraitOrWhole(parameters.BackBufferWidth, parameters.BackBufferHeight, ViewAspect);
         runtime.Screen.Resize(view.Width, view.Height);
     }
 

@@ -42,6 +42,8 @@ public sealed class DesktopSharePlugin(string picturesFolder, DebugLog log) : IS
             {
                 target = Path.Combine(PicturesFolder, $"{FolderName} {stamp} ({copy}).png");
             }
+            // The picture comes from the data folder, where a pipe under its name would block the copy.
+            FileKind.RequireRegularFile(filePath);
             File.Copy(filePath, target);
             log.Info($"Screenshot kept as {target}");
             return target;

@@ -18,18 +18,31 @@ if (parsed.Options is not { } options)
     return CommandLine.UsageExitCode;
 }
 
-options = options with { DataFolder = options.DataFolder ?? ApplicationState.DefaultDataFolder("MazeGlide", "MAZEGLIDE_DATA_DIR") };
-if (CommandLine.CheckDataFolder(options.DataFolder) is { } folderError)
+var dataFolder = options.DataFolder ?? ApplicationState.DefaultDataFolder("MazeGlide", "MAZEGLIDE_DATA_DIR");
+var folderError = CommandLine.CheckDataFolder(dataFolder);
+if (folderError is not null || dataFolder is null)
 {
     Console.Error.WriteLine($"error: {folderError}");
     return CommandLine.UsageExitCode;
 }
-JitProfile.Start(options.DataFolder);
+options = options with { DataFolder = dataFolder };
+using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockError);
+if (folderLock is null)
+{
+    Console.Error.WriteLine($"error: {lockError}");
+    // The copy that runs keeps the log; a line appended there tells its reader why this one stopped.
+    using (var log = new FileLogSink(Path.Combine(dataFolder, EngineRuntime.LogFileName)))
+    {
+        log.Write(new LogEntry(LogLevel.Error, $"A second copy of the game did not start: {lockError}"));
+    }
+    return CommandLine.UsageExitCode;
+}
+string[] startNotes = [.. new[] { folderLock.Warning, JitProfile.Start(dataFolder) }.OfType<string>()];
 IGameEntry entry = options.Demo ? new DemoEntry() : new GameEntry();
 entry.Prepare();
 try
 {
-    using var game = new DesktopGame(options, entry, timings);
+    using var game = new DesktopGame(options, entry, timings, startNotes);
     game.Run();
     return game.Succeeded ? 0 : 1;
 }

@@ -20,7 +20,7 @@ public class AudioOutputTests : IDisposable
         File.WriteAllText(config, $"[wave]\nfile={recording}\n");
         var result = GameProcess.Run(
             [.. argument is null ? [scene] : new[] { scene, argument }, "--frames", "60", "--data-dir", Path.Combine(folder, "data")],
-            new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = config });
+            new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = config });
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output} {result.Errors}");
         Assert.True(File.Exists(recording), "no recording written");
@@ -36,7 +36,7 @@ public class AudioOutputTests : IDisposable
         // OpenAL with no usable driver: what a machine without a sound card gives.
         var result = GameProcess.Run(
             ["--level", "1", "--frames", "90", "--data-dir", Path.Combine(folder, "data")],
-            new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
+            new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output} {result.Errors}");
         var log = File.ReadAllText(Path.Combine(folder, "data", "log.txt"));

@@ -11,6 +11,8 @@ public class CommandLineTests
             DataFolder = "/tmp/d", Level = 7, WindowWidth = 720, WindowHeight = 1280, WindowSizeGiven = true, FullScreen = true, Mute = true, Seed = 42, Frames = 3,
             ScreenshotPath = "s.png", Demo = true,
         }, result.Options);
+        Assert.Equal((new DateOnly(2027, 1, 5), 77UL),
+            (CommandLine.Parse(["--daily", "2027-01-05"]).Options!.Daily, CommandLine.Parse(["--endless", "77"]).Options!.EndlessSeed));
     }
 
     [Theory]
@@ -31,6 +33,11 @@ public class CommandLineTests
     [InlineData("--seed", "18446744073709551616")]
     [InlineData("--data-dir", "")]
     [InlineData("--level", "1", "--level")]
+    [InlineData("--daily", "2027-02-30")]
+    [InlineData("--daily", "5/1/2027")]
+    [InlineData("--daily")]
+    [InlineData("--endless", "-4")]
+    [InlineData("--endless", "seed")]
     public void Bad_command_lines_are_errors(params string[] args)
     {
         var result = CommandLine.Parse(args);
@@ -56,13 +63,19 @@ public class CommandLineTests
         }
     }
 
-    [Fact]
-    public void Without_a_display_the_game_says_so_and_exits_1_instead_of_crashing()
+    /// <summary>Asked for X with no server behind it, and asked for nothing with no display at all (where SDL would fall back to drawing nowhere, for ever).</summary>
+    [Theory]
+    [InlineData("x11", ":9876")]
+    [InlineData(null, ":9876")]
+    [InlineData(null, null)]
+    public void Without_a_display_the_game_says_so_and_exits_1_instead_of_crashing_or_running_unseen(string? driver, string? display)
     {
         var folder = Directory.CreateTempSubdirectory("no-display-").FullName;
         try
         {
-            var result = GameProcess.Run(["--frames", "2", "--mute", "--data-dir", folder], new Dictionary<string, string> { ["SDL_VIDEODRIVER"] = "x11", ["DISPLAY"] = ":9876" });
+            var result = GameProcess.Run(["--frames", "100000", "--mute", "--data-dir", folder],
+                new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = driver, ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
+                timeout: TimeSpan.FromSeconds(60));
 
             Assert.Equal(1, result.ExitCode);
             Assert.Contains("error: the game cannot open its window here", result.Errors);
@@ -85,5 +98,7 @@ public class CommandLineTests
         var help = GameProcess.Run(["--help"]);
         Assert.Equal(0, help.ExitCode);
         Assert.Contains("--screenshot FILE", help.Output);
+        // F12 keeps its pictures outside the data folder too; the help must not send the player to the wrong place.
+        Assert.Contains("pictures folder", help.Output);
     }
 }

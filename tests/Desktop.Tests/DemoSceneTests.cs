@@ -30,6 +30,10 @@ public class DemoSceneTests : IDisposable
         // Floor cells are 60 pixels; the cell under (60, 690) is a light one, its right neighbour dark.
         Assert.True(shot.IsNear(60, 690, DemoEntry.FloorLight.R, DemoEntry.FloorLight.G, DemoEntry.FloorLight.B), $"light tile {shot.At(60, 690)}");
         Assert.True(shot.IsNear(120, 690, DemoEntry.FloorDark.R, DemoEntry.FloorDark.G, DemoEntry.FloorDark.B), $"dark tile {shot.At(120, 690)}");
+        // Two cells changed after the floor was first drawn: one got the dark tile, one's tile kind was recoloured.
+        Assert.True(shot.IsNear(120, 750, DemoEntry.FloorDark.R, DemoEntry.FloorDark.G, DemoEntry.FloorDark.B), $"tile set later {shot.At(120, 750)}");
+        var repainted = DemoEntry.FloorRepainted;
+        Assert.True(shot.IsNear(60, 750, repainted.R, repainted.G, repainted.B), $"recoloured tile kind {shot.At(60, 750)}");
 
         // The marker is orange on its left and violet on its right; its flipped twin the other way round.
         var orange = (1f, 140 / 255f, 0f);
@@ -77,17 +81,17 @@ public class DemoSceneTests : IDisposable
         Assert.True(shot.IsNear(435, 450, DemoEntry.Background.R, DemoEntry.Background.G, DemoEntry.Background.B), $"pie empty side {shot.At(435, 450)}");
     }
 
-    [Fact]
-    public void A_wide_window_letterboxes_the_portrait_view()
+    /// <summary>A landscape window is the view, edge to edge; a portrait one narrower than the phone letterboxes in the game's background, never in black.</summary>
+    [Theory]
+    [InlineData("800x600", 20, 300)]
+    [InlineData("800x600", 780, 300)]
+    [InlineData("400x900", 200, 10)]
+    [InlineData("400x900", 200, 890)]
+    public void No_part_of_a_window_of_any_shape_is_bare_black(string window, int x, int y)
     {
-        var shot = Render("--window", "800x600");
-        Assert.Equal((800, 600), (shot.Width, shot.Height));
-        Assert.Equal((0, 0, 0), shot.At(20, 300));
-        Assert.Equal((0, 0, 0), shot.At(780, 300));
+        var shot = Render("--window", window);
         var background = DemoEntry.Background;
-        Assert.True(shot.IsNear(240, 250, background.R, background.G, background.B), $"view {shot.At(240, 250)}");
-        // The canvas scales with the view: the button is 200 x 59 pixels around (400, 531).
-        Assert.True(shot.Count(300, 502, 500, 560, IsButtonGreen) > 5000, $"button {shot.Count(300, 502, 500, 560, IsButtonGreen)}");
+        Assert.True(shot.IsNear(x, y, background.R, background.G, background.B), $"{window} at ({x}, {y}): {shot.At(x, y)}");
     }
 
     private static bool IsWhite((int R, int G, int B) p) => p.R > 225 && p.G > 225 && p.B > 225;

@@ -34,6 +34,30 @@ public class WindowFitTests : IDisposable
     }
 
     [Theory]
+    // A 768-pixel screen less a 32-pixel panel, a 37-pixel title bar: the bottom border must end on the area.
+    [InlineData(389, 700, 100, 40, 0, 32, 1366, 736, 386, 695, 100, 69)]
+    // A restored corner below the area's end moves up until the bottom border is on it; one above moves down under the title bar.
+    [InlineData(389, 683, 500, 300, 0, 32, 1366, 736, 389, 683, 500, 81)]
+    [InlineData(389, 683, 500, 0, 0, 32, 1366, 736, 389, 683, 500, 69)]
+    // Fits already: left as it is.
+    [InlineData(540, 960, 700, 60, 0, 24, 1920, 1056, 540, 960, 700, 61)]
+    public void The_window_manager_frame_is_counted_so_the_whole_window_lies_on_the_usable_area(
+        int width, int height, int x, int y, int usableX, int usableY, int usableWidth, int usableHeight,
+        int fittedWidth, int fittedHeight, int keptX, int keptY)
+    {
+        var frame = new WindowFrame(Top: 37, Left: 1, Bottom: 4, Right: 1);
+        var usable = new PixelRect(usableX, usableY, usableWidth, usableHeight);
+
+        var size = WindowFit.FittedWithFrame(width, height, frame, usable);
+        var corner = WindowFit.KeptOn(x, y, size.Width, size.Height, frame, usable);
+
+        Assert.Equal((fittedWidth, fittedHeight, keptX, keptY), (size.Width, size.Height, corner.X, corner.Y));
+        Assert.True(corner.Y - frame.Top >= usable.Y && corner.Y + size.Height + frame.Bottom <= usable.Y + usable.Height);
+        var centred = WindowFit.Centred(size.Width, size.Height, frame, usable);
+        Assert.True(centred.Y - frame.Top >= usable.Y && centred.Y + size.Height + frame.Bottom <= usable.Y + usable.Height);
+    }
+
+    [Theory]
     // Nothing asked: fitted to the offscreen driver's 1024 x 768 display. Asked too small: the minimum.
     [InlineData(null, 405, 720)]
     [InlineData("100x100", WindowFit.MinimumWidth, WindowFit.MinimumHeight)]

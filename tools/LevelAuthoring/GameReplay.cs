@@ -22,11 +22,17 @@ public static class GameReplay
         (Direction.Up, Key.Up), (Direction.Right, Key.Right), (Direction.Down, Key.Down), (Direction.Left, Key.Left),
     ];
 
-    /// <summary>Starts a level and presses Play on its start popup; null when play began, else what went wrong.</summary>
-    public static string? Start(HeadlessHost host, IGameManager game, int number)
+    /// <summary>Frames a generated level may take to reach its start popup: it is made on a worker while the frames run.</summary>
+    public const int MaxFramesToMake = 2_000_000;
+
+    /// <summary>
+    /// Starts a level and presses Play on its start popup; null when play began, else what went wrong.
+    /// <paramref name="maxFramesToStart"/> is how long the level may take to open.
+    /// </summary>
+    public static string? Start(HeadlessHost host, IGameManager game, int number, int maxFramesToStart = MaxFramesPerStep)
     {
         game.StartLevel(number);
-        if (!host.RunUntil(() => game.State.Value == GameState.Start, MaxFramesPerStep))
+        if (!host.RunUntil(() => game.State.Value == GameState.Start, maxFramesToStart))
         {
             return $"level {number} did not reach Start";
         }
@@ -74,7 +80,7 @@ public static class GameReplay
 
     /// <summary>While the swipe lesson runs, a new player waits for the hand to show the move before making it.</summary>
     private static bool WaitForTheLesson(HeadlessHost host, Direction next) =>
-        Scenes.FindFirst<TutorialManager>() is not { } lesson
+        Scenes.FindFirst<SwipeLesson>() is not { } lesson
         || host.RunUntil(() => lesson.ShownDirection == Direction.None || lesson.ShownDirection == next, MaxFramesPerStep);
 
     /// <summary>

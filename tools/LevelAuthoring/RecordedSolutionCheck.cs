@@ -29,6 +29,13 @@ public static class RecordedSolutionCheck
         try
         {
             using var host = new HeadlessHost(new HeadlessHostOptions { ContentRoot = contentRoot, PersistPreferences = false });
+            if (!LevelSceneBuilder.IsLevelName(level.Level.Name))
+            {
+                // A player's level plays as level 1, but its player is past the first-time lessons, which
+                // would hold every swipe but the one the lesson shows.
+                host.Runtime.Preferences.SetInt(SwipeLesson.ShownKey, 1);
+                host.Runtime.Preferences.SetInt(ShieldLesson.ShownKey, 1);
+            }
             MainScene.Register(host.Runtime.SceneManager);
             host.Runtime.SceneManager.Register(
                 GameManager.LevelSceneName(number), scene => LevelSceneBuilder.Build(scene, LevelElementTemplates.Shipped, fullPath));
@@ -47,7 +54,7 @@ public static class RecordedSolutionCheck
         }
     }
 
-    /// <summary>The number of "LevelNNN"; a draft with another name plays as level 1.</summary>
+    /// <summary>The number of "LevelNNN"; a level with another name (a draft, a player's own) plays as level 1.</summary>
     private static int LevelNumber(string name) =>
         LevelSceneBuilder.IsLevelName(name) && int.TryParse(name.AsSpan("Level".Length), out var number) && number > 0 ? number : 1;
 }

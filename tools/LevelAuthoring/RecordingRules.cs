@@ -38,7 +38,9 @@ public static class RecordingRules
         var sight = new ThreatSightWatcher(level);
         RecordedSolutionCheck.Run(levelPath, recording, contentRoot, sight);
         problems.AddRange(sight.Unseen);
-        var waits = WaitIndices(recording);
+        // Where nothing runs on the clock a wait is only a pause (a player's best run has them); it need not be needed or exact.
+        var timed = level.Elements.Any(element => LevelThreats.IsThreat(element.Kind) || element.Kind == ElementKind.Block);
+        var waits = timed ? WaitIndices(recording) : [];
         if (waits.Count > 0 && Wins(levelPath, Without(recording, waits), contentRoot))
         {
             problems.Add("the recording wins with every wait taken out: its threats never have to be waited for");

@@ -21,8 +21,10 @@ internal static class Commands
                                                                --sketch prints it as a sketch import reads it back
               LevelTool analyse FILE                           shortest wins by stars taken, resting places, traps, deadly swipes
               LevelTool generate SKETCH W H SEED [--carves N] [--run N] [--bounce N] [--breakable N]
-                        [--ghost N] [--spikes N] [--target N] [--open PERCENT] [--tries N]
+                        [--ghost N] [--spikes N] [--portals N] [--target N] [--open PERCENT] [--detour N] [--tries N]
                                                                draft a level as a sketch to curate (best of the tries)
+              LevelTool generate-daily YYYY-MM-DD FILE         write the day's maze to FILE with its solver's solution, then check it
+              LevelTool generate-endless SEED DEPTH FILE       write that depth of the endless run SEED the same way
               LevelTool contact-sheet [LEVELS_DIR [OUT_DIR]]   draw every level to OUT_DIR/LevelNNN.png and all to OUT_DIR/levels.png
                                                                (defaults: content/levels, /tmp/level-contact-sheet)
               LevelTool enrich SKETCH OUT SEED [--bounce N] [--breakable N] [--ghost N] [--spikes N]
@@ -30,6 +32,8 @@ internal static class Commands
               LevelTool table [LEVELS_DIR README]              rewrite the README's level table from the files
                                                                (defaults: content/levels, content/levels/README.md)
               LevelTool import SKETCH FILE                     write the map FILE from a text sketch (see SketchImport)
+              LevelTool best-run DATA_DIR N FILE               write the player's best run of level N, from the save in
+                                                               DATA_DIR, as the recorded solution FILE
             """);
         return 2;
     }
@@ -50,13 +54,13 @@ internal static class Commands
         return 0;
     }
 
-    public static int Check(string file, int coinsPerLevel, bool windows)
+    public static int Check(string file, int coinsPerLevel, bool windows = false)
     {
         if (!TryLoad(file, out var level))
         {
             return 1;
         }
-        var problems = LevelChecker.Check(level, coinsPerLevel).ToList();
+        var problems = LevelChecker.Check(level, coinsPerLevel).Concat(LevelRules.Find(level).Select(problem => problem.Message)).ToList();
         var solutionPath = LevelSolution.PathFor(file);
         if (File.Exists(solutionPath))
         {
@@ -107,7 +111,7 @@ internal static class Commands
             return 1;
         }
         var touched = !sketch && SlideSimulator.Limitation(level) is null ? LevelSolver.Solve(level).Touched : null;
-        var rows = SketchImport.Rows(level, touched);
+        var rows = LevelSketch.Rows(level, touched);
         for (var row = 0; row < rows.Count; row++)
         {
             Console.WriteLine(sketch ? rows[row] : $"{level.Height - 1 - row,3} {rows[row]}");
@@ -132,7 +136,7 @@ internal static class Commands
 
     public static int Generate(string sketchFile, GeneratorSettings settings, int tries)
     {
-        if (LevelGenerator.Best(settings, tries, out var lastProblem) is not { } draft)
+        if (LevelGenerator.Best(settings, tries, "Draft", out var lastProblem) is not { } draft)
         {
             Console.Error.WriteLine($"none of {tries} drafts passed the checks; the last: {lastProblem}");
             return 1;
@@ -141,6 +145,50 @@ internal static class Commands
         Console.WriteLine(string.Join('\n', draft.Rows));
         Console.WriteLine($"every star in {draft.Analysis.ShortestWinWithAllStars} swipes, out in {draft.Analysis.ShortestWin}, {draft.Analysis.TrapStates} traps");
         return 0;
+    }
+
+    public static int GenerateDaily(string date, string file)
+    {
+        if (!DailyMaze.TryParseDay(date, out var day))
+        {
+            Console.Error.WriteLine($"'{date}' is not a day; write it YYYY-MM-DD");
+            return 2;
+        }
+        return WriteGenerated(DailyMaze.Generate(day), file);
+    }
+
+    public static int GenerateEndless(ulong seed, int depth, string file) => WriteGenerated(EndlessClimb.Generate(seed, depth), file);
+
+    /// <summary>
+    /// Writes the level as the game plays it, with the solver's run as its recorded solution, and checks
+    /// it as a shipped level is checked, replay in the game included. The shared tileset is copied next
+    /// to the file when it is not there, so the map opens wherever it is written.
+    /// </summary>
+    private static int WriteGenerated(GeneratedLevel generated, string file)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file)) ?? ".";
+            var tileset = Path.Combine(folder, SketchImport.TilesetFile);
+            if (!File.Exists(tileset))
+            {
+                File.Copy(Path.Combine(AppContext.BaseDirectory, "content", Game.LevelSceneBuilder.LevelsFolder, SketchImport.TilesetFile), tileset);
+            }
+            SketchImport.Write(generated.Level, file);
+            var solution = new LevelSolution(generated.Solution.Select(SolutionStep.SwipeOf).ToList());
+            File.WriteAllText(LevelSolution.PathFor(file),
+                $"# {generated.Level.Name}: generated, the solver's shortest run with every star ({generated.Solution.Count} swipes)\n{solution}\n");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Console.Error.WriteLine($"{Path.GetFileName(file)}: {error.Message}");
+            return 1;
+        }
+        Console.WriteLine(string.Join('\n', generated.Rows));
+        var analysis = generated.Analysis;
+        Console.WriteLine($"{generated.Level.Name}: every star in {analysis.ShortestWinWithAllStars} swipes, out in {analysis.ShortestWin}, "
+            + $"{analysis.RestingCells} resting cells, {analysis.TrapStates} traps, {analysis.DeadlySwipes} deadly swipes; seeds tried {generated.SeedsTried}");
+        return Check(file, LevelChecker.DefaultCoinsPerLevel, windows: false);
     }
 
     public static int ContactSheet(string levelsFolder, string outputFolder)
@@ -167,7 +215,7 @@ internal static class Commands
     {
         try
         {
-            var level = SketchImport.Parse(Path.GetFileNameWithoutExtension(file), SketchImport.ReadRows(File.ReadAllText(sketchFile)));
+            var level = LevelSketch.Parse(Path.GetFileNameWithoutExtension(file), SketchImport.ReadRows(File.ReadAllText(sketchFile)));
             SketchImport.Write(level, file);
         }
         catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)

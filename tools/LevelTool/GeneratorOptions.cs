@@ -10,12 +10,12 @@ internal static class GeneratorOptions
         [NotNullWhen(true)] out GeneratorSettings? settings, out int tries)
     {
         settings = null;
-        tries = 200;
+        tries = LevelGenerator.DefaultCandidates * 10;
         if (!Whole(width, out var w) || !Whole(height, out var h) || !Whole(seed, out var s) || w < 5 || h < 5 || options.Length % 2 != 0)
         {
             return false;
         }
-        settings = new GeneratorSettings(w, h, s);
+        settings = new GeneratorSettings(w, h, (ulong)s);
         for (var i = 0; i < options.Length; i += 2)
         {
             if (!Whole(options[i + 1], out var value))
@@ -30,8 +30,10 @@ internal static class GeneratorOptions
                 case "--breakable": settings = settings with { Breakables = value }; break;
                 case "--ghost": settings = settings with { Ghosts = value }; break;
                 case "--spikes": settings = settings with { Spikes = value }; break;
+                case "--portals": settings = settings with { Portals = value }; break;
+                case "--detour": settings = settings with { MinStarDetour = value }; break;
                 case "--target": settings = settings with { TargetSwipes = value }; break;
-                case "--open": settings = settings with { Openness = value / 100.0 }; break;
+                case "--open": settings = settings with { OpenPercent = value }; break;
                 case "--tries": tries = Math.Max(1, value); break;
                 default: return false;
             }

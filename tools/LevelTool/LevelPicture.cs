@@ -49,7 +49,8 @@ internal sealed class LevelPicture(string spritesFolder) : IDisposable
         }
     }
 
-    private static string SpriteOf(LevelElement element) => element.Kind switch
+    /// <summary>The sprite that stands for an element at rest.</summary>
+    internal static string SpriteOf(LevelElement element) => element.Kind switch
     {
         ElementKind.Hero => "skins/knight_stand",
         ElementKind.Exit => "world/exit_0",
@@ -66,7 +67,6 @@ internal sealed class LevelPicture(string spritesFolder) : IDisposable
         ElementKind.Crossbow => "world/crossbow_" + element.Properties.GetValueOrDefault(TrapProperties.DirectionKey, "right").ToLowerInvariant(),
         ElementKind.SpikeTrap => "world/spiketrap_idle",
         ElementKind.Blades => "world/blade_on_0",
-        _ => "world/ghost_open",
     };
 
     private void Put(SKCanvas canvas, LevelData level, CellPos cell, string name)

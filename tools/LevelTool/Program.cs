@@ -1,3 +1,4 @@
+using System.Globalization;
 using LevelTool;
 
 return args switch
@@ -17,10 +18,16 @@ return args switch
     ["table"] => Commands.Table("content/levels", "content/levels/README.md"),
     ["table", var levels, var readme] => Commands.Table(levels, readme),
     ["import", var sketch, var file] => Commands.Import(sketch, file),
+    ["best-run", var dataFolder, var level, var file] when int.TryParse(level, out var number) && number > 0 => BestRunExport.Write(dataFolder, number, file),
     ["solve", var file] => Commands.Solve(file, write: false),
     ["solve", var file, "--write"] => Commands.Solve(file, write: true),
     ["generate", var sketch, var width, var height, var seed, .. var options]
         when GeneratorOptions.TryParse(width, height, seed, options, out var settings, out var tries) => Commands.Generate(sketch, settings, tries),
+    ["generate-daily", var date, var file] => Commands.GenerateDaily(date, file),
+    ["generate-endless", var seed, var depth, var file]
+        when ulong.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out var runSeed)
+            && int.TryParse(depth, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level >= 1
+        => Commands.GenerateEndless(runSeed, level, file),
     ["enrich", var sketch, var output, var seed, .. var options]
         when GeneratorOptions.TryParse("5", "5", seed, options, out var settings, out _) => Commands.Enrich(sketch, output, settings),
     _ => Commands.Usage(),

@@ -1,11 +1,17 @@
 using System.Globalization;
+using System.Xml;
 using System.Xml.Linq;
+using Engine;
 
 namespace LevelTool;
 
 /// <summary>The global ids of the shared tileset's tiles (first gid 1), found by their kind and properties.</summary>
 internal sealed class TileGids
 {
+    private const int MaxFileBytes = 4 * 1024 * 1024;
+
+    private static readonly XmlReaderSettings Settings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+
     private readonly List<(uint Gid, string Kind, IReadOnlyDictionary<string, string> Properties)> tiles;
 
     private TileGids(List<(uint, string, IReadOnlyDictionary<string, string>)> tiles) => this.tiles = tiles;
@@ -15,7 +21,9 @@ internal sealed class TileGids
     public static TileGids Read(string tilesetPath)
     {
         var tiles = new List<(uint, string, IReadOnlyDictionary<string, string>)>();
-        foreach (var tile in XDocument.Load(tilesetPath).Root!.Elements("tile"))
+        var text = CappedFile.ReadAllText(tilesetPath, MaxFileBytes);
+        XmlNesting.Check(text, Settings);
+        foreach (var tile in XDocument.Parse(text).Root!.Elements("tile"))
         {
             var properties = tile.Element("properties")?.Elements("property")
                 .ToDictionary(property => (string)property.Attribute("name")!, property => (string)property.Attribute("value")!)

@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Makes the package a player installs: a self-contained linux-x64 build of the desktop game (no .NET
 # needed on the player's machine), precompiled (ReadyToRun) so the first frame does not wait for the JIT,
+# as one composite image of the game and the runtime's libraries (generic code over the game's types,
+# such as the settings readers', is then precompiled too instead of compiled at start),
 # and trimmed where that is safe: only the runtime's own libraries that declare themselves trimmable are
 # trimmed; the game, its engine and the window library keep every type, since the local analytics
 # log is written by reflection. Next to the build go the icon, a .desktop entry and an installer.
@@ -19,7 +21,7 @@ rm -rf "$app" "$out/maze-glide-linux-x64.tar.gz"
 # the framework-dependent one under src/Desktop/bin/Release/net10.0 that the tests run.
 dotnet publish src/Desktop/Desktop.csproj -c Release -r linux-x64 --self-contained true \
     -p:AppendRuntimeIdentifierToOutputPath=true \
-    -p:PublishReadyToRun=true \
+    -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
     -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true \
     -p:JsonSerializerIsReflectionEnabledByDefault=true \
     -p:DebugType=none \

@@ -16,6 +16,9 @@ public sealed class DemoEntry : IGameEntry
     public static readonly Engine.Color Background = new(0.08f, 0.1f, 0.2f);
     public static readonly Engine.Color FloorLight = new(0.2f, 0.6f, 0.55f);
     public static readonly Engine.Color FloorDark = new(0.1f, 0.4f, 0.38f);
+
+    /// <summary>The colour one kind of floor tile takes once the floor has been drawn a few times.</summary>
+    public static readonly Engine.Color FloorRepainted = new(0.8f, 0.25f, 0.2f);
     public static readonly Engine.Color LessonColor = new(1f, 0.3f, 0.8f);
 
     /// <summary>The layer only the lesson camera draws, the way the tutorial draws over the HUD.</summary>
@@ -104,6 +107,17 @@ public sealed class DemoEntry : IGameEntry
                 floor.SetTile(new CellPos(x, y), ((x + y) & 1) == 0 ? light : dark);
             }
         }
+        var accent = new Tile("accent", square) { Color = FloorLight };
+        floor.SetTile(new CellPos(-4, -5), accent);
+        floor.SceneObject.AddComponent<Repeater>().Routine = () => Repaint(floor, dark, accent);
+    }
+
+    /// <summary>Once the floor has been drawn, a light cell becomes dark and a kind of tile changes its colour: the picture must follow both.</summary>
+    private static IEnumerator Repaint(TileLayer floor, Tile dark, Tile accent)
+    {
+        yield return new WaitSeconds(0.3f);
+        floor.SetTile(new CellPos(-3, -5), dark);
+        accent.Color = FloorRepainted;
     }
 
     private static SpriteRenderer AddSprite(string name, Sprite? sprite, Vector2 position, float scale, float rotation, bool flipX, Engine.Color color)

@@ -89,7 +89,7 @@ public sealed class FirstFramePictures
         var pictures = new List<string>();
         try
         {
-            if (!File.Exists(listPath))
+            if (!File.Exists(listPath) && !FileKind.IsOtherThanRegularFile(listPath))
             {
                 return pictures;
             }
@@ -116,9 +116,7 @@ public sealed class FirstFramePictures
     {
         try
         {
-            var temporary = listPath + ".tmp";
-            File.WriteAllLines(temporary, lines);
-            File.Move(temporary, listPath, overwrite: true);
+            AtomicFile.Replace(listPath, System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines) + "\n"));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

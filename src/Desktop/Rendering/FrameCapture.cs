@@ -42,8 +42,10 @@ public sealed class FrameCapture(GraphicsDevice device) : IDisposable
             {
                 Directory.CreateDirectory(folder);
             }
-            using var file = File.Create(path);
-            target!.SaveAsPng(file, width, height);
+            // Whole or not at all: the share looks for the file and takes it as soon as it is there.
+            using var png = new MemoryStream();
+            target!.SaveAsPng(png, width, height);
+            AtomicFile.Replace(path, png.GetBuffer().AsSpan(0, (int)png.Length));
             log.Info($"Screenshot written to {path}.");
             return true;
         }

@@ -5,16 +5,23 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Desktop;
 
 /// <summary>
-/// Packs the content's images into a few large GPU textures (shelf packing, a gutter around each
+/// Packs the content's small images into a few large GPU textures (shelf packing, a gutter around each
 /// image filled with copies of its own edge, so neighbours never bleed in and edges stay as drawn),
-/// so the sprite batch draws whole scenes with few texture switches. An image is decoded the first
-/// time something draws it; <see cref="Preload"/> decodes the images a frame is about to draw side by
-/// side, so a first frame showing ten images does not wait for ten decodes one after the other.
+/// so the sprite batch draws whole scenes with few texture switches; an image wider or taller than
+/// half a page gets an exact texture of its own instead, as it would leave most of a page unused. An
+/// image is decoded the first time something draws it; <see cref="Preload"/> decodes the images a
+/// frame is about to draw side by side, so a first frame showing ten images does not wait for ten
+/// decodes one after the other. The first page is only as tall as the first frame's images need
+/// (most of a player's start is that one screen); later pages are full size.
 /// </summary>
 public sealed class TextureAtlas(GraphicsDevice device, DebugLog log, FirstFramePictures? headStart = null) : IDisposable
 {
     private const int PageSize = 1024;
     private const int Gutter = 2;
+    private const int LargeImage = PageSize / 2;
+
+    // A first page is cut to a whole number of these rows of pixels.
+    private const int PageHeightStep = 64;
 
     private readonly List<Texture2D> pages = new();
 
@@ -24,6 +31,7 @@ public sealed class TextureAtlas(GraphicsDevice device, DebugLog log, FirstFrame
     private int shelfX = PageSize;
     private int shelfY;
     private int shelfHeight;
+    private int pageHeight;
 
     /// <summary>One opaque white pixel, for rectangles and untextured trails.</summary>
     public AtlasRegion White { get; } = Pack(device, new TextureAtlasSeed(1, 1, [255, 255, 255, 255]));
@@ -71,11 +79,43 @@ public sealed class TextureAtlas(GraphicsDevice device, DebugLog log, FirstFrame
                 decoded[i] = Decode(paths[i]);
             }
         });
-        for (var i = 0; i < paths.Count; i++)
+        var order = Enumerable.Range(0, paths.Count).ToArray();
+        // Tallest first: the shelves then waste the least, and the first page can be cut to what they take.
+        Array.Sort(order, (a, b) => HeightOf(decoded[b].Seed).CompareTo(HeightOf(decoded[a].Seed)));
+        if (pages.Count == 0)
+        {
+            pageHeight = FirstPageHeight(order.Select(i => decoded[i].Seed));
+        }
+        foreach (var i in order)
         {
             byPath[paths[i]] = Place(paths[i], decoded[i]);
         }
     }
+
+    /// <summary>How tall the shelves of these images are on a page (those with an exact texture of their own take none).</summary>
+    private static int FirstPageHeight(IEnumerable<TextureAtlasSeed?> seeds)
+    {
+        int x = PageSize, y = 0, shelf = 0;
+        foreach (var seed in seeds)
+        {
+            if (seed is not { Border: > 0 })
+            {
+                continue;
+            }
+            if (x + seed.Width > PageSize)
+            {
+                y += shelf;
+                x = 0;
+                shelf = 0;
+            }
+            x += seed.Width;
+            shelf = Math.Max(shelf, seed.Height);
+        }
+        var height = (y + shelf + PageHeightStep - 1) / PageHeightStep * PageHeightStep;
+        return height == 0 ? PageSize : Math.Min(PageSize, height);
+    }
+
+    private static int HeightOf(TextureAtlasSeed? seed) => seed is { Border: > 0 } ? seed.Height : 0;
 
     public void Dispose()
     {
@@ -94,8 +134,8 @@ public sealed class TextureAtlas(GraphicsDevice device, DebugLog log, FirstFrame
     {
         try
         {
-            // An image too big for a page keeps a texture of its own, and needs no gutter there.
-            return (ImageFile.Read(path, static (width, height) => width + 2 * Gutter <= PageSize && height + 2 * Gutter <= PageSize ? Gutter : 0, premultiply: true), null);
+            // A large image keeps a texture of its own, and needs no gutter there.
+            return (ImageFile.Read(path, static (width, height) => width <= LargeImage && height <= LargeImage ? Gutter : 0, premultiply: true), null);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException or InvalidDataException)
         {
@@ -129,9 +169,11 @@ public sealed class TextureAtlas(GraphicsDevice device, DebugLog log, FirstFrame
             shelfX = 0;
             shelfHeight = 0;
         }
-        if (pages.Count == 0 || shelfY + height > PageSize)
+        if (pages.Count == 0 || shelfY + height > pageHeight)
         {
-            pages.Add(new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color));
+            // The first page may have been cut to the first frame's images; a picture taller than that starts a full one.
+            pageHeight = pages.Count == 0 && height <= pageHeight ? pageHeight : PageSize;
+            pages.Add(new Texture2D(device, PageSize, pageHeight, false, SurfaceFormat.Color));
             shelfX = shelfY = shelfHeight = 0;
         }
         var bounds = new Rectangle(shelfX, shelfY, width, height);

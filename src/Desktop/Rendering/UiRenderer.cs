@@ -15,7 +15,8 @@ public sealed class UiRenderer(UiBatch batch, TextureAtlas atlas, FontLibrary fo
     private readonly LabelRenderer labels = new(batch, fonts);
     private readonly List<Engine.Texture> notYetLoaded = new();
 
-    public void Draw(EngineRuntime runtime)
+    /// <summary>Draws the canvases of one side of the overlay cameras: under them, or (<paramref name="overOverlay"/>) over them.</summary>
+    public void Draw(EngineRuntime runtime, bool overOverlay)
     {
         var canvases = runtime.Ui.Canvases;
         if (canvases.Count == 0)
@@ -27,6 +28,10 @@ public sealed class UiRenderer(UiBatch batch, TextureAtlas atlas, FontLibrary fo
         for (var c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
+            if (canvas.DrawsOverOverlay != overOverlay)
+            {
+                continue;
+            }
             var canvasToWindow = canvas.CanvasToWindowMatrix;
             var graphics = canvas.GetDrawList();
             PreloadShownImages(graphics, canvasToWindow, viewSize);

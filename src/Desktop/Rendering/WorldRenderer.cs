@@ -8,23 +8,36 @@ namespace Desktop;
 /// <summary>
 /// Draws the world as each camera sees it, cameras in depth order (split around the UI): the background (a clear of the camera's viewport), then tile layers,
 /// sprites, trails and particles together by sorting order (tile layers first among equals). Pixel
-/// art is point-sampled; everything goes through one sprite batch except trails, which are strips.
+/// art is point-sampled; everything goes through one sprite batch except trails, which are strips,
+/// and tile layers, whose squares of cells are vertex buffers built once (<see cref="TileLayerChunks"/>).
 /// </summary>
 public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : IDisposable
 {
     private const int MaxTrailVertices = (TrailRenderer.Capacity + 1) * 2;
 
-    /// <summary>A clear fills the whole target whatever the viewport; the scissor keeps a camera's background to its own.</summary>
-    private static readonly RasterizerState ScissoredClear = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    // How often layers gone from the scenes, and chunks long out of view, are let go of.
+    private const int FramesBetweenSweeps = 120;
+
+    /// <summary>
+    /// A clear fills the whole target whatever the viewport: the scissor keeps a camera's background to its
+    /// viewport, and then what it draws to its band (the rows a HUD leaves free).
+    /// </summary>
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly SpriteBatch batch = new(device);
     private readonly BasicEffect trailEffect = new(device) { TextureEnabled = true, VertexColorEnabled = true };
     private readonly VertexPositionColorTexture[] trailVertices = new VertexPositionColorTexture[MaxTrailVertices];
     private readonly List<DrawItem> items = new();
     private readonly List<TileLayer> tileLayers = new();
+    private readonly Dictionary<TileLayer, TileLayerChunks> layerChunks = new();
+    private readonly List<TileLayer> layersGone = new();
+    private readonly BasicEffect tileEffect = new(device) { TextureEnabled = true, VertexColorEnabled = true };
+    private readonly IndexBuffer quadIndices = QuadIndices(device);
+    private readonly List<Renderer> nearView = new();
     private readonly List<Engine.Camera> cameras = new();
     private readonly Comparison<Engine.Camera> byDepth = static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Sequence.CompareTo(b.Sequence);
     private bool batching;
+    private int frame;
 
     public SpriteBatch Batch => batch;
 
@@ -32,6 +45,12 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
     {
         batch.Dispose();
         trailEffect.Dispose();
+        tileEffect.Dispose();
+        quadIndices.Dispose();
+        foreach (var chunks in layerChunks.Values)
+        {
+            chunks.Dispose();
+        }
     }
 
     /// <summary>
@@ -55,8 +74,11 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
             return;
         }
         cameras.Sort(byDepth);
-        tileLayers.Clear();
-        runtime.SceneManager.FindAll(tileLayers);
+        runtime.Rendering.CollectTileLayers(tileLayers);
+        if (++frame % FramesBetweenSweeps == 0)
+        {
+            Sweep();
+        }
         foreach (var camera in cameras)
         {
             DrawCamera(runtime, camera);
@@ -74,8 +96,9 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
                 items.Add(new DrawItem(layer.SortingOrder, long.MinValue + i, layer));
             }
         }
-        var view = camera.ViewRect;
-        var renderers = runtime.Rendering.Renderers;
+        var view = camera.VisibleRect;
+        // The visibility grid answers for the main camera, so a big level costs what is near the view, not what it holds.
+        IReadOnlyList<Renderer> renderers = runtime.Rendering.TryCollectNear(camera, nearView) ? nearView : runtime.Rendering.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -87,12 +110,16 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
             }
         }
         items.Sort();
+        var viewport = device.Viewport.Bounds;
         if (camera.ClearsBackground)
         {
-            device.ScissorRectangle = device.Viewport.Bounds;
-            device.RasterizerState = ScissoredClear;
+            device.ScissorRectangle = viewport;
+            device.RasterizerState = Scissored;
             device.Clear(DrawColors.Premultiplied(camera.BackgroundColor));
         }
+        var top = viewport.Y + (int)MathF.Round(viewport.Height * (1f - camera.BandTop));
+        var bottom = viewport.Y + (int)MathF.Round(viewport.Height * (1f - camera.BandBottom));
+        device.ScissorRectangle = new Rectangle(viewport.X, top, viewport.Width, Math.Max(bottom - top, 0));
         Begin();
         foreach (var item in items)
         {
@@ -119,7 +146,7 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
     {
         if (!batching)
         {
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, Scissored);
             batching = true;
         }
     }
@@ -186,29 +213,101 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
     private void DrawTileLayer(Engine.Camera camera, WorldRect view, TileLayer layer)
     {
         var cells = layer.CellBounds;
-        if (cells.Width == 0 || cells.Height == 0)
+        var color = layer.Color;
+        if (cells.Width == 0 || cells.Height == 0 || color.A <= 0f)
         {
             return;
         }
+        if (!layerChunks.TryGetValue(layer, out var chunks))
+        {
+            chunks = new TileLayerChunks(layer);
+            layerChunks.Add(layer, chunks);
+        }
+        chunks.LastDrawn = frame;
         var offset = layer.Transform.Position;
         // A tile's sprite may overhang its cell; one cell of margin keeps edge tiles from popping.
-        var minX = Math.Max(cells.X, (int)MathF.Floor(view.MinX - offset.X) - 1);
-        var maxX = Math.Min(cells.XMax - 1, (int)MathF.Ceiling(view.MaxX - offset.X) + 1);
-        var minY = Math.Max(cells.Y, (int)MathF.Floor(view.MinY - offset.Y) - 1);
-        var maxY = Math.Min(cells.YMax - 1, (int)MathF.Ceiling(view.MaxY - offset.Y) + 1);
+        var minX = TileLayerChunks.ChunkOf(Math.Max(cells.X, (int)MathF.Floor(view.MinX - offset.X) - 1));
+        var maxX = TileLayerChunks.ChunkOf(Math.Min(cells.XMax - 1, (int)MathF.Ceiling(view.MaxX - offset.X) + 1));
+        var minY = TileLayerChunks.ChunkOf(Math.Max(cells.Y, (int)MathF.Floor(view.MinY - offset.Y) - 1));
+        var maxY = TileLayerChunks.ChunkOf(Math.Min(cells.YMax - 1, (int)MathF.Ceiling(view.MaxY - offset.Y) + 1));
+        End();
+        var viewport = device.Viewport;
+        // The layer's units to the screen's pixels, its origin on a whole pixel as the batch puts unrotated sprites.
+        var origin = camera.WorldToScreen(offset);
+        var perUnit = camera.PixelsPerUnit;
+        tileEffect.World = new Matrix(perUnit, 0f, 0f, 0f, 0f, -perUnit, 0f, 0f, 0f, 0f, 1f, 0f, MathF.Round(origin.X), MathF.Round(origin.Y), 0f, 1f);
+        tileEffect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, 1);
+        tileEffect.DiffuseColor = new Vector3(color.R * color.A, color.G * color.A, color.B * color.A);
+        tileEffect.Alpha = color.A;
+        device.BlendState = BlendState.AlphaBlend;
+        device.SamplerStates[0] = SamplerState.PointClamp;
+        device.RasterizerState = Scissored;
+        device.DepthStencilState = DepthStencilState.None;
+        device.Indices = quadIndices;
         for (var y = minY; y <= maxY; y++)
         {
             for (var x = minX; x <= maxX; x++)
             {
-                var cell = new CellPos(x, y);
-                if (layer.GetTile(cell) is not { Sprite: { } sprite } tile)
+                var chunk = chunks.Get(x, y);
+                if (chunk.IsStale)
                 {
-                    continue;
+                    chunk.Build(device, atlas, layer, x, y);
                 }
-                var tint = DrawColors.Premultiplied(DrawColors.Multiply(tile.Color, layer.Color));
-                DrawSpriteAt(camera, sprite, layer.GetCellCenterWorld(cell).XY(), sprite.Size, Vector2.One, 0f, false, false, tint);
+                chunk.LastDrawn = frame;
+                var parts = chunk.Parts;
+                for (var i = 0; i < parts.Count; i++)
+                {
+                    var part = parts[i];
+                    tileEffect.Texture = part.Page;
+                    tileEffect.CurrentTechnique.Passes[0].Apply();
+                    device.SetVertexBuffer(part.Vertices);
+                    device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, part.Quads * 2);
+                }
             }
         }
+        Begin();
+    }
+
+    /// <summary>Lets go of the chunks of layers no longer drawn (destroyed, or their scene unloaded) and of chunks long out of view.</summary>
+    private void Sweep()
+    {
+        foreach (var (layer, chunks) in layerChunks)
+        {
+            if (frame - chunks.LastDrawn > FramesBetweenSweeps)
+            {
+                layersGone.Add(layer);
+            }
+            else
+            {
+                chunks.DropUnseen(frame);
+            }
+        }
+        foreach (var layer in layersGone)
+        {
+            layerChunks.Remove(layer, out var chunks);
+            chunks!.Dispose();
+        }
+        layersGone.Clear();
+    }
+
+    /// <summary>Two triangles for each quad of a full chunk, its four corners in the order the chunk lays them down.</summary>
+    private static IndexBuffer QuadIndices(GraphicsDevice device)
+    {
+        const int quads = TileChunk.Side * TileChunk.Side;
+        var indices = new short[quads * 6];
+        for (var quad = 0; quad < quads; quad++)
+        {
+            var corner = (short)(quad * 4);
+            indices[quad * 6] = corner;
+            indices[quad * 6 + 1] = (short)(corner + 1);
+            indices[quad * 6 + 2] = (short)(corner + 2);
+            indices[quad * 6 + 3] = corner;
+            indices[quad * 6 + 4] = (short)(corner + 2);
+            indices[quad * 6 + 5] = (short)(corner + 3);
+        }
+        var buffer = new IndexBuffer(device, IndexElementSize.SixteenBits, indices.Length, BufferUsage.WriteOnly);
+        buffer.SetData(indices);
+        return buffer;
     }
 
     private void DrawParticles(Engine.Camera camera, ParticleBurst burst)
@@ -269,7 +368,7 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
         trailEffect.Texture = page;
         device.BlendState = BlendState.AlphaBlend;
         device.SamplerStates[0] = SamplerState.LinearClamp;
-        device.RasterizerState = RasterizerState.CullNone;
+        device.RasterizerState = Scissored;
         device.DepthStencilState = DepthStencilState.None;
         foreach (var pass in trailEffect.CurrentTechnique.Passes)
         {

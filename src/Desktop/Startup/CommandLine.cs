@@ -7,10 +7,15 @@ public static class CommandLine
 {
     public const int UsageExitCode = 2;
 
+    public const string NoDataFolderError = "there is no home folder to keep the game's data in; set HOME, MAZEGLIDE_DATA_DIR or --data-dir";
+
     public const string Usage = """
         Usage: MazeGame [options]
-          --data-dir DIR        keep preferences, the log and screenshots in DIR
+          --data-dir DIR        keep preferences and the log in DIR (F12 and share screenshots
+                                go to the pictures folder, in "Maze Glide")
           --level N             start level N directly
+          --daily YYYY-MM-DD    start that day's daily maze directly
+          --endless SEED        start an endless climb from SEED directly
           --window WxH          window size in pixels (default: as it was last time, else 540x960 or what fits the display)
           --fullscreen          start in fullscreen (F11 or Alt+Enter toggles)
           --mute                play no sound
@@ -51,6 +56,17 @@ public static class CommandLine
                 case "--level":
                     error = ParseInt(arg, Value(), 1, 9999, out var level);
                     options = options with { Level = level };
+                    break;
+                case "--daily":
+                    var dayText = Value();
+                    error = DateOnly.TryParseExact(dayText, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+                        ? null : $"--daily needs a day written YYYY-MM-DD, not '{dayText}'";
+                    options = options with { Daily = day };
+                    break;
+                case "--endless":
+                    var runText = Value();
+                    error = ulong.TryParse(runText, NumberStyles.None, CultureInfo.InvariantCulture, out var run) ? null : $"--endless needs a whole number, not '{runText}'";
+                    options = options with { EndlessSeed = run };
                     break;
                 case "--window":
                     error = ParseSize(Value(), out var width, out var height);
@@ -117,11 +133,16 @@ public static class CommandLine
     }
 
     /// <summary>
-    /// Null when the data folder exists or can be made; otherwise why not. Checked before the game starts,
-    /// so a folder that is a file, or one that may not be written, is a clear error instead of a crash.
+    /// Null when the data folder exists or can be made; otherwise why not (also when there is none, for
+    /// want of a home). Checked before the game starts, so a folder that is a file, or one that may not
+    /// be written, is a clear error instead of a crash.
     /// </summary>
-    public static string? CheckDataFolder(string folder)
+    public static string? CheckDataFolder(string? folder)
     {
+        if (folder is null)
+        {
+            return NoDataFolderError;
+        }
         try
         {
             Directory.CreateDirectory(folder);

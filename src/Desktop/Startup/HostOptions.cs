@@ -7,6 +7,10 @@ public sealed record HostOptions
 
     public int? Level { get; init; }
 
+    public DateOnly? Daily { get; init; }
+
+    public ulong? EndlessSeed { get; init; }
+
     /// <summary>The first window's client size as asked on the command line; unset, it is fitted to the display.</summary>
     public int? WindowWidth { get; init; }
 

@@ -54,4 +54,30 @@ public static class WindowFit
     public static (int X, int Y) KeptOn(int x, int y, int width, int height, PixelRect usable) =>
         (Math.Clamp(x, usable.X, usable.X + Math.Max(usable.Width - width, 0)),
          Math.Clamp(y, usable.Y, usable.Y + Math.Max(usable.Height - height, 0)));
+
+    /// <summary>
+    /// A client size shrunk, keeping its shape, until the window with its real frame fits the usable area;
+    /// never below the minimum. A window that fits already is left as it is.
+    /// </summary>
+    public static (int Width, int Height) FittedWithFrame(int width, int height, WindowFrame frame, PixelRect usable)
+    {
+        var roomWidth = usable.Width - frame.Width;
+        var roomHeight = usable.Height - frame.Height;
+        if (width <= roomWidth && height <= roomHeight)
+        {
+            return (width, height);
+        }
+        var scale = MathF.Min(roomWidth / (float)width, roomHeight / (float)height);
+        return AtLeastMinimum((int)MathF.Floor(width * scale), (int)MathF.Floor(height * scale));
+    }
+
+    /// <summary>The client's top-left corner that centres the window, its real frame included, on the usable area.</summary>
+    public static (int X, int Y) Centred(int width, int height, WindowFrame frame, PixelRect usable) =>
+        (usable.X + frame.Left + Math.Max((usable.Width - width - frame.Width) / 2, 0),
+         usable.Y + frame.Top + Math.Max((usable.Height - height - frame.Height) / 2, 0));
+
+    /// <summary>A client corner moved only as far as it takes to put the whole framed window on the usable area, title bar first.</summary>
+    public static (int X, int Y) KeptOn(int x, int y, int width, int height, WindowFrame frame, PixelRect usable) =>
+        (Math.Clamp(x, usable.X + frame.Left, Math.Max(usable.X + frame.Left, usable.X + usable.Width - width - frame.Right)),
+         Math.Clamp(y, usable.Y + frame.Top, Math.Max(usable.Y + frame.Top, usable.Y + usable.Height - height - frame.Bottom)));
 }

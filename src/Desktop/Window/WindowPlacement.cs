@@ -19,6 +19,9 @@ public readonly record struct WindowPlacement(int Width, int Height, int X, int 
     /// <summary>Positions beyond this are no desktop's; a file holding one is not trusted.</summary>
     private const int MaxOffset = 100_000;
 
+    /// <summary>The file is a hundred bytes; anything much longer is not ours and is not read whole.</summary>
+    private const int MaxFileBytes = 4096;
+
     /// <summary>Where the window is now and how big its drawing area is, as a window that is not fullscreen.</summary>
     public static WindowPlacement Of(GameWindow window) =>
         new(window.ClientBounds.Width, window.ClientBounds.Height, window.Position.X, window.Position.Y, false);
@@ -26,13 +29,13 @@ public readonly record struct WindowPlacement(int Width, int Height, int X, int 
     public static WindowPlacement? Load(string dataFolder, DebugLog log)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !FileKind.IsOtherThanRegularFile(path))
         {
             return null;
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(CappedFile.ReadAllBytes(path, MaxFileBytes));
             var root = document.RootElement;
             var placement = new WindowPlacement(
                 root.GetProperty("width").GetInt32(), root.GetProperty("height").GetInt32(),
@@ -45,7 +48,7 @@ public readonly record struct WindowPlacement(int Width, int Height, int X, int 
             log.Warning($"{FileName} holds a window of {placement.Width}x{placement.Height} at {placement.X},{placement.Y}; the default window is used.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException
-            or KeyNotFoundException or InvalidOperationException or FormatException)
+            or KeyNotFoundException or InvalidOperationException or FormatException or InvalidDataException)
         {
             log.Warning($"{FileName} could not be read ({error.Message}); the default window is used.");
         }
@@ -55,13 +58,10 @@ public readonly record struct WindowPlacement(int Width, int Height, int X, int 
     /// <summary>Written beside and then moved over the old file, so a crash mid-write leaves the old one whole.</summary>
     public void Save(string dataFolder, DebugLog log)
     {
-        var path = Path.Combine(dataFolder, FileName);
-        var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(dataFolder);
-            using (var stream = File.Create(temporary))
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            using var buffer = new MemoryStream();
+            using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
             {
                 writer.WriteStartObject();
                 writer.WriteNumber("width", Width);
@@ -71,7 +71,7 @@ public readonly record struct WindowPlacement(int Width, int Height, int X, int 
                 writer.WriteBoolean("fullscreen", FullScreen);
                 writer.WriteEndObject();
             }
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Replace(Path.Combine(dataFolder, FileName), buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

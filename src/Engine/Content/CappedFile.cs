@@ -1,14 +1,19 @@
 namespace Engine;
 
 /// <summary>
-/// Reads a whole file, but never more than a cap. A length check is not enough: a device such as
-/// /dev/zero reports a length of 0 and never ends, and a file may grow while it is read.
+/// Reads a whole regular file, but never more than a cap. A length check is not enough: a device such as
+/// /dev/zero reports a length of 0 and never ends, a pipe blocks the open until someone writes to it,
+/// and a file may grow while it is read.
 /// </summary>
 public static class CappedFile
 {
-    /// <summary>The file's bytes; an <see cref="InvalidDataException"/> naming the cap when there are more than <paramref name="maxBytes"/>.</summary>
+    /// <summary>
+    /// The file's bytes; an <see cref="InvalidDataException"/> naming the cap when there are more than
+    /// <paramref name="maxBytes"/>, an <see cref="IOException"/> when the path is no regular file.
+    /// </summary>
     public static byte[] ReadAllBytes(string path, int maxBytes)
     {
+        FileKind.RequireRegularFile(path);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         if (stream.CanSeek && stream.Length is > 0 and var length && length <= maxBytes)
         {

@@ -5,8 +5,8 @@ public sealed partial class EngineRuntime
 {
     /// <summary>
     /// Advances one frame by a real-time delta: UI layout and pointer events, first-frame steps, zero
-    /// or more physics steps, the per-frame step, routines, the late step, end-of-frame routines, then
-    /// deferred destruction.
+    /// or more physics steps, the per-frame step, routines, the late step, end-of-frame routines,
+    /// deferred destruction, then a slice of the scenes being built in stages.
     /// </summary>
     public void Tick(float realDelta)
     {
@@ -34,6 +34,9 @@ public sealed partial class EngineRuntime
             Audio.AfterLateStep();
             Routines.ResumeEndOfFrame();
             ProcessDestruction();
+            // Last, so a scene finished here starts its objects, reads their colliders and judges their
+            // renderers in the next frame instead of on top of its own last stage.
+            SceneManager.AdvanceStagedLoads();
             Preferences.EndFrame();
         }
         finally

@@ -45,6 +45,24 @@ public sealed partial class EngineRuntime
         spareCreationList = batch;
     }
 
+    /// <summary>Ends one stage of a build spread over frames: the creation steps of what it made wait in <paramref name="held"/>.</summary>
+    internal void EndBuildStage(List<Behaviour> held)
+    {
+        SceneManager.PopBuildScene();
+        buildDepth--;
+        held.AddRange(pendingCreation);
+        pendingCreation.Clear();
+    }
+
+    /// <summary>Ends a build spread over frames: the creation steps held over its stages run now, in creation order.</summary>
+    internal void EndStagedBuild(Scene scene, List<Behaviour> held)
+    {
+        BeginBuild(scene);
+        pendingCreation.InsertRange(0, held);
+        held.Clear();
+        EndBuild();
+    }
+
     internal void OnComponentAdded(Component component)
     {
         if (component is not Behaviour behaviour)

@@ -6,6 +6,8 @@ namespace Engine;
 /// </summary>
 public sealed partial class EngineRuntime : IDisposable
 {
+    public const string LogFileName = "log.txt";
+
     [ThreadStatic]
     private static EngineRuntime? current;
 
@@ -23,7 +25,7 @@ public sealed partial class EngineRuntime : IDisposable
         Directory.CreateDirectory(options.DataFolder);
         if (options.LogToFile)
         {
-            fileLog = new FileLogSink(Path.Combine(options.DataFolder, "log.txt"));
+            fileLog = new FileLogSink(Path.Combine(options.DataFolder, LogFileName));
             Log.AddSink(fileLog);
         }
         Time = new TimeState();

@@ -22,4 +22,10 @@ public sealed record RuntimeOptions
     /// with the next callback so one faulty component cannot stop play.
     /// </summary>
     public bool RethrowCallbackErrors { get; init; }
+
+    /// <summary>
+    /// How long one frame may spend on the stages of a scene built in stages, so a window keeps drawing
+    /// while a big level is built; null builds such a scene whole when it is asked for (tests, tools).
+    /// </summary>
+    public TimeSpan? SceneBuildSlice { get; init; }
 }

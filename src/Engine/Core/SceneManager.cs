@@ -1,14 +1,20 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>
 /// Named scene builders and the scenes loaded from them. Loading is additive and immediate: the
-/// builder runs, then the creation steps of its objects run in the order it created them. Unloading
-/// is asynchronous: the scene's objects are destroyed at the end of the frame.
+/// builder runs, then the creation steps of its objects run in the order it created them. A builder
+/// made of stages can also be run over several frames (<see cref="LoadInStages"/>): its scene joins
+/// the loaded ones, and its objects come alive, only when the last stage is done. Unloading is
+/// asynchronous: the scene's objects are destroyed at the end of the frame.
 /// </summary>
 public sealed class SceneManager(EngineRuntime runtime)
 {
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
     private readonly List<Func<string, Action<Scene>?>> resolvers = new();
+    private readonly List<Func<string, Func<Scene, IEnumerable<Task?>>?>> stagedResolvers = new();
+    private readonly Queue<StagedSceneLoad> staged = new();
     private readonly List<Scene> loaded = new();
     private readonly Stack<Scene> building = new();
     private Scene? activeScene;
@@ -35,6 +41,24 @@ public sealed class SceneManager(EngineRuntime runtime)
     /// <summary>Adds a rule that makes builders for a family of names (levels read from files).</summary>
     public void AddResolver(Func<string, Action<Scene>?> resolver) => resolvers.Add(resolver);
 
+    /// <summary>
+    /// Adds a rule that makes builders in stages for a family of names: each item the builder yields ends
+    /// a stage; a task it yields is waited for (off the main thread) before the next stage runs.
+    /// </summary>
+    public void AddStagedResolver(Func<string, Func<Scene, IEnumerable<Task?>>?> resolver) => stagedResolvers.Add(resolver);
+
+    /// <summary>True while scenes asked for with <see cref="LoadInStages"/> are still being built.</summary>
+    public bool IsBuildingInStages => staged.Count > 0;
+
+    /// <summary>Blocks until the work off the main thread that the build in stages waits for is done: for tests, whose frames outrun it.</summary>
+    public void WaitForStagedWork()
+    {
+        if (staged.TryPeek(out var load))
+        {
+            load.Awaited?.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        }
+    }
+
     public bool IsLoaded(string name) => Find(name) is not null;
 
     public Scene? Find(string name)
@@ -50,10 +74,89 @@ public sealed class SceneManager(EngineRuntime runtime)
     }
 
     /// <summary>Loads a scene on top of the others; an unknown name is logged and changes nothing.</summary>
-    public Scene? Load(string name)
+    public Scene? Load(string name) => LoadWhole(name, null);
+
+    /// <summary>
+    /// Loads a scene as <see cref="Load"/> does, but a builder in stages runs a slice of its stages each
+    /// frame (as <see cref="RuntimeOptions.SceneBuildSlice"/> allows) while the frames go on. Loads asked
+    /// for this way are built one after the other. <paramref name="built"/> is called once the builder is
+    /// done, before the creation steps of its objects; an unknown name is logged and calls it with null.
+    /// </summary>
+    public void LoadInStages(string name, Action<Scene?> built)
     {
-        var builder = FindBuilder(name);
-        if (builder is null)
+        if (runtime.Options.SceneBuildSlice is null || FindStagedBuilder(name) is not { } stages)
+        {
+            if (LoadWhole(name, built) is null)
+            {
+                built(null);
+            }
+            return;
+        }
+        var scene = new Scene(name);
+        staged.Enqueue(new StagedSceneLoad(scene, stages(scene).GetEnumerator(), built));
+    }
+
+    /// <summary>
+    /// Runs the stages of the loads in stages for up to the frame's slice; called once a frame, at its end.
+    /// A build whose stages are done comes alive first thing in a slice of its own, as that costs most.
+    /// </summary>
+    internal void AdvanceStagedLoads()
+    {
+        if (runtime.Options.SceneBuildSlice is not { } slice)
+        {
+            return;
+        }
+        var started = Stopwatch.GetTimestamp();
+        while (staged.TryPeek(out var load) && load.Awaited is not { IsCompleted: false })
+        {
+            load.Awaited = null;
+            if (load.StagesDone)
+            {
+                staged.Dequeue();
+                loaded.Add(load.Scene);
+                Announce(load.Scene, load.Built);
+                runtime.EndStagedBuild(load.Scene, load.HeldCreation);
+                return;
+            }
+            load.StagesDone = RunStage(load);
+            if (load.StagesDone || Stopwatch.GetElapsedTime(started) >= slice)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>One stage of a load in stages; true when the builder is done (or failed, which was logged).</summary>
+    private bool RunStage(StagedSceneLoad load)
+    {
+        runtime.BeginBuild(load.Scene);
+        try
+        {
+            if (!load.Stages.MoveNext())
+            {
+                load.Stages.Dispose();
+                return true;
+            }
+            load.Awaited = load.Stages.Current;
+            return false;
+        }
+        catch (Exception error)
+        {
+            runtime.ReportCallbackError($"builder of scene '{load.Scene.Name}'", error);
+            return true;
+        }
+        finally
+        {
+            runtime.EndBuildStage(load.HeldCreation);
+        }
+    }
+
+    /// <summary>Builds a scene whole: a builder in stages runs all of them now, waiting for the work they hand off.</summary>
+    private Scene? LoadWhole(string name, Action<Scene?>? built)
+    {
+        var stages = FindStagedBuilder(name);
+        var builder = stages is null ? FindBuilder(name) : null;
+        if (stages is null && builder is null)
         {
             runtime.Log.Error($"Scene '{name}' cannot be loaded: no such scene.");
             return null;
@@ -62,7 +165,17 @@ public sealed class SceneManager(EngineRuntime runtime)
         runtime.BeginBuild(scene);
         try
         {
-            builder(scene);
+            if (stages is null)
+            {
+                builder!(scene);
+            }
+            else
+            {
+                foreach (var awaited in stages(scene))
+                {
+                    awaited?.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+                }
+            }
         }
         catch (Exception error)
         {
@@ -70,9 +183,22 @@ public sealed class SceneManager(EngineRuntime runtime)
         }
         finally
         {
+            Announce(scene, built);
             runtime.EndBuild();
         }
         return scene;
+    }
+
+    private void Announce(Scene scene, Action<Scene?>? built)
+    {
+        try
+        {
+            built?.Invoke(scene);
+        }
+        catch (Exception error)
+        {
+            runtime.ReportCallbackError($"end of the build of scene '{scene.Name}'", error);
+        }
     }
 
     /// <summary>Asks for a scene to be unloaded at the end of the frame; false when it is not loaded.</summary>
@@ -167,6 +293,23 @@ public sealed class SceneManager(EngineRuntime runtime)
         var scene = new Scene(name);
         loaded.Add(scene);
         return scene;
+    }
+
+    /// <summary>A builder registered under the name wins over every rule.</summary>
+    private Func<Scene, IEnumerable<Task?>>? FindStagedBuilder(string name)
+    {
+        if (builders.ContainsKey(name))
+        {
+            return null;
+        }
+        foreach (var resolver in stagedResolvers)
+        {
+            if (resolver(name) is { } resolved)
+            {
+                return resolved;
+            }
+        }
+        return null;
     }
 
     private Action<Scene>? FindBuilder(string name)

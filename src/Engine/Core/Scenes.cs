@@ -7,6 +7,9 @@ public static class Scenes
 
     public static Scene? Load(string name) => Manager.Load(name);
 
+    /// <inheritdoc cref="SceneManager.LoadInStages"/>
+    public static void LoadInStages(string name, Action<Scene?> built) => Manager.LoadInStages(name, built);
+
     public static bool UnloadAsync(string name) => Manager.UnloadAsync(name);
 
     public static bool IsLoaded(string name) => Manager.IsLoaded(name);

@@ -11,6 +11,8 @@ public sealed class InputState
     private readonly List<PointerEvent> queuedPointer = new();
     private readonly List<Key> keysDown = new();
     private readonly List<PointerEvent> pointerEvents = new();
+    private readonly System.Text.StringBuilder queuedText = new();
+    private float queuedScroll;
 
     /// <summary>Keys that went down this frame.</summary>
     public IReadOnlyList<Key> KeysDown => keysDown;
@@ -20,6 +22,12 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>The characters typed this frame, as the keyboard layout made them (for text fields).</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>The mouse wheel's turn this frame, in notches; positive away from the player.</summary>
+    public float ScrollDelta { get; private set; }
+
     public bool PointerHeld { get; private set; }
 
     /// <summary>The device of the latest key or pointer event up to this frame; the pointer before any.</summary>
@@ -27,11 +35,21 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
 
+    /// <summary>
+    /// Takes <paramref name="device"/> as the last one used until an event says otherwise: what a game
+    /// remembers from its last run, so its first texts speak to the player's device.
+    /// </summary>
+    public void AssumeDevice(InputDevice device) => LastDevice = device;
+
     public void QueueKeyDown(Key key, InputDevice device = InputDevice.Keyboard)
     {
         queuedKeys.Add(key);
         queuedDevice = device;
     }
+
+    public void QueueText(string text) => queuedText.Append(text);
+
+    public void QueueScroll(float notches) => queuedScroll += notches;
 
     public void QueuePointer(PointerAction action, Vector2 position)
     {
@@ -48,6 +66,11 @@ public sealed class InputState
         keysDown.Clear();
         keysDown.AddRange(queuedKeys);
         queuedKeys.Clear();
+        // Only a frame with typing makes a string; the rest keep the empty one.
+        TypedText = queuedText.Length == 0 ? "" : queuedText.ToString();
+        queuedText.Clear();
+        ScrollDelta = queuedScroll;
+        queuedScroll = 0f;
         pointerEvents.Clear();
         pointerEvents.AddRange(queuedPointer);
         queuedPointer.Clear();

@@ -60,6 +60,8 @@ public abstract class Collider : Behaviour, IPhysicsMember, ISpatialEntry
 
     internal int TesteeStamp { get; set; }
 
+    internal int QueryStamp { get; set; }
+
     internal bool Participates { get; set; }
 
     internal Aabb Box { get; set; }

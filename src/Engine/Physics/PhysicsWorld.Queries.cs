@@ -2,29 +2,40 @@ namespace Engine;
 
 /// <summary>
 /// Queries for the game and its tools. They read the colliders where they are at the moment of the call
-/// (not as of the last step) and scan them in creation order, so ties go to the older collider.
+/// (not as of the last step), and ties go to the older collider.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
     // A cast farther than this is cut short: no level comes near, and the tile scan stays bounded.
     private const float MaxCastDistance = 10_000f;
 
+    private static readonly Comparer<Collider> BySerial = Comparer<Collider>.Create(static (a, b) => a.Serial.CompareTo(b.Serial));
+
+    private readonly List<Collider> queryCandidates = new();
+    private int queryStamp;
+
     /// <summary>Adds to <paramref name="results"/> every collider whose box overlaps the box with positive area; returns how many.</summary>
     public int OverlapBoxAll(Vector2 center, Vector2 size, LayerMask mask, List<Collider> results, bool includeTriggers = false)
     {
-        var before = results.Count;
         if (!IsUsableBox(center, size))
         {
             return 0;
         }
+        var before = results.Count;
         var box = Aabb.FromCenter(center, size);
-        for (var i = 0; i < colliders.Count; i++)
+        var candidates = Candidates(box);
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var collider = colliders[i];
+            var collider = candidates[i];
             if (IsQueryable(collider, mask, includeTriggers) && OverlapsNow(collider, box))
             {
                 results.Add(collider);
             }
+        }
+        if (candidates == queryCandidates)
+        {
+            // The candidates came in no order; callers get creation order, as from a scan of every collider.
+            results.Sort(before, results.Count - before, BySerial);
         }
         return results.Count - before;
     }
@@ -37,15 +48,52 @@ public sealed partial class PhysicsWorld
             return null;
         }
         var box = Aabb.FromCenter(center, size);
-        for (var i = 0; i < colliders.Count; i++)
+        var candidates = Candidates(box);
+        Collider? oldest = null;
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var collider = colliders[i];
-            if (IsQueryable(collider, mask, includeTriggers) && OverlapsNow(collider, box))
+            var collider = candidates[i];
+            if ((oldest is null || collider.Serial < oldest.Serial) && IsQueryable(collider, mask, includeTriggers) && OverlapsNow(collider, box))
             {
-                return collider;
+                oldest = collider;
             }
         }
-        return null;
+        return oldest;
+    }
+
+    /// <summary>
+    /// The colliders that can overlap the box now, in no order: those the step's grid holds near it, and
+    /// those whose box the grid may not know (on a body, which can move at any time; static ones changed
+    /// since the last step; tile layers). Every collider when the box is too wide for the grid to help.
+    /// </summary>
+    private IReadOnlyList<Collider> Candidates(Aabb box)
+    {
+        if (!hash.Gather(box, queryCandidates))
+        {
+            return colliders;
+        }
+        var stamp = ++queryStamp;
+        for (var i = 0; i < queryCandidates.Count; i++)
+        {
+            queryCandidates[i].QueryStamp = stamp;
+        }
+        AddCandidates(bodyColliders, stamp);
+        AddCandidates(changed, stamp);
+        AddCandidates(tileColliders, stamp);
+        return queryCandidates;
+    }
+
+    private void AddCandidates<T>(IReadOnlyList<T> from, int stamp) where T : Collider
+    {
+        for (var i = 0; i < from.Count; i++)
+        {
+            var collider = from[i];
+            if (collider.QueryStamp != stamp && collider.IsRegistered)
+            {
+                collider.QueryStamp = stamp;
+                queryCandidates.Add(collider);
+            }
+        }
     }
 
     /// <summary>

@@ -15,6 +15,8 @@ public static class Application
 
     public static ISharePlugin? SharePlugin => State.SharePlugin;
 
+    public static IClipboard? Clipboard => State.Clipboard;
+
     public static bool HasFocus => State.HasFocus;
 
     public static bool FullScreen

@@ -13,6 +13,9 @@ public sealed class ApplicationState(string dataFolder, TimeState time)
     /// <summary>The host's way of sharing; null where the platform has none (the headless host).</summary>
     public ISharePlugin? SharePlugin { get; set; }
 
+    /// <summary>The host's clipboard; null where there is none. The headless host may be given one.</summary>
+    public IClipboard? Clipboard { get; set; }
+
     /// <summary>Whether the window has the player's attention; the host writes it, a headless run stays focused.</summary>
     public bool HasFocus { get; set; } = true;
 
@@ -47,19 +50,24 @@ public sealed class ApplicationState(string dataFolder, TimeState time)
         }
     }
 
-    /// <summary>The default data folder: the desktop's per-user application data, or an override.</summary>
-    public static string DefaultDataFolder(string applicationName, string overrideVariable)
+    /// <summary>
+    /// The default data folder: the desktop's per-user application data, or an override; null when the
+    /// user has no home to hold it. Nothing is created or checked here: a home that is missing, read-only
+    /// or not ours is the caller's clear error, not an exception from the lookup.
+    /// </summary>
+    public static string? DefaultDataFolder(string applicationName, string overrideVariable)
     {
         var overridden = Environment.GetEnvironmentVariable(overrideVariable);
         if (!string.IsNullOrWhiteSpace(overridden))
         {
             return overridden;
         }
-        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        if (string.IsNullOrEmpty(local))
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(local) && Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify) is { Length: > 0 } home)
         {
-            local = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            local = Path.Combine(home, ".local", "share");
         }
-        return Path.Combine(local, applicationName);
+        // A relative answer (HOME set to one) would put the saves wherever the game was started from.
+        return string.IsNullOrEmpty(local) || !Path.IsPathRooted(local) ? null : Path.Combine(local, applicationName);
     }
 }

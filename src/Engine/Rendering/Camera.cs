@@ -9,6 +9,8 @@ namespace Engine;
 public sealed class Camera : Behaviour
 {
     private float orthographicSize = 5f;
+    private float bandBottom;
+    private float bandTop = 1f;
 
     /// <summary>The camera drawn first and used for visibility: the enabled one with the lowest depth.</summary>
     public static Camera? Main => EngineRuntime.Current.Rendering.MainCamera;
@@ -42,6 +44,43 @@ public sealed class Camera : Behaviour
     public float PixelsPerUnit => Screen.Height / (2f * orthographicSize);
 
     public WorldRect ViewRect => WorldRect.FromCenter(Transform.Position.XY(), new Vector2(orthographicSize * Aspect, orthographicSize));
+
+    /// <summary>Where the band the camera draws into begins, as a share of the view's height from its bottom.</summary>
+    public float BandBottom => bandBottom;
+
+    /// <summary>Where the band the camera draws into ends, as a share of the view's height from its bottom.</summary>
+    public float BandTop => bandTop;
+
+    /// <summary>
+    /// The part of <see cref="ViewRect"/> the camera draws into and judges visibility by: the whole view
+    /// unless <see cref="SetBand"/> narrowed it (to leave out what a HUD covers).
+    /// </summary>
+    public WorldRect VisibleRect
+    {
+        get
+        {
+            var view = ViewRect;
+            return view with { MinY = view.MinY + view.Height * bandBottom, MaxY = view.MinY + view.Height * bandTop };
+        }
+    }
+
+    /// <summary>
+    /// Draws only the rows of the view between <paramref name="bottom"/> and <paramref name="top"/>, shares of
+    /// its height from the bottom; the rest shows the background. Out-of-order or non-finite values are ignored.
+    /// </summary>
+    public void SetBand(float bottom, float top)
+    {
+        if (!float.IsFinite(bottom) || !float.IsFinite(top))
+        {
+            return;
+        }
+        bottom = Math.Clamp(bottom, 0f, 1f);
+        top = Math.Clamp(top, 0f, 1f);
+        if (bottom < top)
+        {
+            (bandBottom, bandTop) = (bottom, top);
+        }
+    }
 
     public bool Renders(int layer) => (CullingMask & (1 << layer)) != 0;
 

@@ -37,6 +37,8 @@ public abstract class Renderer : Behaviour, ISpatialEntry
 
     internal int PassStamp { get; set; }
 
+    internal int CollectStamp { get; set; }
+
     long ISpatialEntry.SpatialOrder => Sequence;
 
     ref SpatialHashSlot ISpatialEntry.HashSlot => ref hashSlot;

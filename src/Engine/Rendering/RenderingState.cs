@@ -18,6 +18,7 @@ public sealed class RenderingState
     private readonly SpatialHash<Renderer> judgedBounds = new(VisibilityCellSize);
     private readonly List<Renderer> inView = new();
     private readonly List<Renderer> toJudge = new();
+    private readonly List<TileLayer> tileLayers = new();
 
     // Changes are noted into the one list while the pass judges those taken from the other.
     private List<Renderer> noted = new();
@@ -27,6 +28,7 @@ public sealed class RenderingState
     private bool judging;
     private int judgingAt;
     private long judgingLimit;
+    private int collectStamp;
 
     // What the last pass judged against: a renderer left alone since then keeps its verdict unless it
     // lies in that view or the new one.
@@ -69,6 +71,61 @@ public sealed class RenderingState
     }
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
+
+    internal void Add(TileLayer layer) => tileLayers.Add(layer);
+
+    internal void Remove(TileLayer layer) => tileLayers.Remove(layer);
+
+    /// <summary>The tile layers on active objects that are not being destroyed, in creation order: what a host may draw.</summary>
+    public void CollectTileLayers(List<TileLayer> results)
+    {
+        results.Clear();
+        for (var i = 0; i < tileLayers.Count; i++)
+        {
+            var layer = tileLayers[i];
+            if (layer.SceneObject.ActiveInHierarchy && !layer.DestroyPending)
+            {
+                results.Add(layer);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The renderers that may show in the camera's view, for a host drawing it, in no particular order:
+    /// those the last visibility pass placed in its grid near the view, and those changed since. False,
+    /// with nothing collected, when the grid cannot answer for this camera (it is not the one the pass
+    /// judged, it draws layers the pass left out, or its view is too wide); the host then looks at every
+    /// renderer. A renderer without bounds has nothing to draw and is not collected. The host still
+    /// tests each one against the view: the grid's cells reach past it.
+    /// </summary>
+    public bool TryCollectNear(Camera camera, List<Renderer> results)
+    {
+        results.Clear();
+        if (camera != judgedCamera || (camera.CullingMask & ~judgedMask) != 0)
+        {
+            return false;
+        }
+        var view = camera.VisibleRect;
+        if (!judgedBounds.Gather(new Aabb(new Vector2(view.MinX, view.MinY), new Vector2(view.MaxX, view.MaxY)), results))
+        {
+            return false;
+        }
+        var stamp = ++collectStamp;
+        for (var i = 0; i < results.Count; i++)
+        {
+            results[i].CollectStamp = stamp;
+        }
+        for (var i = 0; i < noted.Count; i++)
+        {
+            var renderer = noted[i];
+            if (renderer.CollectStamp != stamp && renderer.IsListed)
+            {
+                renderer.CollectStamp = stamp;
+                results.Add(renderer);
+            }
+        }
+        return true;
+    }
 
     internal long Add(Renderer renderer)
     {
@@ -125,7 +182,7 @@ public sealed class RenderingState
     {
         AdvanceSimulating();
         var main = MainCamera;
-        var view = main?.ViewRect ?? default;
+        var view = main?.VisibleRect ?? default;
         var mask = main?.CullingMask ?? 0;
         (noted, taken) = (taken, noted);
         passStamp++;

@@ -4,6 +4,16 @@ namespace Engine;
 public static class ViewFit
 {
     /// <summary>
+    /// The view of a game laid out for portrait: a landscape window (at least as wide as it is high) is
+    /// used whole, the world seen wider and the screens anchored to its edges; a portrait window keeps
+    /// the portrait aspect, letterboxed as <see cref="Letterbox"/> does.
+    /// </summary>
+    public static PixelRect PortraitOrWhole(int windowWidth, int windowHeight, float portraitAspect) =>
+        windowWidth >= windowHeight && windowHeight > 0
+            ? new PixelRect(0, 0, windowWidth, windowHeight)
+            : Letterbox(windowWidth, windowHeight, portraitAspect);
+
+    /// <summary>
     /// The largest rectangle of the given aspect (width over height) centred in the window, in whole
     /// pixels; the rest of the window is the letterbox (bars left and right, or above and below).
     /// </summary>

@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// The thread that puts the preferences file on disk. Only the newest bytes handed over are written;
-/// the file is replaced atomically (temp file, flush to disk, rename). The thread never logs, since
+/// the file is replaced atomically (<see cref="AtomicFile"/>). The thread never logs, since
 /// the log's sinks belong to the main thread: its errors wait here until the main thread takes them.
 /// </summary>
 internal sealed class PreferenceFileWriter : IDisposable
@@ -83,16 +83,9 @@ internal sealed class PreferenceFileWriter : IDisposable
 
     private string? WriteFile(byte[] bytes)
     {
-        var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Replace(path, bytes);
             return null;
         }
         catch (Exception error)

@@ -9,7 +9,8 @@ namespace Engine;
 /// errors are logged here at the end of the next frame. A file that cannot be read is set aside and
 /// the game starts from defaults. Only what can be written back is read (a float beyond the float range
 /// is damage, not infinity), and nothing on the save path throws: a save that fails is logged and the
-/// game goes on with its values.
+/// game goes on with its values. A file that is there but may not be read (another user's, mode 000) is
+/// no damage: it is left alone and this session does not save, so the player's progress is not replaced.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
@@ -31,8 +32,10 @@ public sealed class PreferenceStore : IDisposable
         {
             return;
         }
-        Load(path);
-        writer = new PreferenceFileWriter(path);
+        if (Load(path))
+        {
+            writer = new PreferenceFileWriter(path);
+        }
     }
 
     /// <summary>The JSON file, or null for a store that lives in memory only.</summary>
@@ -97,18 +100,24 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    /// <summary>Writes everything now and waits for the disk: used on quit and by tests.</summary>
-    public void Flush()
+    /// <summary>Writes everything now and waits for the disk (used on quit and by tests); whether the file now holds it.</summary>
+    public bool Flush()
     {
         if (writer is null)
         {
-            return;
+            return FilePath is null;
         }
         dirty = false;
-        if (TrySerialize() is { } bytes && writer.WriteNow(bytes) is { } error)
+        if (TrySerialize() is not { } bytes)
+        {
+            return false;
+        }
+        if (writer.WriteNow(bytes) is { } error)
         {
             log.Error(error);
+            return false;
         }
+        return true;
     }
 
     public void Dispose()
@@ -192,12 +201,14 @@ public sealed class PreferenceStore : IDisposable
         json.WriteEndObject();
     }
 
-    private void Load(string path)
+    /// <summary>Reads the file; false when it is there but may not be read, and must not be written over.</summary>
+    private bool Load(string path)
     {
-        TryDelete(path + ".tmp");
-        if (!File.Exists(path))
+        // The folder has one owner (the host locks it), so any temp file in it is a killed writer's.
+        AtomicFile.DeleteLeftovers(path);
+        if (!File.Exists(path) && !FileKind.IsOtherThanRegularFile(path))
         {
-            return;
+            return true;
         }
         try
         {
@@ -207,7 +218,13 @@ public sealed class PreferenceStore : IDisposable
             ReadSection(root, "floats", element => new PreferenceValue(PreferenceKind.Float, 0, ReadFiniteFloat(element), null));
             ReadSection(root, "strings", element => new PreferenceValue(PreferenceKind.String, 0, 0f, element.GetString() ?? string.Empty));
         }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or KeyNotFoundException or InvalidDataException)
+        catch (UnauthorizedAccessException error)
+        {
+            values.Clear();
+            log.Error($"Preferences file {path} may not be read ({error.Message}); it is left as it is and this session saves nothing. Give it back to this user to keep playing with its progress.");
+            return false;
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or IOException or KeyNotFoundException or InvalidDataException)
         {
             values.Clear();
             var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
@@ -221,6 +238,7 @@ public sealed class PreferenceStore : IDisposable
             }
             log.Warning($"Preferences file {path} is damaged ({error.Message}); starting from defaults, the old file is kept as {aside}.");
         }
+        return true;
     }
 
     private void ReadSection(JsonElement root, string name, Func<JsonElement, PreferenceValue> read)
@@ -236,18 +254,6 @@ public sealed class PreferenceStore : IDisposable
         foreach (var property in section.EnumerateObject())
         {
             values[property.Name] = read(property.Value);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // A stale temp file only costs disk space.
         }
     }
 

@@ -23,5 +23,6 @@ public static class Preferences
 
     public static void DeleteAll() => Store.DeleteAll();
 
-    public static void Save() => Store.Flush();
+    /// <summary>Writes the preferences now; whether the file holds them (a failure is logged).</summary>
+    public static bool Save() => Store.Flush();
 }

@@ -96,6 +96,7 @@ public sealed class HeadlessHost : IDisposable
             LogToFile = false,
             PersistPreferences = options.PersistPreferences,
             RethrowCallbackErrors = options.RethrowCallbackErrors,
+            SceneBuildSlice = options.SceneBuildSlice,
         });
         runtime.Log.AddSink(Log);
         Audio = new RecordingAudioBackend(runtime.Time);

@@ -13,6 +13,9 @@ public sealed record HeadlessHostOptions
 
     public bool RethrowCallbackErrors { get; init; } = true;
 
+    /// <summary>How long a frame may build scenes in stages; by default they are built whole, as in the tools.</summary>
+    public TimeSpan? SceneBuildSlice { get; init; }
+
     /// <summary>Runs after each boot (and restart): register scenes, load the first one.</summary>
     public Action<EngineRuntime>? Setup { get; init; }
 }

@@ -77,6 +77,10 @@ public class TileLayer : Behaviour, IColorTweenTarget
         }
     }
 
+    protected internal override void OnCreate() => Runtime.Rendering.Add(this);
+
+    protected internal override void OnDestroyed() => Runtime.Rendering.Remove(this);
+
     /// <summary>The world position of a cell's anchor point (its centre with the default anchor).</summary>
     public Vector3 GetCellCenterWorld(CellPos cell)
     {

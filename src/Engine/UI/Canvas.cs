@@ -16,6 +16,15 @@ public sealed class Canvas : Behaviour
     /// </summary>
     public const float OverlayCameraDepth = 1f;
 
+    /// <summary>
+    /// A canvas of at least this sort order draws after the overlay cameras too (the words of a lesson
+    /// over its dark highlight); the others draw between the two groups of cameras.
+    /// </summary>
+    public const int OverOverlaySortOrder = 1000;
+
+    /// <summary>Whether this canvas draws after the overlay cameras (see <see cref="OverOverlaySortOrder"/>).</summary>
+    public bool DrawsOverOverlay => sortOrder >= OverOverlaySortOrder;
+
     private readonly List<Graphic> drawList = new();
     private Vector2 referenceResolution = DefaultReferenceResolution;
     private CanvasScaleMode scaleMode;

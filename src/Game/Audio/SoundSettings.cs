@@ -5,12 +5,14 @@ namespace Game;
 
 /// <summary>
 /// Names the clip of every game sound, so components never hard-code clip names. Sounds that can fire
-/// many times in quick succession are handed out only when their minimum delay has passed since the
-/// last time (in game time); otherwise the name is empty text, which the audio manager plays as
+/// many times in quick succession are handed out only when their throttle lets them (a minimum gap of
+/// game time since the last play); otherwise the name is empty text, which the audio manager plays as
 /// silence. Names reached through an operation are protected so that nobody skips the throttle.
 /// </summary>
 public partial class SoundSettings
 {
+    private const float DefaultGap = 0.1f;
+
     public string tapSound = "";
 
     public string victorySound = "";
@@ -27,7 +29,9 @@ public partial class SoundSettings
     protected string starSound3 = "";
 
     [JsonInclude]
-    protected float moveSoundDelay = 0.1f;
+    [SettingRange(0, 10)]
+    [JsonPropertyName("moveSoundDelay")]
+    protected SoundThrottle moveThrottle = new(DefaultGap);
 
     [JsonInclude]
     protected string moveSound1 = "";
@@ -46,7 +50,9 @@ public partial class SoundSettings
     public string coinSound = "";
 
     [JsonInclude]
-    protected float crossbowSoundDelay = 0.1f;
+    [SettingRange(0, 10)]
+    [JsonPropertyName("crossbowSoundDelay")]
+    protected SoundThrottle crossbowThrottle = new(DefaultGap);
 
     [JsonInclude]
     protected string crossbowSound1 = "";
@@ -62,9 +68,18 @@ public partial class SoundSettings
 
     public string platformMoveSound = "";
 
-    /// <summary>Shared by both spike sounds; each keeps its own last time.</summary>
+    private SoundThrottle spikesReadyThrottle = new(DefaultGap);
+    private SoundThrottle spikesAttackThrottle = new(DefaultGap);
+
+    /// <summary>The gap of both spike sounds; each keeps its own last play.</summary>
     [JsonInclude]
-    protected float spikesSoundDelay = 0.1f;
+    [SettingRange(0, 10)]
+    [JsonPropertyName("spikesSoundDelay")]
+    protected float SpikesSoundDelay
+    {
+        get => spikesReadyThrottle.MinimumGap;
+        set => (spikesReadyThrottle, spikesAttackThrottle) = (new(value), new(value));
+    }
 
     [JsonInclude]
     protected string spikesReadySound = "";
@@ -72,9 +87,18 @@ public partial class SoundSettings
     [JsonInclude]
     protected string spikesAttackSound = "";
 
-    /// <summary>Shared by both blade sounds; each keeps its own last time.</summary>
+    private SoundThrottle axeActivateThrottle = new(DefaultGap);
+    private SoundThrottle axeDeactivateThrottle = new(DefaultGap);
+
+    /// <summary>The gap of both blade sounds; each keeps its own last play.</summary>
     [JsonInclude]
-    protected float axeSoundDelay = 0.1f;
+    [SettingRange(0, 10)]
+    [JsonPropertyName("axeSoundDelay")]
+    protected float AxeSoundDelay
+    {
+        get => axeActivateThrottle.MinimumGap;
+        set => (axeActivateThrottle, axeDeactivateThrottle) = (new(value), new(value));
+    }
 
     [JsonInclude]
     protected string axeActivateSound = "";
@@ -83,7 +107,9 @@ public partial class SoundSettings
     protected string axeDeactivateSound = "";
 
     [JsonInclude]
-    protected float bounceWallSoundDelay = 0.1f;
+    [SettingRange(0, 10)]
+    [JsonPropertyName("bounceWallSoundDelay")]
+    protected SoundThrottle bounceWallThrottle = new(DefaultGap);
 
     [JsonInclude]
     protected string bounceWallSound1 = "";
@@ -92,7 +118,9 @@ public partial class SoundSettings
     protected string bounceWallSound2 = "";
 
     [JsonInclude]
-    protected float portalSoundDelay = 0.1f;
+    [SettingRange(0, 10)]
+    [JsonPropertyName("portalSoundDelay")]
+    protected SoundThrottle portalThrottle = new(DefaultGap);
 
     [JsonInclude]
     protected string portalSound = "";
@@ -101,7 +129,8 @@ public partial class SoundSettings
 
     [JsonPropertyName("destructableWallSoundDelay")]
     [JsonInclude]
-    protected float breakableWallSoundDelay = 0.1f;
+    [SettingRange(0, 10)]
+    protected SoundThrottle breakableWallThrottle = new(DefaultGap);
 
     [JsonPropertyName("destructableWallSound")]
     [JsonInclude]
@@ -109,20 +138,9 @@ public partial class SoundSettings
 
     public string movablePlatformSound = "";
 
-    // Run-time state, never authored: when each throttled sound was last handed out.
-    private float lastMoveTime;
-    private float lastCrossbowTime;
-    private float lastAxeActivateTime;
-    private float lastAxeDeactivateTime;
-    private float lastSpikesReadyTime;
-    private float lastSpikesAttackTime;
-    private float lastBounceWallTime;
-    private float lastPortalTime;
-    private float lastBreakableWallTime;
-
     public string GetMoveSound()
     {
-        if (!IsDue(ref lastMoveTime, moveSoundDelay))
+        if (!moveThrottle.TryPlay())
         {
             return "";
         }
@@ -135,23 +153,23 @@ public partial class SoundSettings
     }
 
     public string GetCrossbowSound() =>
-        IsDue(ref lastCrossbowTime, crossbowSoundDelay) ? (Rand.Range(0, 2) == 1 ? crossbowSound1 : crossbowSound2) : "";
+        crossbowThrottle.TryPlay() ? (Rand.Range(0, 2) == 1 ? crossbowSound1 : crossbowSound2) : "";
 
     /// <summary>The second variant comes twice as often as the first.</summary>
     public string GetBounceWallSound() =>
-        IsDue(ref lastBounceWallTime, bounceWallSoundDelay) ? (Rand.Range(0, 3) == 1 ? bounceWallSound1 : bounceWallSound2) : "";
+        bounceWallThrottle.TryPlay() ? (Rand.Range(0, 3) == 1 ? bounceWallSound1 : bounceWallSound2) : "";
 
-    public string GetAxeActivateSound() => IsDue(ref lastAxeActivateTime, axeSoundDelay) ? axeActivateSound : "";
+    public string GetAxeActivateSound() => axeActivateThrottle.TryPlay() ? axeActivateSound : "";
 
-    public string GetAxeDeactivateSound() => IsDue(ref lastAxeDeactivateTime, axeSoundDelay) ? axeDeactivateSound : "";
+    public string GetAxeDeactivateSound() => axeDeactivateThrottle.TryPlay() ? axeDeactivateSound : "";
 
-    public string GetSpikesReadySound() => IsDue(ref lastSpikesReadyTime, spikesSoundDelay) ? spikesReadySound : "";
+    public string GetSpikesReadySound() => spikesReadyThrottle.TryPlay() ? spikesReadySound : "";
 
-    public string GetSpikesAttackSound() => IsDue(ref lastSpikesAttackTime, spikesSoundDelay) ? spikesAttackSound : "";
+    public string GetSpikesAttackSound() => spikesAttackThrottle.TryPlay() ? spikesAttackSound : "";
 
-    public string GetPortalSound() => IsDue(ref lastPortalTime, portalSoundDelay) ? portalSound : "";
+    public string GetPortalSound() => portalThrottle.TryPlay() ? portalSound : "";
 
-    public string GetBreakableWallSound() => IsDue(ref lastBreakableWallTime, breakableWallSoundDelay) ? breakableWallSound : "";
+    public string GetBreakableWallSound() => breakableWallThrottle.TryPlay() ? breakableWallSound : "";
 
     /// <summary>Not throttled: stars are awarded one at a time. Any count other than 1 or 2 is the third star.</summary>
     public string GetStarSound(int star) => star switch
@@ -164,27 +182,15 @@ public partial class SoundSettings
     /// <summary>Every run starts with every throttled sound available (game time starts at 0 with the run).</summary>
     public void ResetTimers()
     {
-        lastMoveTime = 0f;
-        lastCrossbowTime = 0f;
-        lastAxeActivateTime = 0f;
-        lastAxeDeactivateTime = 0f;
-        lastSpikesReadyTime = 0f;
-        lastSpikesAttackTime = 0f;
-        lastBounceWallTime = 0f;
-        lastPortalTime = 0f;
-        lastBreakableWallTime = 0f;
-    }
-
-    /// <summary>True, and the time taken, when the delay has passed since the last time; equality allows.</summary>
-    private static bool IsDue(ref float lastTime, float delay)
-    {
-        var now = Time.Elapsed;
-        if (now < lastTime + delay)
-        {
-            return false;
-        }
-        lastTime = now;
-        return true;
+        moveThrottle.Restart();
+        crossbowThrottle.Restart();
+        axeActivateThrottle.Restart();
+        axeDeactivateThrottle.Restart();
+        spikesReadyThrottle.Restart();
+        spikesAttackThrottle.Restart();
+        bounceWallThrottle.Restart();
+        portalThrottle.Restart();
+        breakableWallThrottle.Restart();
     }
 
     /// <summary>

@@ -68,9 +68,14 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
     }
 
     private BestStars? bestStars;
+    private KeyBindings? keyBindings;
+    private BestRuns? bestRuns;
+    private MedalTimes? medalTimes;
+    private GeneratedLevels? generatedLevels;
 
     protected override void OnInit()
     {
+        ServiceResolution.Register(CompositionRootResolver.Shared);
         if (gameData is null)
         {
             Log.Warning("ServiceLocator: no GameData was assigned; the defaults are used.");
@@ -89,6 +94,12 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
         options ??= new MainSceneOptions();
         gManager = new GameManager();
         bestStars = new BestStars(gManager);
+        bestRuns = new BestRuns();
+        medalTimes = new MedalTimes(
+            Path.Combine(EngineRuntime.Current.Resources.ContentRoot, LevelSceneBuilder.LevelsFolder), gameData.maxLevel, gameData.moveSpeed);
+        generatedLevels = SceneObject.AddComponent<GeneratedLevels>();
+        generatedLevels.clock = options.Clock;
+        generatedLevels.make = options.MakeGeneratedLevel;
         uiManager = options.Screens();
         lManager = new LanguageManager();
         analytics = new EventAnalyticsManager(options.AnalyticsSink());
@@ -98,6 +109,7 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
         energyData ??= new EnergyData();
         energy = new EnergyManager(energyData.maxEnergy, energyData.delaySeconds, options.Clock);
         purchasingManager = new PurchasingManager(purchasingSettings ?? new PurchasingSettings());
+        keyBindings = new KeyBindings();
         audioSources = (audioSourcesPool ?? AudioTemplates.SourcePool).Instantiate(Transform).GetComponent<AudioSourcePool>()!;
         sounds = new AudioManager(audioSources);
         // Well outside any level, so an idle bolt never meets anything.
@@ -131,6 +143,11 @@ public sealed class CompositionRoot : ServiceLocator<CompositionRoot>
             RegisterService(overlay);
         }
         RegisterService(bestStars);
+        RegisterService(keyBindings);
+        RegisterService(bestRuns);
+        RegisterService(medalTimes);
+        RegisterService<IGeneratedLevelSource>(generatedLevels);
+        RegisterService(generatedLevels);
     }
 
     protected override void OnAfterInit()

@@ -4,7 +4,7 @@ namespace Game;
 
 /// <summary>
 /// What the desktop host starts: the main scene, every level scene, the level count held to the level
-/// files, and, when asked, a level.
+/// files, and, when asked, a level, a day's maze or an endless climb.
 /// </summary>
 public sealed class GameEntry : IGameEntry
 {
@@ -21,9 +21,12 @@ public sealed class GameEntry : IGameEntry
         {
             LevelFiles.CheckLevelCount(gameData, Path.Combine(runtime.Resources.ContentRoot, LevelSceneBuilder.LevelsFolder));
         }
-        if (options.Level is { } level)
+        if (options.Level is not null || options.Daily is not null || options.EndlessSeed is not null)
         {
-            new SceneObject("CommandLineLevelStart").AddComponent<CommandLineLevelStart>().level = level;
+            var start = new SceneObject("CommandLineLevelStart").AddComponent<CommandLineLevelStart>();
+            start.level = options.Level ?? start.level;
+            start.day = options.Daily;
+            start.endlessSeed = options.EndlessSeed;
         }
     }
 }

@@ -18,6 +18,7 @@ public static class MainScene
     public const int SwipeCanvasOrder = -100;
 
     private static readonly Vector2 ToastSize = new(1000f, 210f);
+    private static readonly Vector2 LessonCaptionSize = new(1000f, 230f);
 
     public static void Register(SceneManager scenes, MainSceneOptions? options = null) =>
         scenes.Register(Name, scene => Build(scene, options));
@@ -25,6 +26,7 @@ public static class MainScene
     /// <summary>Builds the scene; <paramref name="options"/> null builds it with the shipped services.</summary>
     public static void Build(Scene scene, MainSceneOptions? options = null)
     {
+        ServiceResolution.Register(CompositionRootResolver.Shared);
         var root = new SceneObject("ServiceLocator");
         var timer = root.AddComponent<Timer>();
         // Sound is heard only while a listener is live; the root lives as long as the game.
@@ -44,12 +46,14 @@ public static class MainScene
         locator.tap = BuildSwipeArea(camera);
         var canvas = BuildCanvas();
         camera.GetComponent<FollowCamera>()!.hudCovers = GameLayout.ViewCovers((RectTransform)canvas.Transform);
-        TutorialRig.Build(camera, canvas.GetComponent<UIBackClicker>()!, canvas.Transform.Find("Game")?.Find("GameShield")?.SceneObject);
-        BuildSharing(canvas);
+        TutorialRig.Build(camera, canvas.GetComponent<UIBackClicker>()!, canvas.Transform.Find("Game")?.Find("GameShield")?.SceneObject).caption = BuildLessonCaption();
+        var share = BuildSharing(canvas);
+        EditorRig.Build(canvas, locator.tap, share);
+        RaceRig.Build();
     }
 
     /// <summary>The share component, its F12 key, the level-complete button's link to it, and the toast on top of every screen.</summary>
-    private static void BuildSharing(SceneObject canvas)
+    private static Share BuildSharing(SceneObject canvas)
     {
         var sharing = new SceneObject("Share");
         var share = sharing.AddComponent<Share>();
@@ -67,6 +71,24 @@ public static class MainScene
         toast.text = UiKit.Label("ShareToastText", panel.Transform, string.Empty, 40f, UiKit.Center, Vector2.Zero, ToastSize - new Vector2(80f, 40f));
         toast.text.RaycastTarget = false;
         panel.SceneObject.SetActive(false);
+        return share;
+    }
+
+    /// <summary>A canvas of its own that draws over the lessons' dark highlight, with the lesson's line of text at the top of the view.</summary>
+    private static LessonCaption BuildLessonCaption()
+    {
+        var canvasObject = new SceneObject("LessonCanvas", new RectTransform());
+        var lessonCanvas = canvasObject.AddComponent<Canvas>();
+        lessonCanvas.SortOrder = Canvas.OverOverlaySortOrder;
+        lessonCanvas.MatchWidthOrHeight = 1f;
+        var root = (RectTransform)canvasObject.Transform;
+        var caption = canvasObject.AddComponent<LessonCaption>();
+        var panel = UiKit.Image("LessonCaption", root, "panel_small", UiKit.Top, new Vector2(0f, -330f), LessonCaptionSize);
+        panel.RaycastTarget = false;
+        caption.panel = panel.SceneObject;
+        caption.text = UiKit.Label("LessonCaptionText", panel.Transform, string.Empty, 52f, UiKit.Center, Vector2.Zero, LessonCaptionSize - new Vector2(80f, 50f));
+        panel.SceneObject.SetActive(false);
+        return caption;
     }
 
     private static Camera BuildCamera()
@@ -99,14 +121,21 @@ public static class MainScene
     {
         var canvasRect = new RectTransform();
         var canvas = new SceneObject("Canvas", canvasRect);
-        canvas.AddComponent<Canvas>();
+        // Scaled by the height: a portrait view is the reference shape, a landscape one only adds width,
+        // which the screens' edge anchors spread over.
+        canvas.AddComponent<Canvas>().MatchWidthOrHeight = 1f;
         canvas.AddComponent<UIBackClicker>();
         canvas.AddComponent<UIKeyboardShortcuts>();
+        canvas.AddComponent<InputDeviceMemory>();
         foreach (var build in ScreenLayouts.All)
         {
             build(canvasRect);
         }
         FocusFrameLayout.Build(canvasRect);
+        // Bottom centre: free on every screen (the race clock has the HUD's bottom left, the shield its right).
+        var muted = UiKit.Rect("MuteIndicator", canvasRect, UiKit.Bottom, Vector2.Zero, Vector2.Zero);
+        muted.SceneObject.AddComponent<MuteIndicator>().sign =
+            UiKit.Icon("MuteIndicatorSign", muted, "sound_off", UiKit.Center, new Vector2(0f, 45f), new Vector2(80f, 80f)).SceneObject;
         return canvas;
     }
 }

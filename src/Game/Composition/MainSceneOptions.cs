@@ -21,6 +21,9 @@ public sealed class MainSceneOptions
     /// <summary>Where analytics events go; made when the root starts, since it reads the data folder.</summary>
     public Func<IAnalyticsSink> AnalyticsSink { get; init; } = () => new LocalAnalyticsSink();
 
+    /// <summary>Makes a daily or endless level, on a worker thread; the shipped generator unless a test needs to hold it back.</summary>
+    public Func<GeneratedLevelRequest, LevelGeneration.GeneratedLevel> MakeGeneratedLevel { get; init; } = static request => request.Generate();
+
     /// <summary>The screen manager; null runs the game with no screen manager registered.</summary>
     public Func<IUIManager<ActivityType>?> Screens { get; init; } = () => new UIManager();
 

@@ -7,7 +7,9 @@ namespace Game;
 /// <summary>
 /// Reads settings assets from content/settings/&lt;Name&gt;.json. Field names are case-sensitive and
 /// match the asset's fields; a field a file omits keeps its default. A file that cannot be read as
-/// the asset is reported once and the defaults are used, so a broken file never stops the game.
+/// the asset is reported once and the defaults are used, so a broken file never stops the game. A
+/// numeric field outside its <see cref="SettingRangeAttribute"/> keeps its default, with a log line
+/// naming the field and the file: the file can be read, but that one value cannot be played with.
 /// </summary>
 public static class SettingsAssets
 {
@@ -57,6 +59,7 @@ public static class SettingsAssets
                 return new T();
             }
             WarnAboutUnknownFields(path, text, typeInfo);
+            KeepInRange(path, "", asset, new T(), typeInfo);
             return asset;
         }
         catch (JsonException error)
@@ -65,6 +68,50 @@ public static class SettingsAssets
             return new T();
         }
     }
+
+    /// <summary>Puts each field outside its range back to its default, through nested objects and arrays of them.</summary>
+    private static void KeepInRange(string path, string prefix, object asset, object defaults, JsonTypeInfo typeInfo)
+    {
+        foreach (var property in typeInfo.Properties)
+        {
+            if (property.Get is not { } get || property.Set is not { } set || get(asset) is not { } value)
+            {
+                continue;
+            }
+            var name = prefix + property.Name;
+            if (property.AttributeProvider?.GetCustomAttributes(typeof(SettingRangeAttribute), inherit: true) is [SettingRangeAttribute range, ..])
+            {
+                var number = value switch { int whole => whole, float real => real, SoundThrottle throttle => throttle.MinimumGap, _ => double.NaN };
+                if (!(number >= range.Min && number <= range.Max))
+                {
+                    var fallback = get(defaults);
+                    Log.Error($"Settings {path}: {name} is {value}, outside {range.Min} to {range.Max}; the default {fallback} is used.");
+                    set(asset, fallback);
+                }
+            }
+            else if (value is Array items && items.GetType().GetElementType() is { } itemType && Nested(itemType) is { } itemInfo)
+            {
+                for (var i = 0; i < items.Length; i++)
+                {
+                    // Items are boxed copies when they are structs: checked, then put back.
+                    if (items.GetValue(i) is { } item)
+                    {
+                        KeepInRange(path, $"{name}[{i}].", item, itemInfo.CreateObject!(), itemInfo);
+                        items.SetValue(item, i);
+                    }
+                }
+            }
+            else if (Nested(property.PropertyType) is { } nestedInfo && get(defaults) is { } nestedDefaults)
+            {
+                KeepInRange(path, name + ".", value, nestedDefaults, nestedInfo);
+            }
+        }
+    }
+
+    /// <summary>The reader of a settings object (class or struct with fields of its own) inside an asset, or null for a plain value.</summary>
+    private static JsonTypeInfo? Nested(Type type) =>
+        type == typeof(string) || type.IsPrimitive || type.IsEnum || type.IsArray ? null
+        : Options.GetTypeInfo(type) is { Kind: JsonTypeInfoKind.Object, CreateObject: not null } info ? info : null;
 
     /// <summary>A misspelt field would otherwise silently keep its default.</summary>
     private static void WarnAboutUnknownFields(string path, string text, JsonTypeInfo typeInfo)

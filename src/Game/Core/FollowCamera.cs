@@ -7,7 +7,8 @@ namespace Game;
 /// game is Playing. In every other state it stays where it is; it follows in scaled time, so a pause
 /// stops it. The maze is framed in the band of the view the HUD leaves free: a level that fits there is
 /// centred in it, a bigger one follows the hero, never showing more than a cell of nothing past the
-/// level's edge and never letting the hero's cell and the cells around it slip under the HUD.
+/// level's edge and never letting the hero's cell and the cells around it slip under the HUD. The camera
+/// draws only into that band, so no part of the world shows under the HUD either.
 /// </summary>
 public sealed class FollowCamera : Behaviour, IRequires<IGameManager>, IRequires<LevelController>
 {
@@ -31,7 +32,7 @@ public sealed class FollowCamera : Behaviour, IRequires<IGameManager>, IRequires
 
     private float authoredSize;
 
-    private IGameManager? gManager;
+    private IGameManager gManager = null!;
     private Transform? player;
     private Camera? view;
     private WorldRect? levelArea;
@@ -53,18 +54,15 @@ public sealed class FollowCamera : Behaviour, IRequires<IGameManager>, IRequires
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
+        this.RequireService(out gManager);
         view = GetComponent<Camera>();
         authoredSize = view?.OrthographicSize ?? 0f;
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += OnStateChange;
-        }
+        gManager.State.Bind(this, OnStateChange);
     }
 
     protected override void OnUpdate()
     {
-        if (gManager?.State.Value != GameState.Playing || player is null || player.IsDestroyed)
+        if (gManager.State.Value != GameState.Playing || player is null || player.IsDestroyed)
         {
             return;
         }
@@ -77,9 +75,21 @@ public sealed class FollowCamera : Behaviour, IRequires<IGameManager>, IRequires
         Transform.Position = new Vector3(kept.X, kept.Y, camera.Z);
     }
 
+    /// <summary>The world is drawn only in the free band, wherever the camera stands: nothing of it shows under the HUD.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (view is null)
+        {
+            return;
+        }
+        var sight = view.ViewRect;
+        var (below, above) = Insets(sight);
+        view.SetBand(below / sight.Height, 1f - above / sight.Height);
+    }
+
     private void OnStateChange(GameState state)
     {
-        if (state != GameState.Start || gManager?.Player is not Component hero)
+        if (state != GameState.Start || gManager.Player is not Component hero)
         {
             return;
         }

@@ -8,20 +8,36 @@ namespace Game;
 /// Owns the level flow: loads and unloads level scenes, keeps the running level's counters and the
 /// game state, applies damage, and drives shield, revive and completion. It publishes everything
 /// through observable values and never shows result screens itself; the screens follow
-/// <see cref="State"/>. No state transition is guarded: every write notifies.
+/// <see cref="State"/>. The state moves only as <see cref="Transitions"/> allows, whoever writes it and
+/// whenever: a hero reaching the exit while its level is being left (a restart, a quit, a level swap)
+/// must not win a level that is gone, and a write the table refuses is dropped with a log line.
 /// </summary>
 public sealed class GameManager : IGameManager,
-    IRequires<GameData>, IRequires<IShieldStock>, IRequires<IUIManager<ActivityType>>
+    IRequires<GameData>, IRequires<IShieldStock>, IRequires<IUIManager<ActivityType>>, IRequires<IGeneratedLevelSource>
 {
     private const string LastOpenedLevelKey = "LastOpenedLevel";
     private const string LastCompletedLevelKey = "LastCompletedLevel";
-    private const int NoLevel = -1;
+    // Generated levels have negative numbers, so "no level" is out of every range a level uses.
+    private const int NoLevel = int.MinValue;
+
+    /// <summary>The moves the state may make; any state may also go to <see cref="GameState.None"/>, when its level is left.</summary>
+    public static readonly IReadOnlySet<(GameState From, GameState To)> Transitions = new HashSet<(GameState, GameState)>
+    {
+        (GameState.None, GameState.Start),
+        (GameState.Start, GameState.Playing),
+        (GameState.Playing, GameState.PreWin),
+        (GameState.PreWin, GameState.Win),
+        (GameState.Playing, GameState.Lose),
+        (GameState.Lose, GameState.Revive),
+        (GameState.Revive, GameState.Playing),
+    };
 
     private readonly Action loseHandler;
     private readonly Action winHandler;
-    private GameData? gameData;
-    private IShieldStock? purchasingManager;
+    private GameData gameData = null!;
+    private IShieldStock purchasingManager = null!;
     private IUIManager<ActivityType>? uiController;
+    private IGeneratedLevelSource? generatedLevels;
     private int sceneLoadedIndex = NoLevel;
 
     // The level being left, kept drawn under the loading overlay until the overlay covers it.
@@ -46,6 +62,7 @@ public sealed class GameManager : IGameManager,
                 return;
             }
             RecordCompletedLevel(Level.Value);
+            BankRunCoins();
             State.Value = GameState.Win;
         };
         IsPaused.OnValueChange += paused => Time.Scale = paused ? 0f : 1f;
@@ -57,13 +74,17 @@ public sealed class GameManager : IGameManager,
 
     public EventProperty<int> Stars { get; } = new();
 
+    public EventProperty<int> RunCoins { get; } = new();
+
+    public int CoinsWon { get; private set; }
+
     public EventProperty<int> Level { get; } = new();
 
     public EventProperty<int> LastOpenedLevel { get; } = new();
 
     public EventProperty<bool> IsPaused { get; } = new();
 
-    public EventProperty<GameState> State { get; } = new();
+    public EventProperty<GameState> State { get; } = new(GameState.None, AcceptsMove);
 
     public EventProperty<Direction> CurrentDirection { get; } = new();
 
@@ -71,11 +92,22 @@ public sealed class GameManager : IGameManager,
     /// Read from the highest level ever won, so levels added by an update are offered again; the opened
     /// level alone cannot tell, as it stops at the last level whether that was won or not.
     /// </summary>
-    public bool AllLevelsComplete => gameData is not null && Preferences.GetInt(LastCompletedLevelKey, 0) >= gameData.maxLevel;
+    public bool AllLevelsComplete => Preferences.GetInt(LastCompletedLevelKey, 0) >= gameData.maxLevel;
 
     public IPlayer? Player { get; private set; }
 
     public bool WasRevived { get; private set; }
+
+    /// <summary>Whether the state may go from <paramref name="from"/> to <paramref name="to"/>; a refused move is logged.</summary>
+    private static bool AcceptsMove(GameState from, GameState to)
+    {
+        if (to == GameState.None || Transitions.Contains((from, to)))
+        {
+            return true;
+        }
+        Log.Warning($"GameManager: the state cannot go from {from} to {to}; the write is ignored.");
+        return false;
+    }
 
     /// <summary>The scene of a level number: at least three digits, zero-padded.</summary>
     public static string LevelSceneName(int index) => string.Format(CultureInfo.InvariantCulture, "Level{0:d3}", index);
@@ -83,16 +115,29 @@ public sealed class GameManager : IGameManager,
     /// <summary>Fetches the services and loads the last opened level; called once on the root's first frame.</summary>
     public void Init()
     {
-        this.SetupService(out gameData);
-        this.SetupService(out purchasingManager);
+        this.RequireService(out gameData);
+        this.RequireService(out purchasingManager);
         this.SetupService(out uiController);
-        // Loaded before the clamp is attached: a stored value above the level count is kept until the next write.
-        LastOpenedLevel.Value = Preferences.GetInt(LastOpenedLevelKey, 1);
+        this.SetupService(out generatedLevels);
+        // Loaded before the clamp is attached: a stored value above the level count is kept until the next
+        // write (an update may add the levels it names); one below the first level names no level at all.
+        var stored = Preferences.GetInt(LastOpenedLevelKey, 1);
+        if (stored < 1)
+        {
+            Log.Warning($"The save held {stored} as the last opened level, which is no level; it now holds 1.");
+            Preferences.SetInt(LastOpenedLevelKey, 1);
+            stored = 1;
+        }
+        LastOpenedLevel.Value = stored;
         LastOpenedLevel.OnValueChange += ClampAndStoreLastOpenedLevel;
     }
 
     public void StartLevel(int index)
     {
+        if (generatedLevels?.Owns(index) == true)
+        {
+            index = generatedLevels.Redirect(index);
+        }
         // Play stops at once, but the maze stays on screen until the overlay has faded in over it.
         if (sceneLoadedIndex != NoLevel)
         {
@@ -105,19 +150,23 @@ public sealed class GameManager : IGameManager,
         Stars.Value = 0;
         Points.Value = 0;
         TotalPoints.Value = 0;
+        // A run left or restarted keeps none of its coins: a restart must not be a coin farm.
+        RunCoins.Value = 0;
+        CoinsWon = 0;
         IsPaused.Value = false;
         WasRevived = false;
         if (uiController is null)
         {
             // Without a screen stack there is no loading overlay to wait for.
-            LoadLevel(index);
+            PrepareAndLoadLevel(index);
             return;
         }
-        uiController.ShowAdd(ActivityType.Loading, false, () => LoadLevel(index));
+        uiController.ShowAdd(ActivityType.Loading, false, () => PrepareAndLoadLevel(index));
     }
 
     public void DestroyLevel()
     {
+        RunCoins.Value = 0;
         UnloadLeavingLevel();
         if (sceneLoadedIndex == NoLevel)
         {
@@ -165,7 +214,7 @@ public sealed class GameManager : IGameManager,
 
     public void Protect()
     {
-        if (!HasPlayer(nameof(Protect)) || purchasingManager is null)
+        if (!HasPlayer(nameof(Protect)))
         {
             return;
         }
@@ -196,7 +245,8 @@ public sealed class GameManager : IGameManager,
 
     public void CompleteLevel()
     {
-        if (!HasPlayer(nameof(CompleteLevel)))
+        // A level being left (a restart lets the hero finish its slide under the loading overlay) is not won.
+        if (!HasPlayer(nameof(CompleteLevel)) || State.Value != GameState.Playing)
         {
             return;
         }
@@ -214,18 +264,52 @@ public sealed class GameManager : IGameManager,
         }
     }
 
+    /// <summary>A generated level is made off the main thread first, under the loading overlay.</summary>
+    private void PrepareAndLoadLevel(int index)
+    {
+        if (generatedLevels?.Owns(index) == true)
+        {
+            generatedLevels.Prepare(index, () =>
+            {
+                // Another level may have been asked for while this one was being made.
+                if (Level.Value == index)
+                {
+                    LoadLevel(index);
+                }
+            });
+            return;
+        }
+        LoadLevel(index);
+    }
+
     private void LoadLevel(int index)
     {
         UnloadLeavingLevel();
-        uiController?.ShowSingle(ActivityType.Game, null);
-        uiController?.ShowAdd(ActivityType.LevelStart, true, null);
-        var loaded = Scenes.Load(LevelSceneName(index));
-        uiController?.Hide(ActivityType.Loading, true, null);
-        // A level that failed to load (the engine logged it) is not recorded, so nothing tries to unload it.
-        if (loaded is not null)
+        // A big level is built over several frames under the loading overlay; its objects come alive after this.
+        Scenes.LoadInStages(LevelSceneName(index), loaded =>
         {
-            sceneLoadedIndex = index;
+            uiController?.ShowSingle(ActivityType.Game, null);
+            uiController?.ShowAdd(ActivityType.LevelStart, true, null);
+            uiController?.Hide(ActivityType.Loading, true, null);
+            // A level that failed to load (the engine logged it) is not recorded, so nothing tries to unload it.
+            if (loaded is not null)
+            {
+                sceneLoadedIndex = index;
+            }
+        });
+    }
+
+    private void BankRunCoins()
+    {
+        var coins = RunCoins.Value;
+        CoinsWon = coins;
+        if (coins <= 0)
+        {
+            return;
         }
+        // Zeroed first, so the wallet and the run together never count a coin twice.
+        RunCoins.Value = 0;
+        purchasingManager.Coins.Add(coins);
     }
 
     private static void RecordCompletedLevel(int index)
@@ -238,11 +322,11 @@ public sealed class GameManager : IGameManager,
 
     private void ClampAndStoreLastOpenedLevel(int index)
     {
-        var maxLevel = gameData?.maxLevel ?? int.MaxValue;
-        if (index > maxLevel)
+        var maxLevel = gameData.maxLevel;
+        if (index > maxLevel || index < 1)
         {
-            // A nested write: it notifies and stores maxLevel before this handler goes on.
-            LastOpenedLevel.Value = maxLevel;
+            // A nested write: it notifies and stores the clamped level before this handler goes on.
+            LastOpenedLevel.Value = Math.Clamp(index, 1, Math.Max(1, maxLevel));
         }
         Preferences.SetInt(LastOpenedLevelKey, LastOpenedLevel.Value);
     }

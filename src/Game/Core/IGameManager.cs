@@ -12,6 +12,12 @@ public interface IGameManager
 
     EventProperty<int> Stars { get; }
 
+    /// <summary>Coins picked up in the running level; they reach the wallet only when the level is won.</summary>
+    EventProperty<int> RunCoins { get; }
+
+    /// <summary>The coins the last win put into the wallet; zero from the next level's start.</summary>
+    int CoinsWon { get; }
+
     /// <summary>The running (or last started) level, from 1.</summary>
     EventProperty<int> Level { get; }
 

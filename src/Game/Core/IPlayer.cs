@@ -18,6 +18,9 @@ public interface IPlayer
 
     bool IsProtected { get; }
 
+    /// <summary>Game time the shield has left; zero without one.</summary>
+    float ShieldSecondsLeft { get; }
+
     void Rotate(Direction direction);
 
     void Revive();

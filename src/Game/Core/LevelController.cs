@@ -32,7 +32,7 @@ public sealed class LevelController : Behaviour, IRequires<GameData>
     public Tile? axeTrapTile;
 
     private readonly List<CollectablePoint> points = new();
-    private GameData? gameData;
+    private GameData gameData = null!;
     private CellType[,]? level;
     private CellType[,]? levelBase;
     private CellBounds bounds;
@@ -124,7 +124,7 @@ public sealed class LevelController : Behaviour, IRequires<GameData>
     /// </summary>
     public void SpawnCoins()
     {
-        var wanted = gameData?.coinsPerLevel ?? 0;
+        var wanted = gameData.coinsPerLevel;
         var candidates = new List<CollectablePoint>(points.Count);
         foreach (var point in points)
         {
@@ -178,8 +178,8 @@ public sealed class LevelController : Behaviour, IRequires<GameData>
 
     protected override void OnCreate()
     {
-        CompositionRoot.Instance.RegisterService(this);
-        this.SetupService(out gameData);
+        ServiceResolution.Provide(this);
+        this.RequireService(out gameData);
     }
 
     protected override void OnStart()

@@ -15,20 +15,27 @@ public sealed class Player : Behaviour, IPlayer,
 {
     private const float LandVolume = 0.5f;
 
+    /// <summary>A slide whose end is nearer than this to its start is a swipe into a wall.</summary>
+    private const float BlockedDistanceSquared = 0.01f;
+
     /// <summary>Authored: the hero's view.</summary>
     public PlayerView? view;
 
     private readonly Queue<SwipeInfo> directions = new();
-    private IGameManager? gManager;
+    private IGameManager gManager = null!;
     private SwipeCatcher? tap;
-    private GameData? gameData;
-    private IAudioManager? sounds;
-    private SoundSettings? settings;
+    private GameData gameData = null!;
+    private IAudioManager sounds = null!;
+    private SoundSettings settings = null!;
     private MovableBehaviour? movable;
     private PhysicsBody? body;
     private Direction prevDirection = Direction.Down;
     private bool isCompleted;
     private Routine? protectionRoutine;
+    private float shieldEndsAt;
+
+    /// <summary>A swipe has been carried out: the slide it asked for has begun (or met the wall beside the hero).</summary>
+    public event Action<Direction>? SwipeTaken;
 
     /// <summary>Swipes are accepted; the tutorial switches it.</summary>
     public bool IsEnable { get; set; } = true;
@@ -36,6 +43,8 @@ public sealed class Player : Behaviour, IPlayer,
     public bool IsAlive { get; private set; } = true;
 
     public bool IsProtected { get; private set; }
+
+    public float ShieldSecondsLeft => IsProtected ? MathF.Max(shieldEndsAt - Time.Elapsed, 0f) : 0f;
 
     public Direction Direction => Movable?.Direction ?? Direction.None;
 
@@ -77,6 +86,18 @@ public sealed class Player : Behaviour, IPlayer,
         directions.Enqueue(new SwipeInfo(direction));
     }
 
+    /// <summary>Carries out a swipe of the player's (from the queue, or made for the swipe lesson): the slide it asks for.</summary>
+    public void TakeSwipe(Direction direction)
+    {
+        var announced = Movable is { } mover && direction != mover.Direction;
+        MoveTo(direction, isPositionSaved: true);
+        if (Movable is { } moved && Vector2.DistanceSquared(moved.TargetPos, moved.Pos) < BlockedDistanceSquared)
+        {
+            Bump(direction, withSound: !announced);
+        }
+        SwipeTaken?.Invoke(direction);
+    }
+
     public void MoveTo(Direction direction, bool isPositionSaved)
     {
         if (Movable is not { } mover)
@@ -88,10 +109,7 @@ public sealed class Player : Behaviour, IPlayer,
         {
             view.Direction = direction;
         }
-        if (gManager is not null)
-        {
-            gManager.CurrentDirection.Value = direction;
-        }
+        gManager.CurrentDirection.Value = direction;
         mover.MoveTo(direction, isPositionSaved);
     }
 
@@ -119,13 +137,13 @@ public sealed class Player : Behaviour, IPlayer,
         view?.SetMove(isMoving, Movable?.Direction ?? Direction.None);
         if (isMoving)
         {
-            Play(settings?.GetMoveSound());
+            Play(settings.GetMoveSound());
             return;
         }
         view?.OnWallHit();
-        if (settings is not null && !string.IsNullOrEmpty(settings.landSound))
+        if (!string.IsNullOrEmpty(settings.landSound))
         {
-            sounds?.PlayOneShot(settings.landSound, 1f, LandVolume);
+            sounds.PlayOneShot(settings.landSound, 1f, LandVolume);
         }
     }
 
@@ -152,10 +170,7 @@ public sealed class Player : Behaviour, IPlayer,
         {
             view.Direction = prevDirection;
         }
-        if (gManager is not null)
-        {
-            gManager.CurrentDirection.Value = prevDirection;
-        }
+        gManager.CurrentDirection.Value = prevDirection;
         mover.Stop();
         mover.MoveTo(mover.PrevPos, prevDirection);
     }
@@ -171,11 +186,11 @@ public sealed class Player : Behaviour, IPlayer,
             {
                 view.IsProtected = false;
             }
-            Play(settings?.shieldBreakSound);
+            Play(settings.shieldBreakSound);
             return;
         }
         Kill(onKill);
-        Play(settings?.loseSound);
+        Play(settings.loseSound);
     }
 
     public void Kill(Action? onKill)
@@ -239,13 +254,13 @@ public sealed class Player : Behaviour, IPlayer,
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
+        this.RequireService(out gManager);
         this.SetupService(out tap);
-        this.SetupService(out gameData);
-        this.SetupService(out sounds);
-        this.SetupService(out settings);
+        this.RequireService(out gameData);
+        this.RequireService(out sounds);
+        this.RequireService(out settings);
         body = GetComponent<PhysicsBody>();
-        if (Movable is { } mover && gameData is not null)
+        if (Movable is { } mover)
         {
             mover.speed = gameData.moveSpeed;
         }
@@ -253,7 +268,7 @@ public sealed class Player : Behaviour, IPlayer,
         {
             tap.OnSwipe += OnSwipe;
         }
-        gManager?.SetCurrentPlayer(this);
+        gManager.SetCurrentPlayer(this);
     }
 
     protected override void OnDestroyed()
@@ -272,16 +287,16 @@ public sealed class Player : Behaviour, IPlayer,
         }
         if (directions.Count > 0 && !mover.IsMoving)
         {
-            MoveTo(directions.Dequeue().direction, isPositionSaved: true);
+            TakeSwipe(directions.Dequeue().direction);
         }
         var now = Time.Elapsed;
-        var lifeTime = gameData?.swipeLifeTime ?? 0.25f;
+        var lifeTime = gameData.swipeLifeTime;
         while (directions.Count > 0 && directions.Peek().time + lifeTime < now)
         {
             directions.Dequeue();
         }
         // Keeps the slide at full speed while playing, whatever a contact did to the velocity.
-        if (gManager?.State.Value == GameState.Playing && mover.IsMoving && body is not null && mover.Direction != Direction.None)
+        if (gManager.State.Value == GameState.Playing && mover.IsMoving && body is not null && mover.Direction != Direction.None)
         {
             body.Velocity = mover.Direction.ToVector() * mover.speed;
         }
@@ -294,7 +309,8 @@ public sealed class Player : Behaviour, IPlayer,
         {
             view.IsProtected = true;
         }
-        yield return new WaitSeconds(gameData?.shieldTime ?? 30f);
+        shieldEndsAt = Time.Elapsed + gameData.shieldTime;
+        yield return new WaitSeconds(gameData.shieldTime);
         IsProtected = false;
         if (view is not null)
         {
@@ -303,11 +319,24 @@ public sealed class Player : Behaviour, IPlayer,
         protectionRoutine = null;
     }
 
+    /// <summary>
+    /// A swipe the wall refuses still answers: a knock and, unless the mover's own start and landing
+    /// already sound for it (a new direction), the landing sound.
+    /// </summary>
+    private void Bump(Direction direction, bool withSound)
+    {
+        view?.Bump(direction);
+        if (withSound && settings is not null && !string.IsNullOrEmpty(settings.landSound))
+        {
+            sounds?.PlayOneShot(settings.landSound, 1f, LandVolume);
+        }
+    }
+
     private void Play(string? name)
     {
         if (!string.IsNullOrEmpty(name))
         {
-            sounds?.PlayOneShot(name);
+            sounds.PlayOneShot(name);
         }
     }
 }

@@ -16,6 +16,19 @@ public sealed class PlayerView : Behaviour, IRequires<GameData>, IRequires<Purch
     private const float VanishTime = 0.5f;
     private const float DeathShakeTime = 1.5f;
 
+    /// <summary>How far, in cells, and how long a swipe into a wall knocks the sprite.</summary>
+    public const float BumpDistance = 0.15f;
+
+    public const float BumpSeconds = 0.2f;
+
+    private static readonly Func<float> NoProgress = static () => 0f;
+
+    /// <summary>Where the sprite sits on the hero when nothing knocks it.</summary>
+    private Vector3 spriteRest;
+    private Vector3 bumpKnock;
+    private Action<float>? bumpStep;
+    private Action? bumpEnd;
+
     /// <summary>Authored: the hero's picture; its own transform carries the death and vanishing tweens.</summary>
     public SpriteRenderer? rend;
 
@@ -39,8 +52,8 @@ public sealed class PlayerView : Behaviour, IRequires<GameData>, IRequires<Purch
     public Sprite? moveSprite;
 
     private Direction direction;
-    private GameData? gameData;
-    private PurchasingManager? purchasingManager;
+    private GameData gameData = null!;
+    private PurchasingManager purchasingManager = null!;
     private Sequence shieldBlink;
     private Vector2 stepStartPosition;
     private bool hasStepStart;
@@ -119,6 +132,10 @@ public sealed class PlayerView : Behaviour, IRequires<GameData>, IRequires<Purch
     public void SetMove(bool isMoving, Direction direction)
     {
         Tweens.Kill(Transform, complete: true);
+        if (isMoving)
+        {
+            StopBump();
+        }
         Show(isMoving ? moveSprite : idleSprite);
         Direction = direction;
         if (trail is not null)
@@ -137,13 +154,49 @@ public sealed class PlayerView : Behaviour, IRequires<GameData>, IRequires<Purch
         };
         if (turn != 0f)
         {
-            Transform.RotateBy(turn, gameData?.playerRotationTime ?? 0.3f)
+            Transform.RotateBy(turn, gameData.playerRotationTime)
                 .SetEase(Ease.Linear)
                 .SetLoops(-1, LoopType.Restart);
         }
     }
 
     public void OnWallHit() => stepFX?.Play();
+
+    /// <summary>A swipe into the wall beside the hero: the sprite knocks against it and springs back.</summary>
+    public void Bump(Direction direction)
+    {
+        if (rend is null)
+        {
+            return;
+        }
+        StopBump();
+        var push = direction.ToVector() * BumpDistance;
+        bumpKnock = new Vector3(push.X, push.Y, 0f);
+        // Out to the wall and back, ending exactly where the sprite rests; the steps are made once, so a knock makes no garbage.
+        bumpStep ??= progress =>
+        {
+            if (rend is not null)
+            {
+                rend.Transform.LocalPosition = spriteRest + bumpKnock * MathF.Sin(MathF.PI * progress);
+            }
+        };
+        bumpEnd ??= () => bumpStep(1f);
+        Tweens.To(NoProgress, bumpStep, 1f, BumpSeconds)
+            .SetEase(Ease.Linear)
+            .SetTarget(rend.Transform)
+            .OnComplete(bumpEnd);
+        stepFX?.Play();
+    }
+
+    /// <summary>A knock still playing would drag the sprite after a slide that has begun.</summary>
+    private void StopBump()
+    {
+        if (rend is not null)
+        {
+            Tweens.Kill(rend.Transform, complete: false);
+            rend.Transform.LocalPosition = spriteRest;
+        }
+    }
 
     public Tween Kill()
     {
@@ -171,13 +224,11 @@ public sealed class PlayerView : Behaviour, IRequires<GameData>, IRequires<Purch
 
     protected override void OnStart()
     {
-        this.SetupService(out gameData);
-        this.SetupService(out purchasingManager);
-        if (purchasingManager is not null)
-        {
-            purchasingManager.OnSkinChanged += ApplySkin;
-            ApplySkin(purchasingManager.CurrentSkinInfo);
-        }
+        spriteRest = rend?.Transform.LocalPosition ?? Vector3.Zero;
+        this.RequireService(out gameData);
+        this.RequireService(out purchasingManager);
+        purchasingManager.OnSkinChanged += ApplySkin;
+        ApplySkin(purchasingManager.CurrentSkinInfo);
         if (trail is not null)
         {
             trail.Emitting = false;
@@ -188,10 +239,7 @@ public sealed class PlayerView : Behaviour, IRequires<GameData>, IRequires<Purch
     {
         // The shield blink loops for ever; left running it would keep the unloaded level alive.
         Tweens.KillBranch(SceneObject);
-        if (purchasingManager is not null)
-        {
-            purchasingManager.OnSkinChanged -= ApplySkin;
-        }
+        purchasingManager.OnSkinChanged -= ApplySkin;
     }
 
     protected override void OnFixedStep()

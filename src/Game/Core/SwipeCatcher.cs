@@ -3,29 +3,28 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Turns drags over the swipe area into one of four directions, and the arrow keys, WASD and the
-/// gamepad's d-pad into the same swipes. It sits at the back of the canvas, so it only sees touches
+/// Turns drags over the swipe area into one of four directions, and the arrow keys, the letters bound
+/// to the slides (WASD unless rebound) and the gamepad's d-pad into the same swipes. It sits at the back of the canvas, so it only sees touches
 /// that no screen in front takes; a key counts only when a drag in the middle of the screen would
 /// reach this area too, so a key never does what a finger could not. It does not look at the game
 /// state: the subscribers decide whether a swipe counts.
 /// </summary>
 public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, IDragHandler,
-    IRequires<GameData>
+    IRequires<GameData>, IRequires<KeyBindings>
 {
     private const float RadiansToDegrees = 57.29578f;
 
-    private static readonly (Key Key, Direction Direction)[] KeyMap =
+    private static readonly (KeyAction Action, Direction Direction)[] Slides =
     [
-        (Key.Up, Direction.Up), (Key.W, Direction.Up),
-        (Key.Right, Direction.Right), (Key.D, Direction.Right),
-        (Key.Down, Direction.Down), (Key.S, Direction.Down),
-        (Key.Left, Direction.Left), (Key.A, Direction.Left),
+        (KeyAction.SlideUp, Direction.Up), (KeyAction.SlideRight, Direction.Right),
+        (KeyAction.SlideDown, Direction.Down), (KeyAction.SlideLeft, Direction.Left),
     ];
 
     /// <summary>Authored: converts pointer positions from the screen to the world.</summary>
     public Camera? mainCamera;
 
-    private GameData? gameData;
+    private GameData gameData = null!;
+    private KeyBindings keys = null!;
     private Vector3 touchPos;
 
     public event Action<Direction>? OnSwipe;
@@ -41,7 +40,7 @@ public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, 
         var p = ToWorld(pointer.Position);
         var delta = new Vector2(p.X - touchPos.X, p.Y - touchPos.Y);
         var length = delta.Length();
-        if (length < (gameData?.minSwipeLength ?? 0.1f) || length <= 0f)
+        if (length < gameData.minSwipeLength || length <= 0f)
         {
             return;
         }
@@ -64,14 +63,15 @@ public sealed class SwipeCatcher : Behaviour, IPressHandler, IDragBeginHandler, 
 
     protected override void OnStart()
     {
-        this.SetupService(out gameData);
+        this.RequireService(out gameData);
+        this.RequireService(out keys);
     }
 
     protected override void OnUpdate()
     {
-        foreach (var (key, direction) in KeyMap)
+        foreach (var (action, direction) in Slides)
         {
-            if (Input.GetKeyDown(key) && IsReachable())
+            if (keys.WentDown(action) && IsReachable())
             {
                 Raise(direction);
             }

@@ -8,14 +8,14 @@ namespace Game;
 /// </summary>
 public abstract class CollectableBehaviour : Behaviour, IRequires<IGameManager>
 {
-    protected IGameManager? gManager;
+    protected IGameManager gManager = null!;
 
     /// <summary>Shows or hides the collectable's whole object; hiding ends its contacts.</summary>
     public void SetActive(bool isActive) => SceneObject.SetActive(isActive);
 
     public abstract void OnCollect();
 
-    protected override void OnCreate() => this.SetupService(out gManager);
+    protected override void OnCreate() => this.RequireService(out gManager);
 
     protected override void OnTriggerEnter(Collider other) => OnCollect();
 }

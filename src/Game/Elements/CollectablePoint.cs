@@ -3,9 +3,9 @@ namespace Game;
 
 /// <summary>
 /// A point, or a coin when the level controller picks it: it counts toward the level's points, and a
-/// coin also goes into the player's wallet.
+/// coin also toward the run's coins, which the wallet gets when the level is won.
 /// </summary>
-public sealed class CollectablePoint : CollectableBehaviour, IRequires<LevelController>, IRequires<PurchasingManager>
+public sealed class CollectablePoint : CollectableBehaviour, IRequires<LevelController>
 {
     /// <summary>Authored.</summary>
     public CollectablePointView? view;
@@ -14,7 +14,6 @@ public sealed class CollectablePoint : CollectableBehaviour, IRequires<LevelCont
     public PointType type;
 
     private LevelController? controller;
-    private PurchasingManager? purchasingManager;
 
     public PointType Type => type;
 
@@ -26,13 +25,13 @@ public sealed class CollectablePoint : CollectableBehaviour, IRequires<LevelCont
 
     public override void OnCollect()
     {
-        if (type == PointType.COIN && purchasingManager is not null)
-        {
-            purchasingManager.Coins.Value += 1;
-        }
         view?.OnCollect();
         if (gManager is not null)
         {
+            if (type == PointType.COIN)
+            {
+                gManager.RunCoins.Value += 1;
+            }
             gManager.Points.Value += 1;
         }
         SetActive(false);
@@ -42,7 +41,6 @@ public sealed class CollectablePoint : CollectableBehaviour, IRequires<LevelCont
     {
         base.OnCreate();
         this.SetupService(out controller);
-        this.SetupService(out purchasingManager);
         if (gManager is not null)
         {
             // Every point placed counts toward the total, coins included.

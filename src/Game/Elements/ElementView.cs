@@ -7,15 +7,15 @@ namespace Game;
 /// </summary>
 public abstract class ElementView : ViewBehaviour, IRequires<IAudioManager>, IRequires<SoundSettings>
 {
-    protected IAudioManager? sounds;
-    protected SoundSettings? settings;
+    protected IAudioManager sounds = null!;
+    protected SoundSettings settings = null!;
 
     protected override void OnEnabled()
     {
         if (sounds is null)
         {
-            this.SetupService(out sounds);
-            this.SetupService(out settings);
+            this.RequireService(out sounds);
+            this.RequireService(out settings);
         }
     }
 
@@ -25,7 +25,7 @@ public abstract class ElementView : ViewBehaviour, IRequires<IAudioManager>, IRe
     /// </summary>
     protected void PlayWhenVisible(Func<SoundSettings, string> pick)
     {
-        if (isVisible && sounds is not null && settings is not null)
+        if (isVisible)
         {
             sounds.PlayOneShot(pick(settings));
         }

@@ -8,23 +8,20 @@ namespace Game;
 /// </summary>
 public sealed class ExitArea : Behaviour, IRequires<IGameManager>, IRequires<IAudioManager>, IRequires<SoundSettings>
 {
-    private IGameManager? gManager;
-    private IAudioManager? sounds;
-    private SoundSettings? settings;
+    private IGameManager gManager = null!;
+    private IAudioManager sounds = null!;
+    private SoundSettings settings = null!;
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out sounds);
-        this.SetupService(out settings);
+        this.RequireService(out gManager);
+        this.RequireService(out sounds);
+        this.RequireService(out settings);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        gManager?.CompleteLevel();
-        if (settings is not null)
-        {
-            sounds?.PlayOneShot(settings.victorySound);
-        }
+        gManager.CompleteLevel();
+        sounds.PlayOneShot(settings.victorySound);
     }
 }

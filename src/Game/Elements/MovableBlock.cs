@@ -26,33 +26,28 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
     /// <summary>Authored: the solid layers a carried hero could be dragged into.</summary>
     public LayerMask wallMask;
 
-    private GameData? gameData;
-    private IGameManager? gManager;
+    private GameData gameData = null!;
+    private IGameManager gManager = null!;
     private PhysicsBody? body;
     private Player? player;
     private bool isMoving;
-    private bool isSubscribed;
+    // Bound while a hero rides: its next swipe lets it go.
+    private PropertyBinding? heroMoves;
     private float speed;
     private bool wasPushing;
     private bool hadCollision;
 
     public bool IsMoving => isMoving;
 
-    /// <summary>The hero being carried, or null.</summary>
-    public Player? Rider => isSubscribed ? player : null;
-
     protected override void OnStart()
     {
-        this.SetupService(out gameData);
-        this.SetupService(out gManager);
+        this.RequireService(out gameData);
+        this.RequireService(out gManager);
         body = GetComponent<PhysicsBody>();
         isMoving = true;
-        speed = gameData?.movablePlatformSpeed ?? 0f;
+        speed = gameData.movablePlatformSpeed;
         view?.ShowDirection(direction);
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += OnStateChange;
-        }
+        gManager.State.Bind(this, OnStateChange);
     }
 
     protected override void OnFixedStep()
@@ -66,7 +61,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
             ChangeDirection();
         }
         hadCollision = false;
-        var state = gManager?.State.Value;
+        var state = gManager.State.Value;
         var isTravelling = isMoving && state is GameState.Playing or GameState.PreWin;
         body.Velocity = isTravelling ? direction.ToVector() * speed : Vector2.Zero;
         wasPushing = isTravelling && direction != Direction.None && speed > 0f;
@@ -93,7 +88,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
         }
         player = met;
         OnPlayerHit(met);
-        if (gManager?.State.Value != GameState.Playing || IsOpposite(met.Direction))
+        if (gManager.State.Value != GameState.Playing || IsOpposite(met.Direction))
         {
             return;
         }
@@ -104,15 +99,6 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
         if (!met.IsMoving)
         {
             ChangeDirection();
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        Unsubscribe();
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= OnStateChange;
         }
     }
 
@@ -145,11 +131,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
             joint.ConnectedBody = heroBody;
         }
         hero.SetElevator(this);
-        if (!isSubscribed && gManager is not null)
-        {
-            gManager.CurrentDirection.OnValueChange += OnPlayerMove;
-            isSubscribed = true;
-        }
+        heroMoves ??= gManager.CurrentDirection.Bind(this, OnPlayerMove);
     }
 
     /// <summary>The seat, or the half cell ahead of it along the block's travel, is taken by a wall.</summary>
@@ -166,7 +148,7 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
     /// <summary>A hero revived after dying on the block is put back where the game says, not pulled back onto it.</summary>
     private void OnStateChange(GameState state)
     {
-        if (state == GameState.Revive && isSubscribed)
+        if (state == GameState.Revive && heroMoves is not null)
         {
             LetGo();
         }
@@ -189,11 +171,8 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
 
     private void Unsubscribe()
     {
-        if (isSubscribed && gManager is not null)
-        {
-            gManager.CurrentDirection.OnValueChange -= OnPlayerMove;
-        }
-        isSubscribed = false;
+        heroMoves?.Dispose();
+        heroMoves = null;
     }
 
     private void ChangeDirection()
@@ -203,19 +182,19 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
             return;
         }
         isMoving = false;
-        direction = Reversed(direction);
+        direction = direction.Opposite();
         view?.ShowDirection(direction);
         StartRoutine(Pause());
     }
 
     private IEnumerator Pause()
     {
-        yield return new WaitSeconds(gameData?.movablePlatformDelay ?? 0f);
+        yield return new WaitSeconds(gameData.movablePlatformDelay);
         isMoving = true;
         view?.OnMove();
     }
 
-    private bool IsOpposite(Direction moving) => moving == Reversed(direction) && moving != Direction.None;
+    private bool IsOpposite(Direction moving) => moving == direction.Opposite() && moving != Direction.None;
 
     private bool IsOnLeadingFace(Vector2 contact)
     {
@@ -229,13 +208,4 @@ public sealed class MovableBlock : Behaviour, IRequires<GameData>, IRequires<IGa
             _ => false,
         };
     }
-
-    private static Direction Reversed(Direction direction) => direction switch
-    {
-        Direction.Up => Direction.Down,
-        Direction.Down => Direction.Up,
-        Direction.Right => Direction.Left,
-        Direction.Left => Direction.Right,
-        _ => direction,
-    };
 }

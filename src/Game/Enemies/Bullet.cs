@@ -21,7 +21,7 @@ public sealed class Bullet : PoolableBehaviour, IRequires<GameData>
     /// </summary>
     public Collider? sensor;
 
-    private GameData? gameData;
+    private GameData gameData = null!;
     private MovableBehaviour? movable;
     private Collider? collider;
     private bool isInitialized;
@@ -46,13 +46,13 @@ public sealed class Bullet : PoolableBehaviour, IRequires<GameData>
 
     public void Init()
     {
-        this.SetupService(out gameData);
+        this.RequireService(out gameData);
         movable = GetComponent<MovableBehaviour>();
         collider = GetComponent<Collider>();
         movable?.Init();
         if (movable is not null)
         {
-            movable.speed = gameData?.shootSpeed ?? 10f;
+            movable.speed = gameData.shootSpeed;
         }
         isInitialized = true;
     }

@@ -5,25 +5,14 @@ namespace Game;
 public sealed class BulletPool : PoolBehaviour<Bullet>, IRequires<IGameManager>
 {
     private readonly Action<GameState> stateHandler;
-    private IGameManager? gManager;
+    private IGameManager gManager = null!;
 
     public BulletPool() => stateHandler = OnStateChange;
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += stateHandler;
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= stateHandler;
-        }
+        this.RequireService(out gManager);
+        gManager.State.Bind(this, stateHandler);
     }
 
     private void OnStateChange(GameState state)

@@ -24,13 +24,13 @@ public sealed class Chaser : KillerBehaviour, IChaser, IRequires<GameData>, IReq
 
     private readonly List<StepInfo> way = new(64);
     private readonly Action<Direction> playerMoveHandler;
-    private GameData? gameData;
+    private GameData gameData = null!;
     private LevelController? controller;
     private Vector3 startPos;
     private bool isChasing;
     private bool isStepping;
     private bool isEnded;
-    private bool isPlayerMoveWatched;
+    private PropertyBinding? playerMoves;
     private float stepEndTime;
     private int moveIndex;
 
@@ -123,7 +123,7 @@ public sealed class Chaser : KillerBehaviour, IChaser, IRequires<GameData>, IReq
     protected override void OnStart()
     {
         base.OnStart();
-        this.SetupService(out gameData);
+        this.RequireService(out gameData);
         this.SetupService(out controller);
         startPos = Transform.Position;
     }
@@ -173,7 +173,7 @@ public sealed class Chaser : KillerBehaviour, IChaser, IRequires<GameData>, IReq
         }
         var target = controller.GetPos(Transform.Position.XY(), step.direction, true);
         moveIndex++;
-        var seconds = Vector2.Distance(Transform.Position.XY(), target) / Math.Max(gameData?.chaserSpeed ?? 5f, 0.01f);
+        var seconds = Vector2.Distance(Transform.Position.XY(), target) / Math.Max(gameData.chaserSpeed, 0.01f);
         Transform.MoveTo(new Vector3(target.X, target.Y, Transform.Position.Z), seconds).SetEase(Ease.Linear);
         stepEndTime = Time.Elapsed + seconds;
         isStepping = true;
@@ -206,18 +206,18 @@ public sealed class Chaser : KillerBehaviour, IChaser, IRequires<GameData>, IReq
 
     private void WatchPlayerMoves(bool watch)
     {
-        if (gManager is null || watch == isPlayerMoveWatched)
+        if (gManager is null || watch == (playerMoves is not null))
         {
             return;
         }
         if (watch)
         {
-            gManager.CurrentDirection.OnValueChange += playerMoveHandler;
+            playerMoves = gManager.CurrentDirection.Bind(this, playerMoveHandler);
         }
         else
         {
-            gManager.CurrentDirection.OnValueChange -= playerMoveHandler;
+            playerMoves?.Dispose();
+            playerMoves = null;
         }
-        isPlayerMoveWatched = watch;
     }
 }

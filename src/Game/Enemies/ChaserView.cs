@@ -3,13 +3,28 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The chaser's look and sound: a dim sentry until it wakes, then a bright spin that
-/// turns with each step, a burst and a fade when its pursuit ends, and a looping hum while it chases.
+/// The chaser's look and sound: a sentry that breathes slowly, a little paler than awake but solid
+/// enough to stand out from the navy floor, until it wakes; then a bright spin that turns with each
+/// step, a burst and a fade when its pursuit ends, and a looping hum while it chases.
 /// </summary>
 public sealed class ChaserView : LoopingSoundView
 {
     private const float FadeDuration = 0.3f;
     private const float WakeSpinSeconds = 1f;
+
+    /// <summary>The sleeping tint: opaque and light, so the purple sentry reads on the dark floor.</summary>
+    public static readonly Color Asleep = new(0.85f, 0.85f, 1f, 1f);
+
+    /// <summary>How much a sleeping chaser swells with each slow breath, and how long one breath in takes.</summary>
+    public const float BreathScale = 1.12f;
+
+    public const float BreathSeconds = 0.9f;
+
+    /// <summary>The glow under a sleeping chaser.</summary>
+    public static readonly Color SleepGlowTint = new(0.85f, 0.7f, 1f, 1f);
+
+    /// <summary>Authored: the glow under the sleeper, gone once it wakes.</summary>
+    public SpriteRenderer? sleepGlow;
 
     /// <summary>Authored: the chaser's picture; its transform carries the spin.</summary>
     public SpriteRenderer? rend;
@@ -47,8 +62,11 @@ public sealed class ChaserView : LoopingSoundView
 
     public void Activate()
     {
+        sleepGlow?.SceneObject.SetActive(false);
         if (rend is not null)
         {
+            Tweens.Kill(rend.Transform, complete: false);
+            rend.Transform.LocalScale = Vector3.One;
             Tweens.Kill(rend);
             rend.ColorTo(Color.White, FadeDuration);
             Spin(rend.Transform, 360f, WakeSpinSeconds);
@@ -77,6 +95,17 @@ public sealed class ChaserView : LoopingSoundView
     }
 
     protected override string LoopName(SoundSettings soundSettings) => soundSettings.followerSound;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (!isChasing && rend is not null)
+        {
+            rend.Transform.ScaleTo(new Vector3(BreathScale, BreathScale, 1f), BreathSeconds)
+                .SetEase(Ease.InOutSine)
+                .SetLoops(-1, LoopType.Yoyo);
+        }
+    }
 
     private static void Spin(Transform picture, float degrees, float seconds)
     {

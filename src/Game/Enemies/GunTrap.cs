@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>
 /// A crossbow on a wall: while its routine runs it takes a bolt from the shared pool every
-/// <see cref="GameData.shootDelay"/> seconds and fires it along <see cref="direction"/>. The routine
+/// <see cref="GameData.shootDelay"/> seconds and fires it along <see cref="direction"/>, drawing the bow
+/// visibly just before each shot. The routine
 /// starts on the first frame whatever the state, stops when the state leaves Playing and starts afresh
 /// when it comes back.
 /// </summary>
@@ -25,9 +26,10 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
 
     private readonly ReusableWait shootWait = new();
     private readonly Action<GameState> stateHandler;
-    private IGameManager? gManager;
-    private IPool<Bullet>? bullets;
-    private GameData? gameData;
+    private PropertyBinding? stateBinding;
+    private IGameManager gManager = null!;
+    private IPool<Bullet> bullets = null!;
+    private GameData gameData = null!;
     private Routine? shootingRoutine;
 
     public GunTrap() => stateHandler = OnStateChange;
@@ -69,11 +71,12 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
     {
         StopRoutine(shootingRoutine);
         shootingRoutine = null;
+        view?.EaseOff();
     }
 
     public void Shoot()
     {
-        if (bullets?.Get() is { } bullet && view is not null)
+        if (bullets.Get() is { } bullet && view is not null)
         {
             view.Shoot(bullet, direction);
         }
@@ -81,19 +84,11 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out bullets);
-        this.SetupService(out gameData);
+        this.RequireService(out gManager);
+        this.RequireService(out bullets);
+        this.RequireService(out gameData);
         Direction = direction;
         StartShooting();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= stateHandler;
-        }
     }
 
     private void OnStateChange(GameState state) => SetActive(state == GameState.Playing);
@@ -101,18 +96,18 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
     private IEnumerator Shooting()
     {
         yield return null;
-        if (gManager is not null)
-        {
-            // However often the routine restarts, the crossbow listens once.
-            gManager.State.OnValueChange -= stateHandler;
-            gManager.State.OnValueChange += stateHandler;
-        }
-        var delay = gameData?.shootDelay ?? 5f;
-        yield return shootWait.For(firstShot ?? delay);
+        // However often the routine restarts, the crossbow listens once.
+        stateBinding ??= gManager.State.Bind(this, stateHandler);
+        var wait = firstShot ?? gameData.shootDelay;
         while (true)
         {
+            // The same rhythm as ever, its last moments spent drawing the bow where the player can see it.
+            var windUp = MathF.Min(GunTrapView.WindUpSeconds, wait * 0.5f);
+            yield return shootWait.For(wait - windUp);
+            view?.WindUp(windUp);
+            yield return shootWait.For(windUp);
             Shoot();
-            yield return shootWait.For(delay);
+            wait = gameData.shootDelay;
         }
     }
 }

@@ -10,10 +10,10 @@ namespace Game;
 public abstract class LoopingSoundView : ViewBehaviour,
     IRequires<IGameManager>, IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<IPool<PoolableAudioSource>>
 {
-    protected IGameManager? gManager;
-    protected IAudioManager? sounds;
-    protected SoundSettings? settings;
-    protected IPool<PoolableAudioSource>? audioSources;
+    protected IGameManager gManager = null!;
+    protected IAudioManager sounds = null!;
+    protected SoundSettings settings = null!;
+    protected IPool<PoolableAudioSource> audioSources = null!;
 
     /// <summary>The pooled player of the loop; null until the first frame, or when the pool had none.</summary>
     protected PoolableAudioSource? sound;
@@ -30,15 +30,12 @@ public abstract class LoopingSoundView : ViewBehaviour,
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out sounds);
-        this.SetupService(out settings);
-        this.SetupService(out audioSources);
-        if (gManager is not null)
-        {
-            gManager.IsPaused.OnValueChange += pauseHandler;
-        }
-        if (settings is not null && sounds?[LoopName(settings)] is { } clip && audioSources?.Get() is { } taken)
+        this.RequireService(out gManager);
+        this.RequireService(out sounds);
+        this.RequireService(out settings);
+        this.RequireService(out audioSources);
+        gManager.IsPaused.Bind(this, pauseHandler);
+        if (sounds?[LoopName(settings)] is { } clip && audioSources.Get() is { } taken)
         {
             sound = taken;
             if (taken.Source is { } source)
@@ -65,7 +62,7 @@ public abstract class LoopingSoundView : ViewBehaviour,
     /// <summary>Plays the loop when it is wanted, the enemy is seen and the game is not paused; otherwise stops it.</summary>
     protected void UpdateLoop()
     {
-        if (IsLoopWanted && isVisible && gManager?.IsPaused.Value != true)
+        if (IsLoopWanted && isVisible && gManager.IsPaused.Value != true)
         {
             PlayLoop();
         }
@@ -89,10 +86,6 @@ public abstract class LoopingSoundView : ViewBehaviour,
 
     protected override void OnDestroyed()
     {
-        if (gManager is not null)
-        {
-            gManager.IsPaused.OnValueChange -= pauseHandler;
-        }
         if (sound is not null)
         {
             if (sound.Source is { } source)

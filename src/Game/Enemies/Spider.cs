@@ -20,8 +20,8 @@ public sealed class Spider : Behaviour, IRequires<IGameManager>, IRequires<GameD
     public Orientation orientation;
 
     private readonly Action<GameState> stateHandler;
-    private IGameManager? gManager;
-    private GameData? gameData;
+    private IGameManager gManager = null!;
+    private GameData gameData = null!;
     private MovableBehaviour? movable;
     private Direction direction;
     private Direction legDirection;
@@ -44,14 +44,7 @@ public sealed class Spider : Behaviour, IRequires<IGameManager>, IRequires<GameD
     /// <summary>Reverses at an obstacle its mover reports.</summary>
     public void OnWallHit(SceneObject other)
     {
-        var back = direction switch
-        {
-            Direction.Up => Direction.Down,
-            Direction.Down => Direction.Up,
-            Direction.Right => Direction.Left,
-            Direction.Left => Direction.Right,
-            _ => Direction.None,
-        };
+        var back = direction.Opposite();
         if (back != Direction.None)
         {
             StartLeg(back);
@@ -72,16 +65,13 @@ public sealed class Spider : Behaviour, IRequires<IGameManager>, IRequires<GameD
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out gameData);
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += stateHandler;
-        }
+        this.RequireService(out gManager);
+        this.RequireService(out gameData);
+        gManager.State.Bind(this, stateHandler);
         movable = GetComponent<MovableBehaviour>();
         if (movable is not null)
         {
-            movable.speed = gameData?.spiderSpeed ?? 5f;
+            movable.speed = gameData.spiderSpeed;
         }
         switch (orientation)
         {
@@ -107,14 +97,6 @@ public sealed class Spider : Behaviour, IRequires<IGameManager>, IRequires<GameD
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= stateHandler;
-        }
-    }
-
     private void OnStateChange(GameState state) => SetActive(SceneObject.ActiveInHierarchy && state == GameState.Playing);
 
     /// <summary>A fresh leg replaces one under way: it waits its two frames from now.</summary>
@@ -131,7 +113,7 @@ public sealed class Spider : Behaviour, IRequires<IGameManager>, IRequires<GameD
         view?.SetActive(false);
         view?.SetDirection(direction);
         movable?.Stop();
-        legSetOffTime = Time.Elapsed + (gameData?.spiderDelay ?? 0f);
+        legSetOffTime = Time.Elapsed + gameData.spiderDelay;
         leg = LegStage.Standing;
     }
 

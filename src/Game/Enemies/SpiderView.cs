@@ -58,19 +58,7 @@ public sealed class SpiderView : LoopingSoundView
 
     protected override void OnServicesReady()
     {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += stateHandler;
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= stateHandler;
-        }
-        base.OnDestroyed();
+        gManager?.State.Bind(this, stateHandler);
     }
 
     private void OnStateChange(GameState state)

@@ -12,34 +12,23 @@ public sealed class SpikeTrapPart : Behaviour, IRequires<GameData>, IRequires<IG
     public SpikeTrapView? view;
 
     private readonly Action<GameState> stateHandler;
-    private GameData? gameData;
-    private IGameManager? gManager;
+    private GameData gameData = null!;
+    private IGameManager gManager = null!;
 
     public SpikeTrapPart() => stateHandler = OnStateChange;
 
     protected override void OnStart()
     {
-        this.SetupService(out gameData);
-        this.SetupService(out gManager);
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += stateHandler;
-        }
+        this.RequireService(out gameData);
+        this.RequireService(out gManager);
+        gManager.State.Bind(this, stateHandler);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (gManager?.State.Value == GameState.Playing && gameData is not null)
+        if (gManager.State.Value == GameState.Playing)
         {
             view?.SetReady(gameData.attackDelay, gameData.attackDuration);
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= stateHandler;
         }
     }
 

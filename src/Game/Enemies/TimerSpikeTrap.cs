@@ -20,8 +20,8 @@ public sealed class TimerSpikeTrap : Enemy, IRequires<IGameManager>, IRequires<G
     private readonly ReusableWait downWait = new();
     private readonly ReusableWait upWait = new();
     private readonly Action<GameState> stateHandler;
-    private IGameManager? gManager;
-    private GameData? gameData;
+    private IGameManager gManager = null!;
+    private GameData gameData = null!;
     private Collider? collider;
     private Routine? bladeRoutine;
 
@@ -43,22 +43,11 @@ public sealed class TimerSpikeTrap : Enemy, IRequires<IGameManager>, IRequires<G
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out gameData);
+        this.RequireService(out gManager);
+        this.RequireService(out gameData);
         collider = GetComponent<Collider>();
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += stateHandler;
-        }
+        gManager.State.Bind(this, stateHandler);
         SetActive(true);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= stateHandler;
-        }
     }
 
     private void OnStateChange(GameState state) => SetActive(state == GameState.Playing);
@@ -70,11 +59,11 @@ public sealed class TimerSpikeTrap : Enemy, IRequires<IGameManager>, IRequires<G
         {
             view?.SetActive(false);
             SetColliderEnabled(false);
-            yield return downWait.For((gameData?.timerSpikeTrapAttackDelay ?? 1f) + firstDown);
+            yield return downWait.For(gameData.timerSpikeTrapAttackDelay + firstDown);
             firstDown = 0f;
             SetColliderEnabled(true);
             view?.SetActive(true);
-            yield return upWait.For(gameData?.timerSpikeTrapAttackDuration ?? 1f);
+            yield return upWait.For(gameData.timerSpikeTrapAttackDuration);
         }
     }
 

@@ -9,7 +9,7 @@ namespace Game;
 /// </summary>
 public abstract class TriggerEnemy<TWatched> : Enemy, IRequires<IGameManager>
 {
-    protected IGameManager? gManager;
+    protected IGameManager gManager = null!;
     protected Collider? collider;
 
     public override void SetActive(bool isActive)
@@ -22,20 +22,9 @@ public abstract class TriggerEnemy<TWatched> : Enemy, IRequires<IGameManager>
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
+        this.RequireService(out gManager);
         collider = GetComponent<Collider>();
-        if (gManager is not null)
-        {
-            Watched(gManager).OnValueChange += OnWatchedChange;
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (gManager is not null)
-        {
-            Watched(gManager).OnValueChange -= OnWatchedChange;
-        }
+        Watched(gManager).Bind(this, OnWatchedChange);
     }
 
     /// <summary>The manager's value this enemy follows.</summary>

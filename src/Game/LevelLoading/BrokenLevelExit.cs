@@ -11,9 +11,9 @@ public sealed class BrokenLevelExit : Behaviour, IRequires<IGameManager>, IRequi
 {
     protected override void OnStart()
     {
-        this.SetupService(out IGameManager? gManager);
+        this.RequireService(out IGameManager gManager);
         this.SetupService(out IUIManager<ActivityType>? screens);
-        gManager?.DestroyLevel();
+        gManager.DestroyLevel();
         screens?.ShowSingle(ActivityType.Main, null);
     }
 }

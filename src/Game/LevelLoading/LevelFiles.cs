@@ -27,8 +27,10 @@ public static class LevelFiles
         {
             return;
         }
-        var played = Math.Max(count, 1);
-        Log.Error($"GameData.maxLevel is {gameData.maxLevel} but {folder} holds levels 1 to {count} without a gap; {played} levels are played.");
-        gameData.maxLevel = played;
+        var found = count == 0
+            ? $"holds no {GameManager.LevelSceneName(1)}.tmx; level 1 is offered alone, and opening it leads back to the main screen"
+            : count == 1 ? $"holds only level 1 before a gap; 1 level is played" : $"holds levels 1 to {count} without a gap; {count} levels are played";
+        Log.Error($"GameData.maxLevel is {gameData.maxLevel} but {folder} {found}.");
+        gameData.maxLevel = Math.Max(count, 1);
     }
 }

@@ -16,9 +16,19 @@ public static class LevelSceneBuilder
     private const string ScenePrefix = "Level";
     private const int FloorVariants = 4;
 
-    /// <summary>Resolves every "LevelNNN" scene name to its file, with the shipped templates.</summary>
-    public static void Register(SceneManager scenes) =>
-        scenes.AddResolver(name => IsLevelName(name) ? scene => Build(scene, LevelElementTemplates.Shipped, LevelPath(scene.Name)) : null);
+    // What one stage builds: a stage stays well under a frame even on a slow machine.
+    private const int ElementsPerStage = 32;
+    private const int RowsPerStage = 16;
+
+    /// <summary>
+    /// Resolves every "LevelNNN" scene name to its file, with the shipped templates (the file is read off
+    /// the main thread), and the generated levels' names to theirs.
+    /// </summary>
+    public static void Register(SceneManager scenes)
+    {
+        scenes.AddStagedResolver(name => IsLevelName(name) ? scene => BuildInStages(scene, LevelElementTemplates.Shipped, LevelPath(scene.Name)) : null);
+        GeneratedLevelScenes.Register(scenes);
+    }
 
     /// <summary>"Level" followed by at least three digits, as the game manager names level scenes.</summary>
     public static bool IsLevelName(string name) =>
@@ -32,34 +42,82 @@ public static class LevelSceneBuilder
     /// <summary>Builds the scene from the level file at <paramref name="path"/>.</summary>
     public static void Build(Scene scene, LevelElementTemplates templates, string path)
     {
-        var loaded = LevelFile.Load(path);
-        if (!loaded.IsSuccess)
+        foreach (var awaited in BuildInStages(scene, templates, path))
         {
-            Log.Error($"Level '{scene.Name}' cannot be played, back to the main screen: {loaded.Error}");
-            new SceneObject("BrokenLevel").AddComponent<BrokenLevelExit>();
-            return;
+            awaited?.Wait();
         }
-        Build(loaded.Level, templates);
     }
 
     /// <summary>Builds the level's objects into the scene being loaded.</summary>
     public static void Build(LevelData level, LevelElementTemplates templates)
     {
+        foreach (var _ in BuildInStages(level, templates))
+        {
+        }
+    }
+
+    /// <summary>
+    /// The stages of a level's build: the file is read and checked on a worker (it touches nothing of the
+    /// engine), then the layers and the elements are built a slice at a time.
+    /// </summary>
+    private static IEnumerable<Task?> BuildInStages(Scene scene, LevelElementTemplates templates, string path)
+    {
+        var reading = Task.Run(() => LevelFile.Load(path));
+        yield return reading;
+        var loaded = reading.Result;
+        if (!loaded.IsSuccess)
+        {
+            Log.Error($"Level '{scene.Name}' cannot be played, back to the main screen: {loaded.Error}");
+            new SceneObject("BrokenLevel").AddComponent<BrokenLevelExit>();
+            yield break;
+        }
+        foreach (var stage in BuildInStages(loaded.Level, templates))
+        {
+            yield return stage;
+        }
+    }
+
+    private static IEnumerable<Task?> BuildInStages(LevelData level, LevelElementTemplates templates)
+    {
         GameLayers.ConfigureCollisions();
         var controllerObject = new SceneObject("LevelController");
         var controller = controllerObject.AddComponent<LevelController>();
-        var wallQueries = controllerObject.AddComponent<WallController>();
 
-        var road = BuildRoad(level);
-        var walls = BuildWalls(level);
+        var road = new SceneObject("Road").AddComponent<TileLayer>();
+        road.SortingOrder = RoadSortingOrder;
+        var floors = new Tile[FloorVariants];
+        for (var i = 0; i < FloorVariants; i++)
+        {
+            floors[i] = WorldTile(string.Create(CultureInfo.InvariantCulture, $"floor_{i}"));
+        }
+        foreach (var stage in RowsInStages(level, level.IsRoad, cell => road.SetTile(cell, floors[FloorVariant(cell)])))
+        {
+            yield return stage;
+        }
+
+        var wallsObject = new SceneObject("Walls") { Layer = GameLayers.Walls };
+        var walls = wallsObject.AddComponent<TileLayer>();
+        walls.SortingOrder = WallsSortingOrder;
+        var byMask = new Tile?[16];
+        foreach (var stage in RowsInStages(level, level.IsWall, cell =>
+        {
+            var mask = WallAutoTile.Mask(cell, level.IsWall);
+            walls.SetTile(cell, byMask[mask] ??= WorldTile(WallAutoTile.SpriteName(mask)));
+        }))
+        {
+            yield return stage;
+        }
+        // Spikes are not put on this layer, so its solid collider never stops the hero on a spikes cell.
+        wallsObject.AddComponent<TileLayerCollider>();
         BuildSpikesPictures(level);
         controller.road = road;
         controller.walls = walls;
         controller.coinCells = SlideReach.Cells(level);
         controller.wallsTile = walls.Tiles.Select(pair => pair.Value).FirstOrDefault();
-        wallQueries.walls = walls;
-        templates.ApplyWallsDecorators(walls.SceneObject);
+        templates.ApplyWallsDecorators(wallsObject);
+        yield return null;
 
+        var built = 0;
         foreach (var element in level.Elements.OrderBy(element => element.Kind == ElementKind.Hero ? 0 : 1))
         {
             var kind = element.Kind.FileName();
@@ -70,6 +128,10 @@ public static class LevelSceneBuilder
             else
             {
                 Log.Warning($"Level '{level.Name}': there is no template for the {kind} at {element.Cell}; it is left out.");
+            }
+            if (++built % ElementsPerStage == 0)
+            {
+                yield return null;
             }
         }
         foreach (var (cell, facing) in level.Spikes)
@@ -85,40 +147,28 @@ public static class LevelSceneBuilder
         }
     }
 
+    /// <summary>Visits the cells that pass <paramref name="take"/>, bottom row first, a stage every few rows.</summary>
+    private static IEnumerable<Task?> RowsInStages(LevelData level, Func<CellPos, bool> take, Action<CellPos> visit)
+    {
+        for (var y = 0; y < level.Height; y++)
+        {
+            for (var x = 0; x < level.Width; x++)
+            {
+                var cell = new CellPos(x, y);
+                if (take(cell))
+                {
+                    visit(cell);
+                }
+            }
+            if ((y + 1) % RowsPerStage == 0)
+            {
+                yield return null;
+            }
+        }
+    }
+
     public static Vector3 CellCentre(CellPos cell, TileLayer layer) =>
         new(cell.X + layer.TileAnchor.X, cell.Y + layer.TileAnchor.Y, 0f);
-
-    private static TileLayer BuildRoad(LevelData level)
-    {
-        var layer = new SceneObject("Road").AddComponent<TileLayer>();
-        layer.SortingOrder = RoadSortingOrder;
-        var floors = new Tile[FloorVariants];
-        for (var i = 0; i < FloorVariants; i++)
-        {
-            floors[i] = WorldTile(string.Create(CultureInfo.InvariantCulture, $"floor_{i}"));
-        }
-        foreach (var cell in level.Cells().Where(level.IsRoad))
-        {
-            layer.SetTile(cell, floors[FloorVariant(cell)]);
-        }
-        return layer;
-    }
-
-    private static TileLayer BuildWalls(LevelData level)
-    {
-        var wallsObject = new SceneObject("Walls") { Layer = GameLayers.Walls };
-        var layer = wallsObject.AddComponent<TileLayer>();
-        layer.SortingOrder = WallsSortingOrder;
-        var byMask = new Tile?[16];
-        foreach (var cell in level.Cells().Where(level.IsWall))
-        {
-            var mask = WallAutoTile.Mask(cell, level.IsWall);
-            layer.SetTile(cell, byMask[mask] ??= WorldTile(WallAutoTile.SpriteName(mask)));
-        }
-        // Spikes are not put on this layer, so its solid collider never stops the hero on a spikes cell.
-        wallsObject.AddComponent<TileLayerCollider>();
-        return layer;
-    }
 
     /// <summary>The spikes are drawn on a layer of their own, which has no collider; their killers come from the templates.</summary>
     private static void BuildSpikesPictures(LevelData level)

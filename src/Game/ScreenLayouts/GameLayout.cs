@@ -24,6 +24,11 @@ public static class GameLayout
         var screen = Screen<GameActivity>("Game", canvas, ActivityType.Game);
         var root = screen.Transform;
         var bar = Image("GameBar", root, "hud_bar", Top, new Vector2(0f, -100f), new Vector2(1080f, 200f));
+        // Across the whole top of a wide window too: Pause at its left edge, the stars at its right.
+        var barRect = (RectTransform)bar.Transform;
+        barRect.AnchorMin = new Vector2(0f, 1f);
+        barRect.AnchorMax = new Vector2(1f, 1f);
+        barRect.SizeDelta = new Vector2(0f, 200f);
         RoundButton("GamePause", bar.Transform, "blue", "pause", new Vector2(0f, 0.5f), new Vector2(110f, 0f), screen.OnPauseClick)
             .RectTransform().SizeDelta = new Vector2(150f, 150f);
         screen.coinText = Counter("GameCoins", bar.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(330f, 0f));
@@ -36,13 +41,23 @@ public static class GameLayout
         }
 
         // In the bar between the coins and the stars, so it never hides a row of the maze.
-        screen.levelText = Label("GameLevelText", bar.Transform, "", 40f, new Vector2(0f, 0.5f), new Vector2(587f, 0f), new Vector2(200f, 80f));
+        screen.levelText = Label("GameLevelText", bar.Transform, "", 40f, new Vector2(0f, 0.5f), new Vector2(587f, 28f), new Vector2(200f, 60f));
+        screen.pointsText = Label("GamePoints", bar.Transform, "", 34f, new Vector2(0f, 0.5f), new Vector2(587f, -30f), new Vector2(200f, 56f));
+        screen.pointsText.Color = GoldColor;
 
         var shield = RoundButton("GameShield", root, "blue", "shield", new Vector2(1f, 0f), new Vector2(-150f, 170f), screen.OnProtectionClick);
         var badge = Image("GameShieldBadge", shield.Transform, "badge", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(120f, 80f));
         badge.RaycastTarget = false;
         screen.protectionText = Label("GameShieldCount", badge.Transform, "0", 50f, Center, Vector2.Zero, new Vector2(110f, 70f));
         screen.protectionAddIcon = Icon("GameShieldVideo", shield.Transform, "video", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(90f, 90f)).SceneObject;
+        // The key that fires it, for a player on the keys or a gamepad, and its time left once it is up.
+        var keyBadge = Image("GameShieldKey", shield.Transform, "badge", new Vector2(0f, 0f), new Vector2(20f, 20f), new Vector2(90f, 70f));
+        keyBadge.RaycastTarget = false;
+        screen.shieldKeyBadge = keyBadge.SceneObject;
+        screen.shieldKeyText = Label("GameShieldKeyText", keyBadge.Transform, "", 44f, Center, Vector2.Zero, new Vector2(80f, 64f));
+        screen.shieldTimeText = Label("GameShieldTime", shield.Transform, "", 54f, Top, new Vector2(0f, 45f), new Vector2(220f, 70f));
+        screen.shieldTimeText.Color = GoldColor;
+        RaceHudLayout.Build(root);
         return screen.SceneObject;
     }
 }

@@ -50,6 +50,9 @@ public static class LevelCompleteLayout
         popup.starStartScale = [new(2.4f, 2.4f, 1f), new(2.4f, 2.4f, 1f), new(2.4f, 2.4f, 1f)];
         popup.starEndScale = EndScales;
 
+        // Above the stars, under the header: the run's result line sits below them.
+        popup.tallyText = Label("LevelCompleteTally", panel, "", 48f, Center, new Vector2(0f, 440f), new Vector2(820f, 70f));
+        popup.tallyText.Color = GoldColor;
         popup.defaultButton = WideButton("LevelCompleteContinue", panel, "green", "Continue", Center, new Vector2(0f, -170f), popup.OnContinueClick)
             .WithIcon("arrow_right", atRight: true);
         var menu = WideButton("LevelCompleteQuit", panel, "blue", "LevelComplete_Menu", Center, new Vector2(-110f, -400f), popup.OnQuitClick);
@@ -61,6 +64,7 @@ public static class LevelCompleteLayout
         }
         menu.WithIcon("home");
         RoundButton("LevelCompleteShare", panel, "orange", "share", Center, new Vector2(260f, -400f), popup.OnShareClick);
+        RaceResultLayout.Build(panel);
         return popup.SceneObject;
     }
 

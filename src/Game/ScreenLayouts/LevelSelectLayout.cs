@@ -3,7 +3,7 @@ using static Game.UiKit;
 
 namespace Game;
 
-/// <summary>The level select: the header with Close, and a grid of level cards, five to a row.</summary>
+/// <summary>The level select: the header with Close, and a grid of every level's card, five to a row.</summary>
 public static class LevelSelectLayout
 {
     private const int Columns = 5;
@@ -42,12 +42,18 @@ public static class LevelSelectLayout
         button.AddClickHandler(item.OnClick);
         card.SceneObject.AddComponent<UIClickSound>();
         item.button = button;
+        item.face = image;
+        item.openSprite = image.Sprite;
+        item.lockedSprite = Sprite("button_grey");
+        item.lockIcon = Icon("LevelSelectLock", card, "lock", Center, new Vector2(0f, -36f), new Vector2(50f, 50f)).SceneObject;
+        item.lockIcon.SetActive(false);
         item.numberText = Label("LevelSelectNumber", card, "1", 60f, Center, new Vector2(0f, 22f), new Vector2(160f, 70f));
         item.stars = new Image[GameLayout.StarSlots];
         for (var i = 0; i < item.stars.Length; i++)
         {
             item.stars[i] = Icon($"LevelSelectStar{i + 1}", card, "star_empty", Center, new Vector2((i - 1) * 50f, -36f), StarSize);
         }
+        MedalLayouts.AddToCard(card, item);
         return item.SceneObject;
     }
 }

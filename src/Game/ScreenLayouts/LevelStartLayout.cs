@@ -8,10 +8,12 @@ public static class LevelStartLayout
 {
     public static SceneObject Build(RectTransform canvas)
     {
-        var popup = Popup<LevelStartActivity>("LevelStart", canvas, ActivityType.LevelStart, "Level", small: true);
+        var popup = Popup<LevelStartActivity>("LevelStart", canvas, ActivityType.LevelStart, LevelStartActivity.LevelTitle, small: true);
         var panel = popup.panel!;
         popup.levelText = Label("LevelStartLevelText", panel, "1", 140f, Center, new Vector2(0f, 120f), new Vector2(500f, 170f));
         popup.levelText.Color = GoldColor;
+        popup.numberFontSize = popup.levelText.FontSize;
+        popup.title = panel.Find("LevelStartHeader")?.Find("LevelStartTitle")?.SceneObject.GetComponent<LanguageText>();
         var prompt = Text("LevelStartPrompt", panel, "LevelStart_Prompt", 42f, Center, new Vector2(0f, -20f), new Vector2(820f, 110f));
         var hint = prompt.SceneObject.AddComponent<UIInputHint>();
         hint.text = prompt.SceneObject.GetComponent<UILocalizeText>();

@@ -3,7 +3,7 @@ using static Game.UiKit;
 
 namespace Game;
 
-/// <summary>The main screen: title, coin and energy balances, the next level, Play, Levels, Shop, Quit and the settings gear.</summary>
+/// <summary>The main screen: title, coin and energy balances, the next level, Play between the Daily and Endless buttons, Levels, Shop, Quit, My levels and the settings gear.</summary>
 public static class MainLayout
 {
     public static readonly Color Backdrop = new(0.11f, 0.1f, 0.24f, 1f);
@@ -33,6 +33,7 @@ public static class MainLayout
         allComplete.Color = GoldColor;
         allComplete.SceneObject.SetActive(false);
         screen.allCompleteText = allComplete.SceneObject;
+        GeneratedModesLayout.Build(root);
 
         var play = WideButton("MainPlay", root, "green", "Play", Center, new Vector2(0f, -190f), screen.OnPlayClick);
         Icon("MainPlayIcon", play.Transform, "play", new Vector2(0f, 0.5f), new Vector2(90f, 8f), new Vector2(96f, 96f));
@@ -43,8 +44,13 @@ public static class MainLayout
         Icon("MainShopIcon", shop.Transform, "shop", new Vector2(0f, 0.5f), new Vector2(90f, 8f), new Vector2(96f, 96f));
         var quit = WideButton("MainQuit", root, "red", "Quit", Center, new Vector2(0f, -805f), screen.OnQuitClick);
         Icon("MainQuitIcon", quit.Transform, "close", new Vector2(0f, 0.5f), new Vector2(90f, 8f), new Vector2(80f, 80f));
+        // Under the gear, off the line from Play up to the energy heart.
+        var myLevels = RoundButton("MainMyLevels", root, "green", "plus", TopLeft, new Vector2(100f, -450f), screen.OnMyLevelsClick);
+        myLevels.RectTransform().SizeDelta = new Vector2(140f, 140f);
+        Text("MainMyLevelsText", root, "Main_MyLevels", 32f, TopLeft, new Vector2(100f, -550f), new Vector2(190f, 60f));
         RoundButton("MainSettings", root, "blue", "gear", TopLeft, new Vector2(100f, -265f), screen.OnSettingsClick)
             .RectTransform().SizeDelta = new Vector2(140f, 140f);
+        MedalLayouts.AddTotal(root);
         return screen.SceneObject;
     }
 }

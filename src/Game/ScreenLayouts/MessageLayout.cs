@@ -15,7 +15,7 @@ public static class MessageLayout
         var box = root.SceneObject.AddComponent<UIMessageBox>();
         box.name = ActivityType.Message;
         box.messageText = text.SceneObject.GetComponent<UILocalizeText>();
-        // Yes comes first in the layout: the box selects it, and Tab goes on to No.
+        // Yes comes first in the layout, No second: the box selects No for a question, and Tab goes on from it.
         box.yesBtn = SmallButton("MessageYes", panel, "green", "Message_Yes", new Vector2(-215f, -120f));
         box.noBtn = SmallButton("MessageNo", panel, "red", "Message_No", new Vector2(215f, -120f));
         box.okBtn = SmallButton("MessageOk", panel, "green", "Message_Ok", new Vector2(0f, -120f));

@@ -13,6 +13,8 @@ public static class ScreenLayouts
         PauseLayout.Build,
         ShopLayout.Build,
         LevelSelectLayout.Build,
+        MyLevelsLayout.Build,
+        LevelEditorLayout.Build,
         LevelCompleteLayout.Build,
         ReviveLayout.Build,
         LevelFailedLayout.Build,

@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// The settings popup: a row per setting (its name on the left, its control on the right), the card of
-/// the controls below, and Close.
+/// the controls below (with a button per key the player may rebind), and Close.
 /// </summary>
 public static class SettingsLayout
 {
@@ -18,6 +18,8 @@ public static class SettingsLayout
     private const float NameX = -210f;
     private const float ControlX = 190f;
     private const float StepOffset = 150f;
+    private const float BindingSpacing = 165f;
+    private static readonly Vector2 BindingButtonSize = new(130f, 90f);
 
     public static SceneObject Build(RectTransform canvas)
     {
@@ -25,12 +27,14 @@ public static class SettingsLayout
         var panel = popup.panel!;
         panel.SizeDelta = SettingsPanelSize;
 
-        popup.musicBar = VolumeRow("SettingsMusic", panel, "Settings_Music", 560f, popup.OnMusicDownClick, popup.OnMusicUpClick);
-        popup.soundBar = VolumeRow("SettingsSound", panel, "Settings_Sound", 420f, popup.OnSoundDownClick, popup.OnSoundUpClick);
-        popup.muteState = Localized(SwitchRow("SettingsMute", panel, "Settings_Mute", 280f, popup.OnMuteClick));
-        popup.languageText = SwitchRow("SettingsLanguage", panel, "Settings_Language", 140f, popup.OnLanguageClick);
-        popup.fullscreenState = Localized(SwitchRow("SettingsFullscreen", panel, "Settings_Fullscreen", 0f, popup.OnFullscreenClick));
-        ControlsCard(panel);
+        popup.musicBar = VolumeRow("SettingsMusic", panel, "Settings_Music", 580f, popup.OnMusicDownClick, popup.OnMusicUpClick);
+        popup.soundBar = VolumeRow("SettingsSound", panel, "Settings_Sound", 460f, popup.OnSoundDownClick, popup.OnSoundUpClick);
+        popup.muteState = Localized(SwitchRow("SettingsMute", panel, "Settings_Mute", 340f, popup.OnMuteClick));
+        popup.languageText = SwitchRow("SettingsLanguage", panel, "Settings_Language", 220f, popup.OnLanguageClick);
+        popup.fullscreenState = Localized(SwitchRow("SettingsFullscreen", panel, "Settings_Fullscreen", 100f, popup.OnFullscreenClick));
+        var ghost = panel.SceneObject.AddComponent<UIGhostSwitch>();
+        ghost.state = Localized(SwitchRow("SettingsGhost", panel, "Settings_Ghost", -20f, ghost.OnClick));
+        ControlsCard(popup, panel);
         popup.defaultButton = WideButton("SettingsClose", panel, "red", "Close", Center, new Vector2(0f, -635f), popup.OnCloseClick);
         return popup.SceneObject;
     }
@@ -76,21 +80,34 @@ public static class SettingsLayout
         return caption.SceneObject.GetComponent<UILocalizeText>();
     }
 
-    private static void ControlsCard(RectTransform panel)
+    /// <summary>The bindable keys as buttons under their actions' names, then a line per device for the fixed keys.</summary>
+    private static void ControlsCard(SettingsActivity popup, RectTransform panel)
     {
-        var card = Image("SettingsControls", panel, "white", Center, new Vector2(0f, -310f), new Vector2(860f, 420f));
+        var card = Image("SettingsControls", panel, "white", Center, new Vector2(0f, -310f), new Vector2(860f, 440f));
         card.Color = new Color(0f, 0f, 0f, 0.25f);
         card.RaycastTarget = false;
-        var heading = Text("SettingsControlsTitle", card.Transform, "Settings_Controls", BodyFontSize, Top, new Vector2(0f, -45f), new Vector2(800f, 70f));
+        var heading = Text("SettingsControlsTitle", card.Transform, "Settings_Controls", BodyFontSize, Top, new Vector2(0f, -40f), new Vector2(800f, 70f));
         heading.Color = GoldColor;
-        ControlsLine("SettingsControlsKeys", card, "Settings_ControlsKeys", -145f);
-        ControlsLine("SettingsControlsMouse", card, "Settings_ControlsMouse", -250f);
-        ControlsLine("SettingsControlsPad", card, "Settings_ControlsPad", -355f);
+        popup.controlsTitle = heading.SceneObject.GetComponent<UILocalizeText>();
+        var actions = KeyBindings.Actions;
+        popup.bindingKeys = new Label[actions.Length];
+        for (var i = 0; i < actions.Length; i++)
+        {
+            var action = actions[i];
+            var x = (i - (actions.Length - 1) / 2f) * BindingSpacing;
+            var caption = Text($"SettingsKey{action}Name", card.Transform, $"Settings_Key{action}", 28f, Top, new Vector2(x, -100f), new Vector2(BindingSpacing, 40f));
+            caption.Bold = false;
+            var button = MakeButton($"SettingsKey{action}", card.Transform, "button_blue", Top, new Vector2(x, -165f), BindingButtonSize, () => popup.OnRebindClick(action), pressed: true);
+            popup.bindingKeys[i] = Label($"SettingsKey{action}Text", button.Transform, "", 48f, Center, new Vector2(0f, 4f), BindingButtonSize - new Vector2(20f, 20f));
+        }
+        ControlsLine("SettingsControlsKeys", card, "Settings_ControlsKeys", -265f, 80f);
+        ControlsLine("SettingsControlsMouse", card, "Settings_ControlsMouse", -330f, 50f);
+        ControlsLine("SettingsControlsPad", card, "Settings_ControlsPad", -395f, 80f);
     }
 
-    private static void ControlsLine(string name, Image card, string stringName, float y)
+    private static void ControlsLine(string name, Image card, string stringName, float y, float height)
     {
-        var line = Text(name, card.Transform, stringName, 32f, Top, new Vector2(0f, y), new Vector2(640f, 96f));
+        var line = Text(name, card.Transform, stringName, 30f, Top, new Vector2(0f, y), new Vector2(800f, height));
         line.Bold = false;
     }
 }

@@ -16,4 +16,6 @@ public enum ActivityType : byte
     Settings = 10,
     LevelSelect = 11,
     Message = 12,
+    MyLevels = 13,
+    LevelEditor = 14,
 }

@@ -39,12 +39,12 @@ public class EnergyActivity : UIPopupActivity,
     private readonly Action<int> onEnergyChanged;
     private readonly TimerChangeEvent onTick;
     private readonly Action<AdShowResult> onVideoFinished;
-    private EnergyManager? energy;
-    private IAdsManager? ads;
-    private ITimer? timer;
-    private IGameManager? gManager;
-    private IAudioManager? sounds;
-    private SoundSettings? settings;
+    private EnergyManager energy = null!;
+    private IAdsManager ads = null!;
+    private ITimer timer = null!;
+    private IGameManager gManager = null!;
+    private IAudioManager sounds = null!;
+    private SoundSettings settings = null!;
     private bool isVideoRequested;
 
     public EnergyActivity()
@@ -64,11 +64,8 @@ public class EnergyActivity : UIPopupActivity,
     public override void Show(UIEvent? onComplete)
     {
         base.Show(onComplete);
-        if (energy is not null)
-        {
-            energy.CheckTime();
-            WriteEnergy(energy.Energy);
-        }
+        energy.CheckTime();
+        WriteEnergy(energy.Energy);
         WriteCountdown();
         ResetPlusOne();
     }
@@ -83,7 +80,7 @@ public class EnergyActivity : UIPopupActivity,
             return;
         }
         controller?.Hide(Name, true, null);
-        if (controller is null || gManager is null || energy is null || !IsLevelOpen(controller))
+        if (controller is null || !IsLevelOpen(controller))
         {
             return;
         }
@@ -102,7 +99,7 @@ public class EnergyActivity : UIPopupActivity,
     /// <summary>One video at a time: a second request would be refused at once and bring the dimming back under the first.</summary>
     public void OnEnergyAddClick()
     {
-        if (energy is null || ads is null || energy.Energy >= energy.Max || isVideoRequested)
+        if (energy.Energy >= energy.Max || isVideoRequested)
         {
             return;
         }
@@ -113,34 +110,22 @@ public class EnergyActivity : UIPopupActivity,
 
     protected override void OnStart()
     {
-        this.SetupService(out energy);
-        this.SetupService(out ads);
-        this.SetupService(out timer);
-        this.SetupService(out gManager);
-        this.SetupService(out sounds);
-        this.SetupService(out settings);
-        if (energy is not null)
-        {
-            energy.OnEnergyChanged += onEnergyChanged;
-            WriteEnergy(energy.Energy);
-        }
-        if (timer is not null)
-        {
-            timer.OnTick += onTick;
-        }
+        this.RequireService(out energy);
+        this.RequireService(out ads);
+        this.RequireService(out timer);
+        this.RequireService(out gManager);
+        this.RequireService(out sounds);
+        this.RequireService(out settings);
+        energy.OnEnergyChanged += onEnergyChanged;
+        WriteEnergy(energy.Energy);
+        timer.OnTick += onTick;
         WriteCountdown();
     }
 
     protected override void OnDestroyed()
     {
-        if (energy is not null)
-        {
-            energy.OnEnergyChanged -= onEnergyChanged;
-        }
-        if (timer is not null)
-        {
-            timer.OnTick -= onTick;
-        }
+        energy.OnEnergyChanged -= onEnergyChanged;
+        timer.OnTick -= onTick;
     }
 
     private static bool IsLevelOpen(IUIManager<ActivityType> screens)
@@ -158,7 +143,7 @@ public class EnergyActivity : UIPopupActivity,
     private void OnEnergyChanged(int value)
     {
         WriteEnergy(value);
-        if (energy is not null && value >= energy.Max && hpTimerText is not null)
+        if (value >= energy.Max && hpTimerText is not null)
         {
             hpTimerText.Text = EnergyCountdown.Full;
         }
@@ -191,11 +176,8 @@ public class EnergyActivity : UIPopupActivity,
             Tweens.Kill(heart, true);
             heart.ShakeScale(HeartShakeSeconds, HeartShakeStrength, 10, 90f, true);
         }
-        energy?.AddEnergy(1);
-        if (settings is not null)
-        {
-            sounds?.PlayOneShot(settings.victorySound);
-        }
+        energy.AddEnergy(1);
+        sounds.PlayOneShot(settings.victorySound);
     }
 
     private void ResetPlusOne()
@@ -220,7 +202,7 @@ public class EnergyActivity : UIPopupActivity,
 
     private void WriteCountdown()
     {
-        if (energy is not null && hpTimerText is not null)
+        if (hpTimerText is not null)
         {
             hpTimerText.Text = EnergyCountdown.Text(energy);
         }

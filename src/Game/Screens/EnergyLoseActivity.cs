@@ -8,19 +8,20 @@ namespace Game;
 /// when energy is left (otherwise it offers the energy popup over the still-loaded level); Close
 /// abandons the level.
 /// </summary>
-public class EnergyLoseActivity : StatePopupActivity, IRequires<EnergyManager>
+public class EnergyLoseActivity : StatePopupActivity, IRequires<EnergyManager>, IRequires<GeneratedLevels>
 {
     /// <summary>Authored, optional: the energy left once this failure has been paid for.</summary>
     public Label? hpText;
 
-    private EnergyManager? energy;
+    private EnergyManager energy = null!;
+    private GeneratedLevels? generatedLevels;
 
     public override void Show(UIEvent? onComplete)
     {
         base.Show(onComplete);
-        if (energy is null)
+        if (gManager is not null)
         {
-            return;
+            generatedLevels?.OnLevelLost(gManager.Level.Value);
         }
         energy.RemoveEnergy();
         if (hpText is not null)
@@ -39,7 +40,7 @@ public class EnergyLoseActivity : StatePopupActivity, IRequires<EnergyManager>
         }
         controller?.Hide(Name, true, () =>
         {
-            if (energy is null || gManager is null)
+            if (gManager is null)
             {
                 return;
             }
@@ -70,7 +71,8 @@ public class EnergyLoseActivity : StatePopupActivity, IRequires<EnergyManager>
 
     protected override void OnStart()
     {
-        this.SetupService(out energy);
+        this.RequireService(out energy);
+        this.SetupService(out generatedLevels);
         base.OnStart();
     }
 

@@ -3,11 +3,19 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The in-game HUD: coins, the level's star slots, the shield button with its count, and Pause.</summary>
+/// <summary>
+/// The in-game HUD: coins (the wallet and what the run has picked up), the level's star slots and
+/// points, the shield button with its count, the key that fires it and its time left, and Pause.
+/// </summary>
 public class GameActivity : UIActivity,
     IRequires<IGameManager>, IRequires<IAdsManager>, IRequires<PurchasingManager>,
-    IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<ILanguageManager>
+    IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<ILanguageManager>, IRequires<KeyBindings>
 {
+    public const string PointsStringName = "Game_Points";
+
+    /// <summary>What the gamepad's shield button is called on the key badge.</summary>
+    public const string GamepadShieldButton = "X";
+
     public static readonly Color LitStar = new(1f, 1f, 1f, 1f);
     public static readonly Color UnlitStar = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -19,82 +27,103 @@ public class GameActivity : UIActivity,
     /// <summary>Authored: "Level 7" for the running level.</summary>
     public Label? levelText;
 
+    /// <summary>Authored: the points collected so far in the running level.</summary>
+    public Label? pointsText;
+
+    /// <summary>Authored: the badge naming the shield's key, shown while the keys or a gamepad are in use.</summary>
+    public SceneObject? shieldKeyBadge;
+    public Label? shieldKeyText;
+
+    /// <summary>Authored: the whole seconds the raised shield has left.</summary>
+    public Label? shieldTimeText;
+
     private readonly Action<int> onCoinsChanged;
     private readonly Action<int> onStarsChanged;
     private readonly Action<GameState> onStateChanged;
     private readonly Action<int> onProtectionChanged;
     private readonly Action<AdShowResult> onShieldVideo;
     private readonly Action<int> onLevelOrLanguageChanged;
-    private IGameManager? gManager;
-    private IAdsManager? ads;
-    private PurchasingManager? purchasingManager;
-    private IAudioManager? sounds;
-    private SoundSettings? settings;
-    private ILanguageManager? localizer;
+    private readonly Action<int> onPointsChanged;
+    private IGameManager gManager = null!;
+    private IAdsManager ads = null!;
+    private PurchasingManager purchasingManager = null!;
+    private IAudioManager sounds = null!;
+    private SoundSettings settings = null!;
+    private ILanguageManager localizer = null!;
+    private KeyBindings keys = null!;
     private bool hadFocus = true;
+    private InputDevice? shownKeyDevice;
+    private Key shownKey;
+    private int shownShieldSeconds = -1;
 
     public GameActivity()
     {
-        onCoinsChanged = coins => Write(coinText, coins);
+        onCoinsChanged = _ => WriteCoins();
         onStarsChanged = OnStarsChanged;
         onStateChanged = OnStateChanged;
         onProtectionChanged = OnProtectionChanged;
         onShieldVideo = OnShieldVideo;
         onLevelOrLanguageChanged = _ => WriteLevel();
+        onPointsChanged = _ => WritePoints();
     }
 
-    public override void Back(UIEvent? onComplete) => OnPauseClick();
+    /// <summary>
+    /// Over the level-start popup (the HUD is pushed again above it once the hero appears) Back is the
+    /// popup's own Back, which starts the run; anywhere else it pauses.
+    /// </summary>
+    public override void Back(UIEvent? onComplete)
+    {
+        var stack = controller?.UIStack;
+        if (stack is { Count: >= 2 } && stack[^1] == this && stack[^2].Name == ActivityType.LevelStart)
+        {
+            stack[^2].Back(onComplete);
+            return;
+        }
+        OnPauseClick();
+    }
 
     public override void OnPauseKey() => OnPauseClick();
 
     public void OnPauseClick()
     {
         controller?.ShowAdd(ActivityType.Pause, false, null);
-        if (gManager is not null)
-        {
-            gManager.IsPaused.Value = true;
-        }
+        gManager.IsPaused.Value = true;
     }
 
     /// <summary>Uses a shield, or with none left offers a video that earns one (pressed again to use it).</summary>
     public void OnProtectionClick()
     {
-        if (purchasingManager is null)
-        {
-            return;
-        }
         if (purchasingManager.ProtectionCount.Value > 0)
         {
-            gManager?.Protect();
+            gManager.Protect();
         }
         else
         {
-            ads?.ShowRewardedVideo(onShieldVideo, null);
+            ads.ShowRewardedVideo(onShieldVideo, null);
         }
     }
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out ads);
-        this.SetupService(out purchasingManager);
-        this.SetupService(out sounds);
-        this.SetupService(out settings);
-        this.SetupService(out localizer);
-        localizer?.Language.OnValueChange += onLevelOrLanguageChanged;
-        if (purchasingManager is not null)
-        {
-            Write(coinText, purchasingManager.Coins.Value);
-            purchasingManager.Coins.OnValueChange += onCoinsChanged;
-            purchasingManager.ProtectionCount.OnValueChange += onProtectionChanged;
-            OnProtectionChanged(purchasingManager.ProtectionCount.Value);
-        }
-        if (gManager is not null)
-        {
-            gManager.Stars.OnValueChange += onStarsChanged;
-            gManager.State.OnValueChange += onStateChanged;
-            gManager.Level.OnValueChange += onLevelOrLanguageChanged;
-        }
+        this.RequireService(out gManager);
+        this.RequireService(out ads);
+        this.RequireService(out purchasingManager);
+        this.RequireService(out sounds);
+        this.RequireService(out settings);
+        this.RequireService(out localizer);
+        this.RequireService(out keys);
+        localizer.Language.Bind(this, onLevelOrLanguageChanged);
+        localizer.Language.Bind(this, onPointsChanged);
+        purchasingManager.Coins.Bind(this, onCoinsChanged);
+        gManager.RunCoins.Bind(this, onCoinsChanged);
+        gManager.Points.Bind(this, onPointsChanged);
+        WriteCoins();
+        WritePoints();
+        purchasingManager.ProtectionCount.Bind(this, onProtectionChanged);
+        OnProtectionChanged(purchasingManager.ProtectionCount.Value);
+        gManager.Stars.Bind(this, onStarsChanged);
+        gManager.State.Bind(this, onStateChanged);
+        gManager.Level.Bind(this, onLevelOrLanguageChanged);
         WriteLevel();
     }
 
@@ -105,35 +134,38 @@ public class GameActivity : UIActivity,
     protected override void OnUpdate()
     {
         var hasFocus = Application.HasFocus;
-        if (hadFocus && !hasFocus && gManager is { State.Value: GameState.Playing, IsPaused.Value: false }
-            && controller?.UIStack.Peek() == this)
+        var playingOnTop = gManager is { State.Value: GameState.Playing, IsPaused.Value: false } && controller?.UIStack.Peek() == this;
+        if (hadFocus && !hasFocus && playingOnTop)
         {
             OnPauseClick();
         }
         hadFocus = hasFocus;
+        // The shield's key works in mid-slide, as the button does, but not through a popup.
+        if (playingOnTop && controller!.TakesInput && keys.WentDown(KeyAction.Shield))
+        {
+            OnProtectionClick();
+        }
+        ShowShieldKey();
+        ShowShieldTime();
     }
 
-    protected override void OnDestroyed()
+    /// <summary>The wallet and what this run has picked up so far, which the wallet gets on a win.</summary>
+    private void WriteCoins() => Write(coinText, (int)Math.Min((long)purchasingManager.Coins.Value + gManager.RunCoins.Value, int.MaxValue));
+
+    private void WritePoints()
     {
-        if (purchasingManager is not null)
+        if (pointsText is not null)
         {
-            purchasingManager.Coins.OnValueChange -= onCoinsChanged;
-            purchasingManager.ProtectionCount.OnValueChange -= onProtectionChanged;
+            pointsText.Text = LocalisedFormat.Fill(localizer, PointsStringName, gManager.Points.Value);
         }
-        if (gManager is not null)
-        {
-            gManager.Stars.OnValueChange -= onStarsChanged;
-            gManager.State.OnValueChange -= onStateChanged;
-            gManager.Level.OnValueChange -= onLevelOrLanguageChanged;
-        }
-        localizer?.Language.OnValueChange -= onLevelOrLanguageChanged;
     }
 
     private void WriteLevel()
     {
-        if (levelText is not null && gManager is not null)
+        if (levelText is not null)
         {
-            levelText.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", localizer?.GetString("Level"), gManager.Level.Value);
+            levelText.Text = GeneratedLevelTexts.Hud(gManager.Level.Value, localizer)
+                ?? string.Format(CultureInfo.InvariantCulture, "{0} {1}", localizer.GetString("Level"), gManager.Level.Value);
         }
     }
 
@@ -143,9 +175,9 @@ public class GameActivity : UIActivity,
         {
             stars[i].Color = i < starsCount ? LitStar : UnlitStar;
         }
-        if (starsCount > 0 && settings is not null)
+        if (starsCount > 0)
         {
-            sounds?.PlayOneShot(settings.GetStarSound(starsCount));
+            sounds.PlayOneShot(settings.GetStarSound(starsCount));
         }
     }
 
@@ -171,11 +203,40 @@ public class GameActivity : UIActivity,
         }
     }
 
+    private void ShowShieldKey()
+    {
+        var device = Input.LastDevice;
+        var key = keys[KeyAction.Shield];
+        if (device == shownKeyDevice && key == shownKey)
+        {
+            return;
+        }
+        shownKeyDevice = device;
+        shownKey = key;
+        shieldKeyBadge?.SetActive(device != InputDevice.Pointer);
+        if (shieldKeyText is not null)
+        {
+            shieldKeyText.Text = device == InputDevice.Gamepad ? GamepadShieldButton : key.ToString();
+        }
+    }
+
+    private void ShowShieldTime()
+    {
+        var seconds = (int)MathF.Ceiling(gManager.Player?.ShieldSecondsLeft ?? 0f);
+        if (seconds == shownShieldSeconds || shieldTimeText is null)
+        {
+            return;
+        }
+        shownShieldSeconds = seconds;
+        shieldTimeText.SceneObject.SetActive(seconds > 0);
+        shieldTimeText.Text = seconds > 0 ? string.Format(CultureInfo.InvariantCulture, "{0}s", seconds) : "";
+    }
+
     private void OnShieldVideo(AdShowResult result)
     {
-        if (result == AdShowResult.Finished && purchasingManager is not null)
+        if (result == AdShowResult.Finished)
         {
-            purchasingManager.ProtectionCount.Value += 1;
+            purchasingManager.ProtectionCount.Add(1);
         }
     }
 

@@ -6,10 +6,12 @@ namespace Game;
 /// <summary>
 /// Opens by itself when a level is won and flies the collected stars into their slots. Continue goes
 /// on to the next level, Quit back to the main screen; both record the progress and then ask for an
-/// interstitial. After the last level there is no next one: Continue returns to the main screen.
+/// interstitial. After the last level there is no next one: Continue returns to the main screen. A
+/// generated level is titled by its day or depth; a climb continues to its next depth, a day's maze
+/// returns to the main screen, and the share line gives the day's stars, time and swipes.
 /// </summary>
 public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>, IRequires<ILanguageManager>,
-    IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<GameData>
+    IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<GameData>, IRequires<RunRecorder>, IRequires<GeneratedLevels>
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -46,26 +48,45 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     /// <summary>Authored: what the share button hands the picture to.</summary>
     public Share? share;
 
-    private IAdsManager? ads;
-    private ILanguageManager? localizer;
-    private IAudioManager? sounds;
-    private SoundSettings? settings;
-    private GameData? gameData;
+    /// <summary>Authored: the points and coins the run collected, counted up from nothing as the popup opens.</summary>
+    public Label? tallyText;
+
+    /// <summary>Seconds the tally takes to count up.</summary>
+    public float tallySeconds = 1f;
+
+    public const string TallyStringName = "LevelComplete_Tally";
+
+    private float tallyShare;
+    private int shownPoints = -1;
+    private int shownCoins = -1;
+
+    private IAdsManager ads = null!;
+    private ILanguageManager localizer = null!;
+    private IAudioManager sounds = null!;
+    private SoundSettings settings = null!;
+    private GameData gameData = null!;
+    private RunRecorder recorder = null!;
+    private GeneratedLevels? generatedLevels;
 
     public override void Show(UIEvent? onComplete)
     {
         if (text is not null)
         {
-            text.Text = Title(gManager?.Level.Value ?? 0);
+            var level = gManager?.Level.Value ?? 0;
+            text.Text = GeneratedLevelTexts.CompleteTitle(level, localizer) ?? Title(level);
         }
         for (var i = 0; i < stars.Length; i++)
         {
             Tweens.Kill(stars[i], false);
             stars[i].Color = Grey;
         }
+        Tweens.Kill(this, false);
+        tallyShare = 0f;
+        WriteTally();
         base.Show(() =>
         {
             PlayStars();
+            CountUpTally();
             onComplete?.Invoke();
         });
     }
@@ -73,6 +94,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     public override void Hide(UIEvent? onComplete)
     {
         base.Hide(onComplete);
+        Tweens.Kill(this, true);
         // A flight still running lands at once, with its sound and sparkle.
         for (var i = 0; i < stars.Length; i++)
         {
@@ -97,8 +119,17 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     {
         if (IsOpen && share is not null)
         {
-            var line = localizer?.GetString("Share_LevelComplete") ?? string.Empty;
-            share.ShareScreenshotWithText(string.Format(CultureInfo.InvariantCulture, line, gManager?.Level.Value ?? 0, gManager?.Stars.Value ?? 0));
+            var level = gManager?.Level.Value ?? 0;
+            if (generatedLevels is not null && GeneratedLevelTexts.ShareLine(level, generatedLevels.LastRun, generatedLevels.RunSeed, localizer) is { } generated)
+            {
+                share.ShareScreenshotWithText(generated);
+                return;
+            }
+            // The time is told when this win was timed; a line without it would otherwise be shared.
+            var finish = recorder.LastFinish is { } timed && timed.Level == level ? timed : null;
+            var line = localizer.GetString(finish is null ? "Share_LevelComplete" : "Share_LevelCompleteTime") ?? string.Empty;
+            var time = finish is null ? "" : RaceTimeText.Seconds(finish.Hundredths);
+            share.ShareScreenshotWithText(string.Format(CultureInfo.InvariantCulture, line, level, gManager?.Stars.Value ?? 0, time));
         }
     }
 
@@ -113,11 +144,13 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
     protected override void OnStart()
     {
         base.OnStart();
-        this.SetupService(out ads);
-        this.SetupService(out localizer);
-        this.SetupService(out sounds);
-        this.SetupService(out settings);
-        this.SetupService(out gameData);
+        this.RequireService(out ads);
+        this.RequireService(out localizer);
+        this.RequireService(out sounds);
+        this.RequireService(out settings);
+        this.RequireService(out gameData);
+        this.RequireService(out recorder);
+        this.SetupService(out generatedLevels);
     }
 
     protected override void OnStateChange(GameState state)
@@ -134,9 +167,13 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         {
             return;
         }
-        var next = gManager.Level.Value + 1;
+        var level = gManager.Level.Value;
+        // A climb goes on to its next depth; a day's maze has no next level.
+        var next = generatedLevels?.Owns(level) == true ? generatedLevels.NextLevel(level)
+            : level + 1 <= gameData.maxLevel ? level + 1
+            : null;
         OpenLevelAfterWin();
-        if (next > (gameData?.maxLevel ?? int.MaxValue))
+        if (next is null)
         {
             // The last level is won: there is no next scene to open, so the player goes back to the
             // main screen, where Play offers the last level again.
@@ -145,9 +182,9 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         }
         else
         {
-            gManager.StartLevel(next);
+            gManager.StartLevel(next.Value);
         }
-        ads?.ShowInterstitial(null, null);
+        ads.ShowInterstitial(null, null);
     }
 
     private void QuitToMain()
@@ -159,13 +196,13 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         OpenLevelAfterWin();
         gManager.DestroyLevel();
         controller?.ShowSingle(ActivityType.Main, null);
-        ads?.ShowInterstitial(null, null);
+        ads.ShowInterstitial(null, null);
     }
 
     /// <summary>The title's whole wording is the language's own (Spanish opens it with "¡"); a broken format shows the number.</summary>
     private string Title(int level)
     {
-        var format = localizer?.GetString(TitleFormat) ?? "";
+        var format = localizer.GetString(TitleFormat) ?? "";
         try
         {
             return string.Format(CultureInfo.InvariantCulture, format.Length > 0 ? format : "{0}", level);
@@ -185,6 +222,34 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
         {
             gManager.LastOpenedLevel.Value = next;
         }
+    }
+
+    /// <summary>In real time, as the stars fly: the popup may open while the game stands still.</summary>
+    private void CountUpTally() =>
+        Tweens.To(() => tallyShare, share =>
+            {
+                tallyShare = share;
+                WriteTally();
+            }, 1f, tallySeconds)
+            .SetEase(Ease.OutQuad)
+            .SetUpdate(realTime: true)
+            .SetTarget(this);
+
+    /// <summary>Written only when a shown number changes.</summary>
+    private void WriteTally()
+    {
+        if (tallyText is null || gManager is null)
+        {
+            return;
+        }
+        var points = (int)MathF.Round(gManager.Points.Value * tallyShare);
+        var coins = (int)MathF.Round(gManager.CoinsWon * tallyShare);
+        if (points == shownPoints && coins == shownCoins)
+        {
+            return;
+        }
+        (shownPoints, shownCoins) = (points, coins);
+        tallyText.Text = LocalisedFormat.Fill(localizer, TallyStringName, points, coins);
     }
 
     private void PlayStars()
@@ -210,10 +275,7 @@ public class LevelCompleteActivity : StatePopupActivity, IRequires<IAdsManager>,
             rect.ScaleTo(At(starEndScale, i, Vector3.One), duration).SetDelay(delay).SetEase(easeSettings);
             rect.AnchorPosTo(Vector2.Zero, duration).SetDelay(delay).SetEase(easeSettings).OnComplete(() =>
             {
-                if (settings is not null)
-                {
-                    sounds?.PlayOneShot(settings.GetStarSound(starNumber));
-                }
+                sounds.PlayOneShot(settings.GetStarSound(starNumber));
                 if (fx is not null)
                 {
                     fx.SceneObject.SetActive(true);

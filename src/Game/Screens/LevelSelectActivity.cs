@@ -3,9 +3,10 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Every level opened so far, each with the best stars won on it; any of them can be played again,
-/// under the same energy rule as Play. Shown over the main screen, which stays open beneath it. The
-/// cards are made as the opened levels grow and refreshed on every showing.
+/// Every level of the game: those opened so far with the best stars won on each, any of them to be
+/// played again under the same energy rule as Play, and the rest locked, so the player sees how many
+/// there are. Shown over the main screen, which stays open beneath it. The cards are made once and
+/// refreshed on every showing.
 /// </summary>
 public class LevelSelectActivity : UIActivity,
     IRequires<IGameManager>, IRequires<EnergyManager>, IRequires<BestStars>, IRequires<GameData>
@@ -17,10 +18,10 @@ public class LevelSelectActivity : UIActivity,
     public RectTransform? itemsHolder;
 
     private readonly List<UILevelSelectItem> items = new();
-    private IGameManager? gManager;
-    private EnergyManager? energy;
-    private BestStars? bestStars;
-    private GameData? gameData;
+    private IGameManager gManager = null!;
+    private EnergyManager energy = null!;
+    private BestStars bestStars = null!;
+    private GameData gameData = null!;
 
     public override void Show(UIEvent? onComplete)
     {
@@ -34,30 +35,28 @@ public class LevelSelectActivity : UIActivity,
 
     public void PlayLevel(int level)
     {
-        if (energy is not null && gManager is not null)
-        {
-            LevelLaunch.Start(level, energy, gManager, controller);
-        }
+        LevelLaunch.Start(level, energy, gManager, controller);
     }
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out energy);
-        this.SetupService(out bestStars);
-        this.SetupService(out gameData);
+        this.RequireService(out gManager);
+        this.RequireService(out energy);
+        this.RequireService(out bestStars);
+        this.RequireService(out gameData);
         Refresh();
     }
 
     private void Refresh()
     {
-        if (gManager is null || itemTemplate is null || itemsHolder is null)
+        if (itemTemplate is null || itemsHolder is null)
         {
             return;
         }
         // A stored level above the count is kept until the next write; the grid never offers a level that does not exist.
-        var opened = Math.Clamp(gManager.LastOpenedLevel.Value, 1, Math.Max(1, gameData?.maxLevel ?? int.MaxValue));
-        while (items.Count < opened)
+        var total = Math.Max(1, gameData.maxLevel);
+        var opened = Math.Clamp(gManager.LastOpenedLevel.Value, 1, total);
+        while (items.Count < total)
         {
             var item = itemTemplate.Instantiate(itemsHolder).GetComponent<UILevelSelectItem>();
             if (item is null)
@@ -70,8 +69,9 @@ public class LevelSelectActivity : UIActivity,
         }
         for (var i = 0; i < items.Count; i++)
         {
-            items[i].SceneObject.SetActive(i < opened);
-            items[i].SetStars(bestStars?.Get(i + 1) ?? 0);
+            items[i].SceneObject.SetActive(i < total);
+            items[i].SetLocked(i >= opened);
+            items[i].SetStars(bestStars.Get(i + 1));
         }
         // Placed now, not at the next frame: the focus frame and a click in this frame find the cards where they are drawn.
         itemsHolder.GetComponent<LayoutGroup>()?.Rebuild();

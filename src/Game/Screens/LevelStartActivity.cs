@@ -3,21 +3,36 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The popup over a freshly loaded level: Play begins the run, Close abandons the level.</summary>
+/// <summary>
+/// The popup over a freshly loaded level: Play begins the run, Close abandons the level. A generated
+/// level is titled by its mode and shows its day or depth in place of a number.
+/// </summary>
 public class LevelStartActivity : UIPopupActivity, IRequires<IGameManager>
 {
+    public const string LevelTitle = "Level";
+
     public Label? levelText;
 
-    private IGameManager? gManager;
+    /// <summary>Authored: the header's title, whose string name follows the kind of level.</summary>
+    public LanguageText? title;
 
-    protected override void OnStart() => this.SetupService(out gManager);
+    /// <summary>Authored: the size of the level number; a day, being longer, is shown smaller.</summary>
+    public float numberFontSize = 140f;
+
+    private IGameManager gManager = null!;
+
+    protected override void OnStart() => this.RequireService(out gManager);
 
     public override void Show(UIEvent? onComplete)
     {
         base.Show(onComplete);
-        if (levelText is not null && gManager is not null)
+        if (levelText is not null)
         {
-            levelText.Text = gManager.Level.Value.ToString(CultureInfo.InvariantCulture);
+            var level = gManager.Level.Value;
+            var generated = GeneratedLevelTexts.StartValue(level);
+            levelText.Text = generated ?? level.ToString(CultureInfo.InvariantCulture);
+            levelText.FontSize = GeneratedLevelNumber.TryDaily(level, out _) ? numberFontSize * 0.55f : numberFontSize;
+            title?.StringName = GeneratedLevelTexts.StartTitle(level) ?? LevelTitle;
         }
     }
 
@@ -27,16 +42,13 @@ public class LevelStartActivity : UIPopupActivity, IRequires<IGameManager>
     public void OnPlayClick() =>
         controller?.Hide(ActivityType.LevelStart, true, () =>
         {
-            if (gManager is not null)
-            {
-                gManager.State.Value = GameState.Playing;
-            }
+            gManager.State.Value = GameState.Playing;
         });
 
     public void OnCloseClick() =>
         Hide(() =>
         {
             controller?.ShowSingle(ActivityType.Main, null);
-            gManager?.DestroyLevel();
+            gManager.DestroyLevel();
         });
 }

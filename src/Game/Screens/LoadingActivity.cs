@@ -21,7 +21,7 @@ public class LoadingActivity : UIActivity, IRequires<ILanguageManager>
     /// <summary>Authored: the least time, in seconds of game time, the overlay stays after it was shown.</summary>
     public float minTime = 1f;
 
-    private ILanguageManager? localizer;
+    private ILanguageManager localizer = null!;
     private float showTime;
     private bool isClosing;
     private Tween fadeOut;
@@ -34,7 +34,7 @@ public class LoadingActivity : UIActivity, IRequires<ILanguageManager>
     /// </summary>
     public override bool IsLeaving => isClosing && SceneObject.ActiveInHierarchy;
 
-    protected override void OnStart() => this.SetupService(out localizer);
+    protected override void OnStart() => this.RequireService(out localizer);
 
     public override void Show(UIEvent? onComplete)
     {
@@ -83,7 +83,7 @@ public class LoadingActivity : UIActivity, IRequires<ILanguageManager>
     private IEnumerator LoadingRoutine()
     {
         loader?.RotateBy(-360f, 1f).SetEase(Ease.Linear).SetLoops(-1);
-        var word = localizer?.GetString(LoadingStringName) ?? "";
+        var word = localizer.GetString(LoadingStringName) ?? "";
         var dots = 0;
         while (true)
         {

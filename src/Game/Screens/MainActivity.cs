@@ -41,11 +41,11 @@ public class MainActivity : UIActivity,
         }
     };
     private UIMessageBox? quitQuestion;
-    private EnergyManager? energy;
-    private IGameManager? gManager;
-    private PurchasingManager? purchasingManager;
-    private ITimer? timer;
-    private GameData? gameData;
+    private EnergyManager energy = null!;
+    private IGameManager gManager = null!;
+    private PurchasingManager purchasingManager = null!;
+    private ITimer timer = null!;
+    private GameData gameData = null!;
 
     public MainActivity()
     {
@@ -67,13 +67,12 @@ public class MainActivity : UIActivity,
 
     public void OnPlayClick()
     {
-        if (energy is not null && gManager is not null)
-        {
-            LevelLaunch.Start(NextLevel(gManager), energy, gManager, controller);
-        }
+        LevelLaunch.Start(NextLevel(gManager), energy, gManager, controller);
     }
 
     public void OnLevelsClick() => controller?.ShowAdd(ActivityType.LevelSelect, false, null);
+
+    public void OnMyLevelsClick() => controller?.ShowAdd(ActivityType.MyLevels, false, null);
 
     public void OnSettingsClick() => controller?.ShowAdd(ActivityType.Settings, false, null);
 
@@ -91,7 +90,7 @@ public class MainActivity : UIActivity,
 
     public void OnHeartClick()
     {
-        if (energy is not null && energy.Energy < energy.Max)
+        if (energy.Energy < energy.Max)
         {
             controller?.ShowAdd(ActivityType.Energy, false, null);
         }
@@ -99,71 +98,46 @@ public class MainActivity : UIActivity,
 
     public void OnShopClick() => controller?.ShowAdd(ActivityType.Shop, false, null);
 
+    /// <summary>The services are looked up at creation: the first Show comes before the first frame.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        this.RequireService(out gManager);
+        this.RequireService(out energy);
+        this.RequireService(out purchasingManager);
+        this.RequireService(out timer);
+        this.RequireService(out gameData);
+    }
+
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out energy);
-        this.SetupService(out purchasingManager);
-        this.SetupService(out timer);
-        this.SetupService(out gameData);
         ShowNextLevel();
-        if (gManager is not null)
-        {
-            gManager.LastOpenedLevel.OnValueChange += onLastOpenedLevelChanged;
-        }
-        if (purchasingManager is not null)
-        {
-            purchasingManager.Coins.OnValueChange += onCoinsChanged;
-            Write(coinsText, purchasingManager.Coins.Value);
-        }
-        if (energy is not null)
-        {
-            energy.OnEnergyChanged += onEnergyChanged;
-            // A countdown that fell due while the game was closed is credited now, not at the first tick.
-            energy.CheckTime();
-            Write(hpText, energy.Energy);
-            ShowRefillMarkers(energy.Energy < energy.Max);
-            WriteTimer();
-        }
-        if (timer is not null)
-        {
-            timer.OnTick += onTick;
-        }
+        gManager.LastOpenedLevel.Bind(this, onLastOpenedLevelChanged);
+        purchasingManager.Coins.Bind(this, onCoinsChanged);
+        Write(coinsText, purchasingManager.Coins.Value);
+        energy.OnEnergyChanged += onEnergyChanged;
+        // A countdown that fell due while the game was closed is credited now, not at the first tick.
+        energy.CheckTime();
+        Write(hpText, energy.Energy);
+        ShowRefillMarkers(energy.Energy < energy.Max);
+        WriteTimer();
+        timer.OnTick += onTick;
     }
 
     protected override void OnDestroyed()
     {
-        if (gManager is not null)
-        {
-            gManager.LastOpenedLevel.OnValueChange -= onLastOpenedLevelChanged;
-        }
-        if (purchasingManager is not null)
-        {
-            purchasingManager.Coins.OnValueChange -= onCoinsChanged;
-        }
-        if (energy is not null)
-        {
-            energy.OnEnergyChanged -= onEnergyChanged;
-        }
-        if (timer is not null)
-        {
-            timer.OnTick -= onTick;
-        }
+        energy.OnEnergyChanged -= onEnergyChanged;
+        timer.OnTick -= onTick;
     }
 
     /// <summary>
     /// The opened level, but never past the last one: a level stored by a build that had more levels
     /// would otherwise be offered and fail to open.
     /// </summary>
-    private int NextLevel(IGameManager manager) => Math.Min(manager.LastOpenedLevel.Value, gameData?.maxLevel ?? int.MaxValue);
+    private int NextLevel(IGameManager manager) => Math.Min(manager.LastOpenedLevel.Value, gameData.maxLevel);
 
-    /// <summary>The first Show can come before the first frame, when the services are not looked up yet.</summary>
     private void ShowNextLevel()
     {
-        if (gManager is null)
-        {
-            return;
-        }
         var complete = gManager.AllLevelsComplete;
         levelCaption?.SetActive(!complete);
         levelText?.SceneObject.SetActive(!complete);
@@ -173,7 +147,7 @@ public class MainActivity : UIActivity,
 
     private void OnEnergyChanged(int value)
     {
-        var max = energy?.Max ?? 0;
+        var max = energy.Max;
         Write(hpText, value);
         ShowRefillMarkers(value < max);
         // Below the maximum the countdown is left for the next tick to write.
@@ -185,10 +159,6 @@ public class MainActivity : UIActivity,
 
     private void OnTick()
     {
-        if (energy is null)
-        {
-            return;
-        }
         // The tick is what credits regenerated energy while the game runs; the countdown is only written
         // while this screen is in the stack (Show writes it on the way back), so a level makes no garbage.
         energy.CheckTime();
@@ -206,7 +176,7 @@ public class MainActivity : UIActivity,
 
     private void WriteTimer()
     {
-        if (hpTimerText is not null && energy is not null)
+        if (hpTimerText is not null)
         {
             hpTimerText.Text = EnergyCountdown.Text(energy);
         }

@@ -4,9 +4,9 @@ namespace Game;
 /// <summary>Resume, Restart, Settings and Quit while the game stands still; the popup itself slides in real time.</summary>
 public class PauseActivity : UIPopupActivity, IRequires<IGameManager>
 {
-    private IGameManager? gManager;
+    private IGameManager gManager = null!;
 
-    protected override void OnStart() => this.SetupService(out gManager);
+    protected override void OnStart() => this.RequireService(out gManager);
 
     public override void Back(UIEvent? onComplete) => OnResumeClick();
 
@@ -27,10 +27,6 @@ public class PauseActivity : UIPopupActivity, IRequires<IGameManager>
         controller?.Hide(Name, true, () =>
         {
             Unpause();
-            if (gManager is null)
-            {
-                return;
-            }
             // StartLevel leaves the running level itself, once the overlay covers it.
             gManager.StartLevel(gManager.Level.Value);
         });
@@ -39,15 +35,12 @@ public class PauseActivity : UIPopupActivity, IRequires<IGameManager>
         Hide(() =>
         {
             Unpause();
-            gManager?.DestroyLevel();
+            gManager.DestroyLevel();
             controller?.ShowSingle(ActivityType.Main, null);
         });
 
     private void Unpause()
     {
-        if (gManager is not null)
-        {
-            gManager.IsPaused.Value = false;
-        }
+        gManager.IsPaused.Value = false;
     }
 }

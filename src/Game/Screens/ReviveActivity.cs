@@ -21,7 +21,7 @@ public class ReviveActivity : StatePopupActivity, IRequires<IAdsManager>
 
     private readonly Action onVideoStarted;
     private readonly Action<AdShowResult> onVideoFinished;
-    private IAdsManager? ads;
+    private IAdsManager ads = null!;
     private Routine? timerRoutine;
     private bool isVideoRequested;
 
@@ -37,7 +37,7 @@ public class ReviveActivity : StatePopupActivity, IRequires<IAdsManager>
     /// service would refuse it at once, and that refusal would withdraw the offer under the running video.</summary>
     public void OnContinueClick()
     {
-        if (!IsOpen || isVideoRequested || ads is null)
+        if (!IsOpen || isVideoRequested)
         {
             return;
         }
@@ -57,7 +57,7 @@ public class ReviveActivity : StatePopupActivity, IRequires<IAdsManager>
     protected override void OnStart()
     {
         base.OnStart();
-        this.SetupService(out ads);
+        this.RequireService(out ads);
     }
 
     protected override void OnStateChange(GameState state)

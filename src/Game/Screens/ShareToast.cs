@@ -5,12 +5,15 @@ namespace Game;
 
 /// <summary>
 /// Tells the player, for a few seconds at the top of the screen, where a share went: the folder the
-/// screenshot was kept in, and that the text is on the clipboard. It runs in real time, so it also
-/// shows over the pause popup.
+/// screenshot was kept in, and that the text is on the clipboard, or that the share came to nothing.
+/// It runs in real time, so it also shows over the pause popup.
 /// </summary>
 public sealed class ShareToast : Behaviour, IRequires<ILanguageManager>
 {
     public const float ShownSeconds = 3f;
+
+    /// <summary>What one line of the toast holds at its text size.</summary>
+    public const int MaxPathCharacters = 40;
     private const float FadeSeconds = 0.25f;
 
     /// <summary>Authored: the share component whose results are shown.</summary>
@@ -22,14 +25,15 @@ public sealed class ShareToast : Behaviour, IRequires<ILanguageManager>
     /// <summary>Authored: the toast's text.</summary>
     public Label? text;
 
-    private ILanguageManager? localizer;
+    private ILanguageManager localizer = null!;
 
     protected override void OnStart()
     {
-        this.SetupService(out localizer);
+        this.RequireService(out localizer);
         if (share is not null)
         {
             share.Shared += OnShared;
+            share.Failed += OnFailed;
         }
     }
 
@@ -38,6 +42,7 @@ public sealed class ShareToast : Behaviour, IRequires<ILanguageManager>
         if (share is not null)
         {
             share.Shared -= OnShared;
+            share.Failed -= OnFailed;
         }
     }
 
@@ -46,7 +51,8 @@ public sealed class ShareToast : Behaviour, IRequires<ILanguageManager>
         var lines = new List<string>(2);
         if (receipt.SavedPicture is { } picture)
         {
-            lines.Add(string.Format(CultureInfo.InvariantCulture, Localized("Share_Saved"), Shortened(picture)));
+            // The folder on a line of its own, where the player looks for it: a path is not broken mid-word.
+            lines.Add(string.Format(CultureInfo.InvariantCulture, Localized("Share_Saved"), "\n" + FolderLine(picture, MaxPathCharacters)));
         }
         if (receipt.CopiedText)
         {
@@ -58,15 +64,29 @@ public sealed class ShareToast : Behaviour, IRequires<ILanguageManager>
         }
     }
 
-    private string Localized(string name) => localizer?.GetString(name) ?? name;
+    private void OnFailed() => Show(Localized("Share_Failed"));
 
-    /// <summary>The home folder reads as "~", so the path fits the toast.</summary>
-    private static string Shortened(string path)
+    private string Localized(string name) => localizer.GetString(name) ?? name;
+
+    /// <summary>
+    /// The folder a picture was kept in, the home folder read as "~"; one too long for a line of the
+    /// toast keeps its end (the folders nearest the picture), from a separator, after an ellipsis.
+    /// </summary>
+    public static string FolderLine(string picture, int maxCharacters)
     {
+        var folder = Path.GetDirectoryName(picture) ?? picture;
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return !string.IsNullOrEmpty(home) && path.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)
-            ? "~" + path[home.Length..]
-            : path;
+        if (!string.IsNullOrEmpty(home) && (folder == home || folder.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)))
+        {
+            folder = "~" + folder[home.Length..];
+        }
+        if (folder.Length <= maxCharacters)
+        {
+            return folder;
+        }
+        var tail = folder[^(maxCharacters - 1)..];
+        var separator = tail.IndexOf(Path.DirectorySeparatorChar);
+        return "\u2026" + (separator >= 0 ? tail[separator..] : tail);
     }
 
     private void Show(string message)

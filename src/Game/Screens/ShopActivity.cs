@@ -27,9 +27,8 @@ public class ShopActivity : UIActivity, IRequires<PurchasingManager>
     /// <summary>Authored: "Not enough coins", faded in for a moment when a price is out of reach.</summary>
     public CanvasGroup? notEnoughCoins;
 
-
     private readonly Action<int> onCoinsChanged;
-    private PurchasingManager? purchasingManager;
+    private PurchasingManager purchasingManager = null!;
     private UIShopSkinItem[] items = [];
 
     public ShopActivity() => onCoinsChanged = WriteCoins;
@@ -56,7 +55,7 @@ public class ShopActivity : UIActivity, IRequires<PurchasingManager>
     /// <summary>Without enough coins nothing is bought: the shop says so and the price shakes.</summary>
     public void BuyItem(int index)
     {
-        if (purchasingManager is null || !IsRow(index))
+        if (!IsRow(index))
         {
             return;
         }
@@ -73,7 +72,7 @@ public class ShopActivity : UIActivity, IRequires<PurchasingManager>
     /// <summary>A locked skin is ignored; the skin already selected is selected again.</summary>
     public void SelectItem(int index)
     {
-        if (purchasingManager is null || !IsRow(index) || !purchasingManager.GetSkinInfo((Skin)index).isPurchased)
+        if (!IsRow(index) || !purchasingManager.GetSkinInfo((Skin)index).isPurchased)
         {
             return;
         }
@@ -88,12 +87,8 @@ public class ShopActivity : UIActivity, IRequires<PurchasingManager>
 
     protected override void OnStart()
     {
-        this.SetupService(out purchasingManager);
-        if (purchasingManager is null)
-        {
-            return;
-        }
-        purchasingManager.Coins.OnValueChange += onCoinsChanged;
+        this.RequireService(out purchasingManager);
+        purchasingManager.Coins.Bind(this, onCoinsChanged);
         WriteCoins(purchasingManager.Coins.Value);
         if (skinItemTemplate is null || skinItemsHolder is null)
         {
@@ -118,14 +113,6 @@ public class ShopActivity : UIActivity, IRequires<PurchasingManager>
         WriteCoins(purchasingManager.Coins.Value);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (purchasingManager is not null)
-        {
-            purchasingManager.Coins.OnValueChange -= onCoinsChanged;
-        }
-    }
-
     private bool IsRow(int index) => index >= 0 && index < items.Length;
 
     private void WriteCoins(int coins)
@@ -136,7 +123,7 @@ public class ShopActivity : UIActivity, IRequires<PurchasingManager>
         }
         for (var s = 0; s < items.Length; s++)
         {
-            items[s].SetAffordable(coins >= purchasingManager!.GetSkinInfo((Skin)s).cost);
+            items[s].SetAffordable(coins >= purchasingManager.GetSkinInfo((Skin)s).cost);
         }
     }
 

@@ -9,25 +9,14 @@ public abstract class StatePopupActivity : UIPopupActivity, IRequires<IGameManag
 {
     private readonly Action<GameState> onStateChange;
 
-    protected IGameManager? gManager;
+    protected IGameManager gManager = null!;
 
     protected StatePopupActivity() => onStateChange = OnStateChange;
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += onStateChange;
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= onStateChange;
-        }
+        this.RequireService(out gManager);
+        gManager.State.Bind(this, onStateChange);
     }
 
     protected abstract void OnStateChange(GameState state);

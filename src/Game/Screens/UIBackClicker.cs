@@ -12,8 +12,8 @@ public class UIBackClicker : Behaviour,
     IRequires<IUIManager<ActivityType>>, IRequires<IAudioManager>, IRequires<SoundSettings>, IRequires<IAdOverlay>
 {
     private IUIManager<ActivityType>? controller;
-    private IAudioManager? sounds;
-    private SoundSettings? settings;
+    private IAudioManager sounds = null!;
+    private SoundSettings settings = null!;
     private IAdOverlay? adOverlay;
 
     /// <summary>While false the Back key is ignored; the tutorial holds it off during its lessons.</summary>
@@ -22,8 +22,8 @@ public class UIBackClicker : Behaviour,
     protected override void OnStart()
     {
         this.SetupService(out controller);
-        this.SetupService(out sounds);
-        this.SetupService(out settings);
+        this.RequireService(out sounds);
+        this.RequireService(out settings);
         this.SetupService(out adOverlay);
     }
 
@@ -41,10 +41,7 @@ public class UIBackClicker : Behaviour,
             }
             return;
         }
-        if (settings is not null)
-        {
-            sounds?.PlayOneShot(settings.tapSound);
-        }
+        sounds.PlayOneShot(settings.tapSound);
         controller?.Back();
     }
 }

@@ -11,24 +11,24 @@ public class UIClickSound : Behaviour, IRequires<IAudioManager>, IRequires<Sound
     public string tapSound = "";
 
     private readonly Action onClick;
-    private IAudioManager? sounds;
-    private SoundSettings? settings;
+    private IAudioManager sounds = null!;
+    private SoundSettings settings = null!;
 
     public UIClickSound() => onClick = OnClick;
 
     public void OnClick()
     {
-        var sound = string.IsNullOrEmpty(tapSound) || tapSound == DefaultSoundName ? settings?.tapSound : tapSound;
+        var sound = string.IsNullOrEmpty(tapSound) || tapSound == DefaultSoundName ? settings.tapSound : tapSound;
         if (sound is not null)
         {
-            sounds?.PlayOneShot(sound);
+            sounds.PlayOneShot(sound);
         }
     }
 
     protected override void OnStart()
     {
-        this.SetupService(out sounds);
-        this.SetupService(out settings);
+        this.RequireService(out sounds);
+        this.RequireService(out settings);
         if (GetComponent<Button>() is not { } button)
         {
             return;

@@ -26,7 +26,7 @@ public class UIKeyboardShortcuts : Behaviour,
     private readonly List<Vector2> centers = new();
     private IUIManager<ActivityType>? controller;
     private IAdOverlay? adOverlay;
-    private IAudioManager? sounds;
+    private IAudioManager sounds = null!;
     private IActivity<ActivityType>? focusOwner;
 
     private bool AdIsShowing => adOverlay is { IsShowing: true };
@@ -35,12 +35,14 @@ public class UIKeyboardShortcuts : Behaviour,
     {
         this.SetupService(out controller);
         this.SetupService(out adOverlay);
-        this.SetupService(out sounds);
+        this.RequireService(out sounds);
     }
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.M) && sounds is not null)
+        // While a text entry is open, M and Space are letters being typed.
+        var typing = (Input.GetKeyDown(Key.M) || Input.GetKeyDown(Key.Space)) && UITextEntry.AnyOpen();
+        if (Input.GetKeyDown(Key.M) && !typing)
         {
             sounds.IsMute = !sounds.IsMute;
         }
@@ -49,7 +51,7 @@ public class UIKeyboardShortcuts : Behaviour,
         {
             return;
         }
-        if (Input.GetKeyDown(Key.Space))
+        if (Input.GetKeyDown(Key.Space) && !typing)
         {
             EventSystem.Current?.Selected?.GetComponent<Button>()?.Click();
         }
@@ -90,8 +92,8 @@ public class UIKeyboardShortcuts : Behaviour,
             return;
         }
         var tab = Input.GetKeyDown(Key.Tab);
-        // On the HUD the arrows are the hero's; everywhere else a popup or a screen covers the maze.
-        var arrowsMoveFocus = owner is not GameActivity;
+        // On the HUD the arrows are the hero's and in the editor the cursor's; everywhere else a popup or a screen covers the maze.
+        var arrowsMoveFocus = owner is not (GameActivity or LevelEditorActivity);
         if (!tab && !(arrowsMoveFocus && AnyArrow()))
         {
             return;
@@ -135,13 +137,18 @@ public class UIKeyboardShortcuts : Behaviour,
     /// <summary>The owner's own default when it can take the focus now, else its first button; the HUD waits for Tab.</summary>
     private Button? DefaultFocus(IActivity<ActivityType> owner)
     {
-        if (owner is GameActivity)
+        if (owner is GameActivity or LevelEditorActivity)
         {
             return null;
         }
         if (owner is UIActivity { defaultButton: { } button } && focusables.Contains(button))
         {
             return button;
+        }
+        // A question starts on No, so a stray Enter does not do what it asks about.
+        if (owner is UIMessageBox { noBtn: { } no } && focusables.Contains(no))
+        {
+            return no;
         }
         return focusables.Count > 0 ? focusables[0] : null;
     }

@@ -3,7 +3,10 @@ using Engine;
 
 namespace Game;
 
-/// <summary>One level of the level select: its number and the best stars won on it; pressing it plays it.</summary>
+/// <summary>
+/// One level of the level select: its number and the best stars won on it, pressing it plays it; or,
+/// not yet opened, greyed with a lock, taking neither clicks nor the focus.
+/// </summary>
 public class UILevelSelectItem : Behaviour
 {
     public const string LitStarSprite = "sprites/ui/star";
@@ -14,6 +17,14 @@ public class UILevelSelectItem : Behaviour
 
     /// <summary>Authored: the star slots, in order.</summary>
     public Image[] stars = [];
+
+    /// <summary>Authored: the card's face, greyed while locked, and the lock shown instead of the stars.</summary>
+    public Image? face;
+    public SceneObject? lockIcon;
+    public Sprite? openSprite;
+    public Sprite? lockedSprite;
+
+    public bool IsLocked { get; private set; }
 
     public int level;
 
@@ -38,5 +49,29 @@ public class UILevelSelectItem : Behaviour
         }
     }
 
-    public void OnClick() => controller?.PlayLevel(level);
+    public void SetLocked(bool locked)
+    {
+        IsLocked = locked;
+        if (button is not null)
+        {
+            button.Interactable = !locked;
+        }
+        if (face is not null && (locked ? lockedSprite : openSprite) is { } sprite)
+        {
+            face.Sprite = sprite;
+        }
+        lockIcon?.SetActive(locked);
+        foreach (var star in stars)
+        {
+            star.SceneObject.SetActive(!locked);
+        }
+    }
+
+    public void OnClick()
+    {
+        if (!IsLocked)
+        {
+            controller?.PlayLevel(level);
+        }
+    }
 }

@@ -31,19 +31,28 @@ public static class TutorialRig
         var manager = root.AddComponent<TutorialManager>();
         manager.mainCamera = mainCamera;
         manager.backClicker = backClicker;
-        manager.shieldButton = shieldButton;
         manager.tutorCamera = LessonCamera(root);
-        manager.swipePos = SwipeStart;
-        manager.hand = Hand(manager.tutorCamera.SceneObject, out manager.handTrail);
+        manager.hand = Hand(manager.tutorCamera.SceneObject, out var handTrail);
         manager.hand.SceneObject.SetActive(false);
         manager.hole = Highlight(root);
         manager.hole.SceneObject.SetActive(false);
-        manager.shieldButtonLessonPosition = Lesson("ShieldButtonSpot", root).Transform;
+
+        var swipe = root.AddComponent<SwipeLesson>();
+        swipe.stage = manager;
+        swipe.swipePos = SwipeStart;
+        swipe.handTrail = handTrail;
+        manager.swipeLesson = swipe;
+
+        var shield = root.AddComponent<ShieldLesson>();
+        shield.stage = manager;
+        shield.shieldButton = shieldButton;
+        shield.shieldButtonLessonPosition = Lesson("ShieldButtonSpot", root).Transform;
         var hover = root.AddComponent<BoxCollider>();
         hover.Size = new Vector2(CoverReach, CoverReach);
         hover.IsTrigger = true;
         hover.Enabled = false;
-        manager.blackHover = hover;
+        shield.blackHover = hover;
+        manager.shieldLesson = shield;
         return manager;
     }
 

@@ -31,9 +31,20 @@ internal sealed class ElementLinks
         return direction;
     }
 
-    public void Add(string id, XElement item, LevelElement element)
+    /// <summary>Takes the element under its object id, which must be there and be its own: a partner is found by it.</summary>
+    public void Add(XElement item, LevelElement element)
     {
-        byId[id] = element;
+        var id = ((string?)item.Attribute("id"))?.Trim();
+        if (string.IsNullOrEmpty(id))
+        {
+            throw new LevelFormatException($"the {element.Kind.FileName()} at {element.Cell} has no object id; every object needs one (Tiled gives each its own)");
+        }
+        if (!byId.TryAdd(id, element))
+        {
+            var first = byId[id];
+            throw new LevelFormatException(
+                $"object id {id} is given twice, to the {first.Kind.FileName()} at {first.Cell} and the {element.Kind.FileName()} at {element.Cell}; every object needs its own");
+        }
         if (element.Kind != ElementKind.Portal)
         {
             return;

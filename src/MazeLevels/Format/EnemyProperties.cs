@@ -14,7 +14,9 @@ public static class EnemyProperties
     {
         ElementKind.Chaser => element with { Sight = ReadSight(element, objectId) },
         ElementKind.Spider => element with { Orientation = ReadOrientation(element, objectId) },
-        _ => element,
+        ElementKind.Hero or ElementKind.Exit or ElementKind.Point or ElementKind.Coin or ElementKind.Star
+            or ElementKind.Bounce or ElementKind.Breakable or ElementKind.Ghost or ElementKind.Crossbow
+            or ElementKind.SpikeTrap or ElementKind.Blades or ElementKind.Block or ElementKind.Portal => element,
     };
 
     private static List<Direction> ReadSight(LevelElement element, string objectId)

@@ -12,6 +12,9 @@ namespace MazeLevels;
 public static class LevelFile
 {
     public const int MaxCellsPerSide = 512;
+
+    /// <summary>The most a level file may hold; anything larger is refused unread.</summary>
+    public const int MaxFileBytes = SafeXml.MaxFileBytes;
     public const string RoadLayer = "road";
     public const string WallsLayer = "walls";
     public const string ObjectsLayer = "objects";
@@ -133,27 +136,15 @@ public static class LevelFile
         {
             throw new LevelFormatException($"layer '{name}' is {layerWidth} x {layerHeight} cells but the map is {grid.Width} x {grid.Height}");
         }
-        var data = layer.Element("data");
-        if (data is null || (string?)data.Attribute("encoding") != "csv" || data.Attribute("compression") is not null)
-        {
-            throw new LevelFormatException($"layer '{name}' is not CSV-encoded");
-        }
-        var values = data.Value.Split(',');
-        if (values.Length != grid.Width * grid.Height)
-        {
-            throw new LevelFormatException($"layer '{name}' holds {values.Length} cells but the map has {grid.Width * grid.Height}");
-        }
+        var data = layer.Element("data") ?? throw new LevelFormatException($"layer '{name}' has no data");
+        var gids = TileLayerData.Read(data, name, grid.Width * grid.Height);
         var result = new List<(CellPos, TileInfo)>();
-        for (var i = 0; i < values.Length; i++)
+        for (var i = 0; i < gids.Length; i++)
         {
-            var cell = grid.CellOfIndexFromTop(i);
-            if (!uint.TryParse(values[i].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var gid))
+            if (gids[i] != 0)
             {
-                throw new LevelFormatException($"layer '{name}' has '{values[i].Trim()}' at {cell}, not a tile id");
-            }
-            if (gid != 0)
-            {
-                result.Add((cell, tiles.Find(gid) ?? throw new LevelFormatException($"layer '{name}' has an unknown tile {gid} at {cell}")));
+                var cell = grid.CellOfIndexFromTop(i);
+                result.Add((cell, tiles.Find(gids[i]) ?? throw new LevelFormatException($"layer '{name}' has an unknown tile {gids[i]} at {cell}")));
             }
         }
         return result;
@@ -179,7 +170,7 @@ public static class LevelFile
                 throw new LevelFormatException($"the {element.Kind.FileName()} at {element.Cell} shares its cell with the {other.Kind.FileName()}");
             }
             taken[element.Cell] = element;
-            links.Add(id, item, element);
+            links.Add(item, element);
             elements.Add(element);
         }
         return links.Resolve(elements);

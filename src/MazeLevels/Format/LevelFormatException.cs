@@ -2,6 +2,6 @@ namespace MazeLevels;
 
 /// <summary>
 /// Carries a reader's complaint from deep inside the parse to the one place that turns it into a
-/// <see cref="LevelLoadError"/>; it never leaves the reader.
+/// <see cref="LevelLoadError"/>. The writers throw it too, for a tileset that lacks a tile they need.
 /// </summary>
-internal sealed class LevelFormatException(string message) : Exception(message);
+public sealed class LevelFormatException(string message) : Exception(message);

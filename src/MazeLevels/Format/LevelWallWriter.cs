@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Xml;
 using Engine;
@@ -21,19 +20,23 @@ public static class LevelWallWriter
             var map = LevelFile.RequireMap(document);
             var tiles = TilesetIndex.Read(map, Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
             var data = LevelFile.FindTileLayer(map, LevelFile.WallsLayer).Element("data") ?? throw new LevelFormatException($"layer '{LevelFile.WallsLayer}' has no data");
-            data.Value = WallsCsv(level, tiles);
-            var temporary = path + ".tmp";
-            using (var writer = XmlWriter.Create(temporary, new XmlWriterSettings { Encoding = new UTF8Encoding(false) }))
+            TileLayerData.Write(data, WallGids(level, tiles), level.Width);
+            using var buffer = new MemoryStream();
+            using (var writer = XmlWriter.Create(buffer, new XmlWriterSettings { Encoding = new UTF8Encoding(false) }))
             {
                 document.Save(writer);
             }
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Replace(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
             return LevelLoadResult.Success(level);
         });
         return written.Error;
     }
 
-    private static string WallsCsv(LevelData level, TilesetIndex tiles)
+    /// <summary>The walls layer's CSV: each wall the tile of its neighbour mask, spikes a tile of their facing.</summary>
+    internal static string WallsCsv(LevelData level, TilesetIndex tiles) => TileLayerData.Csv(WallGids(level, tiles), level.Width);
+
+    /// <summary>The walls layer's ids, rows from the top as Tiled keeps them.</summary>
+    private static uint[] WallGids(LevelData level, TilesetIndex tiles)
     {
         var wallGids = new uint[16];
         for (var mask = 0; mask < 16; mask++)
@@ -48,24 +51,18 @@ public static class LevelWallWriter
             spikeGids[facing] = tiles.FindGid(tile => tile.Kind == TileInfo.Spikes && tile.Facing == facing)
                 ?? throw new LevelFormatException($"the tileset has no spikes tile facing {facing.ToString().ToLowerInvariant()}");
         }
-        var csv = new StringBuilder("\n");
+        var gids = new uint[level.Width * level.Height];
         for (var row = 0; row < level.Height; row++)
         {
             var y = level.Height - 1 - row;
             for (var x = 0; x < level.Width; x++)
             {
                 var cell = new CellPos(x, y);
-                var gid = level.Spikes.TryGetValue(cell, out var facing) ? spikeGids[facing]
+                gids[row * level.Width + x] = level.Spikes.TryGetValue(cell, out var facing) ? spikeGids[facing]
                     : level.IsWall(cell) ? wallGids[WallAutoTile.Mask(cell, level.IsWall)]
                     : 0u;
-                csv.Append(gid.ToString(CultureInfo.InvariantCulture));
-                if (x < level.Width - 1 || row < level.Height - 1)
-                {
-                    csv.Append(',');
-                }
             }
-            csv.Append('\n');
         }
-        return csv.ToString();
+        return gids;
     }
 }

@@ -5,12 +5,21 @@ using Engine;
 namespace MazeLevels;
 
 /// <summary>
-/// Reads level and tileset XML without DTDs or external resolution and within a size cap, because
-/// level files are input the game does not control.
+/// Reads level and tileset XML without DTDs or external resolution, within a size cap and a nesting
+/// limit, because level files are input the game does not control.
 /// </summary>
 internal static class SafeXml
 {
-    public const int MaxFileBytes = 4 * 1024 * 1024;
+    /// <summary>
+    /// What the largest map the reader takes may hold: 512 cells a side, every cell written in both tile
+    /// layers as CSV (a ten-digit id and its comma) and an element on every cell (Tiled writes one in
+    /// about a hundred bytes), with room for the map's head and the elements that carry properties.
+    /// </summary>
+    public const int MaxFileBytes = LevelFile.MaxCellsPerSide * LevelFile.MaxCellsPerSide * (2 * MaxCsvCellBytes + MaxElementBytes) + MaxHeadBytes;
+
+    private const int MaxCsvCellBytes = 11;
+    private const int MaxElementBytes = 160;
+    private const int MaxHeadBytes = 1024 * 1024;
 
     public static XDocument Parse(string text)
     {
@@ -25,6 +34,7 @@ internal static class SafeXml
             MaxCharactersInDocument = MaxFileBytes,
             MaxCharactersFromEntities = 0,
         };
+        XmlNesting.Check(text, settings);
         using var reader = XmlReader.Create(new StringReader(text), settings);
         return XDocument.Load(reader, LoadOptions.PreserveWhitespace);
     }

@@ -13,11 +13,16 @@ internal sealed class TilesetIndex
     public static TilesetIndex Read(XElement map, string directory)
     {
         var index = new TilesetIndex();
+        var firstGids = new HashSet<uint>();
         foreach (var reference in map.Elements("tileset"))
         {
             var firstGid = reference.Attribute("firstgid") is { } attribute && uint.TryParse(attribute.Value, out var gid) && gid > 0
                 ? gid
                 : throw new LevelFormatException("a tileset has no valid firstgid");
+            if (!firstGids.Add(firstGid))
+            {
+                throw new LevelFormatException($"two tilesets start at firstgid {firstGid}; each needs its own range of tile ids");
+            }
             var source = (string?)reference.Attribute("source");
             var tileset = source is null ? reference : ReadExternal(directory, source);
             index.Add(firstGid, tileset);
@@ -65,7 +70,11 @@ internal sealed class TilesetIndex
             }
             var properties = SafeXml.Properties(tile);
             var kind = properties.GetValueOrDefault("kind") ?? SafeXml.ClassOf(tile) ?? "";
-            tiles[firstGid + id] = new TileInfo(kind, ReadFacing(name, id, kind, properties), ReadMask(name, id, kind, properties), properties);
+            // Tiles of two tilesets under one id would make a layer's cell mean whichever was read last.
+            if (!tiles.TryAdd(firstGid + id, new TileInfo(kind, ReadFacing(name, id, kind, properties), ReadMask(name, id, kind, properties), properties)))
+            {
+                throw new LevelFormatException($"tile id {firstGid + id} is given twice (tile {id} of tileset '{name}' and one read before it); tilesets' ranges must not overlap");
+            }
         }
     }
 

@@ -13,23 +13,30 @@ public static class LevelChecker
 
     public const int StarsPerLevel = 3;
 
-    public static IReadOnlyList<string> Check(LevelData level, int coinsPerLevel)
+    public static IReadOnlyList<string> Check(LevelData level, int coinsPerLevel) =>
+        Find(level, coinsPerLevel).Select(problem => problem.Message).ToList();
+
+    /// <summary>The same checks, each problem with the cell it is at where it has one.</summary>
+    public static IReadOnlyList<LevelProblem> Find(LevelData level, int coinsPerLevel) => Find(level, coinsPerLevel, out _);
+
+    /// <summary>As <see cref="Find(LevelData, int)"/>, with the solver's report when the solver judged the level (null when it could not).</summary>
+    public static IReadOnlyList<LevelProblem> Find(LevelData level, int coinsPerLevel, out SolveReport? report)
     {
-        var problems = new List<string>();
+        report = null;
+        var problems = new List<LevelProblem>();
         CheckWalls(level, problems);
         CheckSpikes(level, problems);
         CheckCrossbows(level, problems);
         var starCount = level.ElementsOf(ElementKind.Star).Count();
         if (starCount != StarsPerLevel)
         {
-            problems.Add($"the level has {starCount} stars; it needs {StarsPerLevel}");
+            problems.Add(new LevelProblem($"the level has {starCount} stars; it needs {StarsPerLevel}"));
         }
         var pointCount = level.ElementsOf(ElementKind.Point).Count();
         if (pointCount < coinsPerLevel)
         {
-            problems.Add($"the level has {pointCount} points; the game turns {coinsPerLevel} into coins, so it needs at least that many");
+            problems.Add(new LevelProblem($"the level has {pointCount} points; the game turns {coinsPerLevel} into coins, so it needs at least that many"));
         }
-        problems.AddRange(LevelRules.CheckSpace(level));
         if (SlideSimulator.HasMovingBlocks(level))
         {
             // What slides can reach depends on where the blocks are; the recorded solution's replay proves the level.
@@ -37,24 +44,25 @@ public static class LevelChecker
         }
         if (SlideSimulator.Limitation(level) is { } limitation)
         {
-            problems.Add(limitation);
+            problems.Add(new LevelProblem(limitation));
             return problems;
         }
-        CheckRuns(level, LevelSolver.Solve(level), problems);
+        report = LevelSolver.Solve(level);
+        CheckRuns(level, report, problems);
         return problems;
     }
 
-    private static void CheckWalls(LevelData level, List<string> problems)
+    private static void CheckWalls(LevelData level, List<LevelProblem> problems)
     {
         foreach (var cell in level.Cells())
         {
             if (level.IsRoad(cell) && level.IsWall(cell))
             {
-                problems.Add($"road cell {cell} carries a wall; run build-walls");
+                problems.Add(new LevelProblem($"road cell {cell} carries a wall; run build-walls", cell));
             }
             else if (!level.IsRoad(cell) && !level.IsWall(cell) && TouchesRoad(level, cell))
             {
-                problems.Add($"cell {cell} beside the road has no wall; run build-walls");
+                problems.Add(new LevelProblem($"cell {cell} beside the road has no wall; run build-walls", cell));
             }
         }
     }
@@ -74,24 +82,24 @@ public static class LevelChecker
         return false;
     }
 
-    private static void CheckSpikes(LevelData level, List<string> problems)
+    private static void CheckSpikes(LevelData level, List<LevelProblem> problems)
     {
         foreach (var (cell, facing) in level.Spikes)
         {
             var mount = cell + facing.Opposite().ToStep();
             if (!level.IsWall(mount))
             {
-                problems.Add($"the spikes at {cell} point {facing.ToString().ToLowerInvariant()} but {mount} behind them is not a wall");
+                problems.Add(new LevelProblem($"the spikes at {cell} point {facing.ToString().ToLowerInvariant()} but {mount} behind them is not a wall", cell));
             }
             if (level.ElementAt(cell) is { } element)
             {
-                problems.Add($"the spikes at {cell} share their cell with the {element.Kind.FileName()}");
+                problems.Add(new LevelProblem($"the spikes at {cell} share their cell with the {element.Kind.FileName()}", cell));
             }
         }
     }
 
     /// <summary>A bolt passes out of the wall it is fired from; fired from open floor it would fly through the first wall it meets.</summary>
-    private static void CheckCrossbows(LevelData level, List<string> problems)
+    private static void CheckCrossbows(LevelData level, List<LevelProblem> problems)
     {
         foreach (var crossbow in level.ElementsOf(ElementKind.Crossbow))
         {
@@ -99,35 +107,33 @@ public static class LevelChecker
             var mount = crossbow.Cell + facing.Opposite().ToStep();
             if (!level.IsWall(mount))
             {
-                problems.Add($"the crossbow at {crossbow.Cell} fires {facing.ToString().ToLowerInvariant()} but {mount} behind it is not a wall");
+                problems.Add(new LevelProblem($"the crossbow at {crossbow.Cell} fires {facing.ToString().ToLowerInvariant()} but {mount} behind it is not a wall", crossbow.Cell));
             }
         }
     }
 
-    private static void CheckRuns(LevelData level, SolveReport report, List<string> problems)
+    private static void CheckRuns(LevelData level, SolveReport report, List<LevelProblem> problems)
     {
         if (report.Truncated)
         {
-            problems.Add($"the search gave up after {report.States} states; the level is too open to check");
+            problems.Add(new LevelProblem($"the search gave up after {report.States} states; the level is too open to check"));
             return;
         }
         foreach (var star in level.ElementsOf(ElementKind.Star).Where(star => !report.Touched.Contains(star.Cell)))
         {
-            problems.Add($"the star at {star.Cell} cannot be reached by slides");
+            problems.Add(new LevelProblem($"the star at {star.Cell} cannot be reached by slides", star.Cell));
         }
         if (!report.ExitReached)
         {
-            problems.Add("no exit can be reached by slides");
+            problems.Add(new LevelProblem("no exit can be reached by slides", level.ElementsOf(ElementKind.Exit).FirstOrDefault()?.Cell));
         }
         if (report.EndlessSlide is var (from, swipe))
         {
-            problems.Add($"swiping {swipe.ToString().ToLowerInvariant()} from {from} sends the hero round bounce walls forever");
+            problems.Add(new LevelProblem($"swiping {swipe.ToString().ToLowerInvariant()} from {from} sends the hero round bounce walls forever", from));
         }
         if (report.Solution is null && report.ExitReached)
         {
-            problems.Add("no run collects every star before it reaches the exit");
-            return;
+            problems.Add(new LevelProblem("no run collects every star before it reaches the exit"));
         }
-        problems.AddRange(LevelRules.Check(level, report));
     }
 }

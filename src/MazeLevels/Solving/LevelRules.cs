@@ -33,10 +33,25 @@ public static class LevelRules
 
     public const double BandScreenShare = 0.4;
 
-    /// <summary>The findings for a level whose slide search finished with a run that takes every star.</summary>
-    public static IReadOnlyList<string> Check(LevelData level, SolveReport report)
+    /// <summary>
+    /// What keeps a level from the shipped curve beyond <see cref="LevelChecker"/>'s checks: the road
+    /// share of a scrolling level, and, where slides alone can judge it, the reach and star rules. A
+    /// level somebody makes for themselves needs none of this, so the checker leaves it out.
+    /// </summary>
+    public static IReadOnlyList<LevelProblem> Find(LevelData level)
     {
-        var problems = new List<string>();
+        var problems = CheckSpace(level).ToList();
+        if (SlideSimulator.Limitation(level) is null && LevelSolver.Solve(level) is { Truncated: false } report)
+        {
+            problems.AddRange(Check(level, report));
+        }
+        return problems;
+    }
+
+    /// <summary>The reach and star findings for a level whose slide search finished.</summary>
+    public static IReadOnlyList<LevelProblem> Check(LevelData level, SolveReport report)
+    {
+        var problems = new List<LevelProblem>();
         CheckUnreachedRoad(level, report.Touched, problems);
         if (report.Solution is { } allStars && !LessonLevels.Contains(level.Name))
         {
@@ -55,24 +70,24 @@ public static class LevelRules
         level.Cells().Count(level.IsRoad) / (double)Math.Max(1, (level.Width - 2) * (level.Height - 2));
 
     /// <summary>A level bigger than the screen keeps the camera over road: enough of it, and no long sparse band.</summary>
-    public static IReadOnlyList<string> CheckSpace(LevelData level)
+    public static IReadOnlyList<LevelProblem> CheckSpace(LevelData level)
     {
-        var problems = new List<string>();
+        var problems = new List<LevelProblem>();
         if (level.Width <= ScreenWidth && level.Height <= ScreenHeight)
         {
             return problems;
         }
         if (RoadShare(level) < MinRoadShare)
         {
-            problems.Add($"road covers {RoadShare(level):P0} of the inner cells; a level bigger than the screen needs {MinRoadShare:P0}");
+            problems.Add(new LevelProblem($"road covers {RoadShare(level):P0} of the inner cells; a level bigger than the screen needs {MinRoadShare:P0}"));
         }
         if (level.Height > ScreenHeight && SparseBand(level.Height, level.Width, BandLength(ScreenHeight), (line, at) => level.IsRoad(new CellPos(at, line))) is { } rows)
         {
-            problems.Add($"rows {rows.First} to {rows.Last} are almost empty: the camera scrolls over nothing");
+            problems.Add(new LevelProblem($"rows {rows.First} to {rows.Last} are almost empty: the camera scrolls over nothing", new CellPos(level.Width / 2, rows.First)));
         }
         if (level.Width > ScreenWidth && SparseBand(level.Width, level.Height, BandLength(ScreenWidth), (line, at) => level.IsRoad(new CellPos(line, at))) is { } columns)
         {
-            problems.Add($"columns {columns.First} to {columns.Last} are almost empty: the camera scrolls over nothing");
+            problems.Add(new LevelProblem($"columns {columns.First} to {columns.Last} are almost empty: the camera scrolls over nothing", new CellPos(columns.First, level.Height / 2)));
         }
         return problems;
     }
@@ -94,17 +109,17 @@ public static class LevelRules
         return null;
     }
 
-    private static void CheckUnreachedRoad(LevelData level, IReadOnlySet<CellPos> touched, List<string> problems)
+    private static void CheckUnreachedRoad(LevelData level, IReadOnlySet<CellPos> touched, List<LevelProblem> problems)
     {
         var unreached = UnreachedRoad(level, touched);
         var stranded = unreached.Where(cell => level.ElementAt(cell)?.Kind is ElementKind.Point or ElementKind.Coin).ToList();
         if (stranded.Count > 0)
         {
-            problems.Add($"{stranded.Count} points or coins lie on road no slide reaches: {Named(stranded)}");
+            problems.Add(new LevelProblem($"{stranded.Count} points or coins lie on road no slide reaches: {Named(stranded)}", stranded[0]));
         }
         if (unreached.Count > 0 && !LevelThreats.HasEnemies(level))
         {
-            problems.Add($"{unreached.Count} road cells are never reached by a slide, and no enemy walks them: {Named(unreached)}");
+            problems.Add(new LevelProblem($"{unreached.Count} road cells are never reached by a slide, and no enemy walks them: {Named(unreached)}", unreached[0]));
         }
     }
 
@@ -112,7 +127,7 @@ public static class LevelRules
     /// The stars are a choice when the all-star run is longer than the shortest way out (a detour), or
     /// crosses threats the shortest way out does not (a risk, or a timing).
     /// </summary>
-    private static void CheckStarsCost(LevelData level, IReadOnlyList<Direction> allStars, List<string> problems)
+    private static void CheckStarsCost(LevelData level, IReadOnlyList<Direction> allStars, List<LevelProblem> problems)
     {
         if (LevelSolver.ShortestWayOut(level) is not { } wayOut || allStars.Count > wayOut.Count)
         {
@@ -124,7 +139,7 @@ public static class LevelRules
         risked.ExceptWith(simulator.CellsPassed(wayOut));
         if (risked.Count == 0)
         {
-            problems.Add($"the three stars cost nothing: the run that takes them ({allStars.Count} swipes) is no longer than the shortest way out and crosses no threat it avoids");
+            problems.Add(new LevelProblem($"the three stars cost nothing: the run that takes them ({allStars.Count} swipes) is no longer than the shortest way out and crosses no threat it avoids"));
         }
     }
 

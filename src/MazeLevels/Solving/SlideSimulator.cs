@@ -20,9 +20,10 @@ public sealed class SlideSimulator
     private readonly Dictionary<CellPos, int> breakables;
     private readonly Dictionary<CellPos, int> ghosts;
 
-    public SlideSimulator(LevelData level)
+    /// <param name="ignoreMovingBlocks">Slides past moving blocks as if they were not there: close enough to time a run, never to judge one.</param>
+    public SlideSimulator(LevelData level, bool ignoreMovingBlocks = false)
     {
-        if (Limitation(level) is { } problem)
+        if ((ignoreMovingBlocks ? TrackingLimitation(level) : Limitation(level)) is { } problem)
         {
             throw new ArgumentException(problem, nameof(level));
         }
@@ -40,10 +41,13 @@ public sealed class SlideSimulator
     /// <summary>Why a level is too big for the simulator, or null when it fits.</summary>
     public static string? Limitation(LevelData level)
     {
-        if (HasMovingBlocks(level))
-        {
-            return "the level has moving blocks, which slides alone cannot model; its recorded solution is played in the game instead";
-        }
+        return HasMovingBlocks(level)
+            ? "the level has moving blocks, which slides alone cannot model; its recorded solution is played in the game instead"
+            : TrackingLimitation(level);
+    }
+
+    private static string? TrackingLimitation(LevelData level)
+    {
         foreach (var kind in new[] { ElementKind.Star, ElementKind.Breakable, ElementKind.Ghost })
         {
             var count = level.ElementsOf(kind).Count();

@@ -4,6 +4,7 @@ namespace Velmora;
 public sealed class LocalAdsSettings
 {
     /// <summary>Real seconds from initialisation, or from the end of a show, until a placement is ready.</summary>
+    [SettingRange(0, 600)]
     public float readyDelay = 1f;
 
     /// <summary>No placement ever becomes ready.</summary>

@@ -13,6 +13,7 @@ public class VideoAdsSettings
     public string iosID = "4000002";
 
     /// <summary>Show an interstitial on every n-th request; 0 or less shows none.</summary>
+    [SettingRange(0, 1000)]
     public int InterstitialEvery = 3;
 
     /// <summary>The stand-in SDK used where the platform has none (the desktop).</summary>

@@ -18,7 +18,6 @@ public class LanguageText : Behaviour
     protected ILanguageManager? lManager;
 
     private readonly Action<int> onLanguageChange;
-    private EventProperty<int>? subscribedLanguage;
 
     public LanguageText() => onLanguageChange = _ => Refresh();
 
@@ -54,17 +53,8 @@ public class LanguageText : Behaviour
             Log.Warning($"LanguageText on '{Name}' has no language service; its label keeps its authored text.");
             return;
         }
-        subscribedLanguage = lManager.Language;
-        subscribedLanguage.OnValueChange += onLanguageChange;
+        lManager.Language.Bind(this, onLanguageChange);
         Refresh();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (subscribedLanguage is not null)
-        {
-            subscribedLanguage.OnValueChange -= onLanguageChange;
-        }
     }
 
     private void Refresh()

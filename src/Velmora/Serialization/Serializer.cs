@@ -40,6 +40,7 @@ public static class Serializer
         }
         try
         {
+            XmlNesting.Check(text, ReaderSettings);
             using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
             reader.MoveToContent();
             var asset = new T();

@@ -50,7 +50,9 @@ public abstract class SingletonBehaviour<T> : Behaviour where T : SingletonBehav
         }
         else if (slot.instance != this)
         {
-            SceneObject.Destroy();
+            // Only the extra component goes: whatever else its object carries is someone else's.
+            Log.Warning($"A second {typeof(T).Name} on '{SceneObject.Name}' is removed; the one on '{slot.instance!.SceneObject.Name}' stays.");
+            Destroy();
         }
     }
 

@@ -86,9 +86,10 @@ public abstract class MessageBox<T> : UIActivity<T>
         okBtn?.SceneObject.SetActive(!question);
         yesBtn?.SceneObject.SetActive(question);
         noBtn?.SceneObject.SetActive(question);
+        // A question starts on No: a stray Enter must not do what the question asks about.
         if (EventSystem.Current is { } eventSystem)
         {
-            eventSystem.Selected = (question ? yesBtn : okBtn)?.SceneObject;
+            eventSystem.Selected = (question ? noBtn : okBtn)?.SceneObject;
         }
     }
 

@@ -15,9 +15,6 @@ public class UIManager<T> : IUIManager<T> where T : notnull
 
     public List<IActivity<T>> UIStack { get; } = new();
 
-    /// <summary>While false, Hide, ShowAdd, ShowSingle and CloseAll do nothing.</summary>
-    public bool IsActive { get; } = true;
-
     /// <summary>The screen registered under <paramref name="name"/>; a name nobody registered is a programming error.</summary>
     public IActivity<T> this[T name] =>
         activities.TryGetValue(name, out var activity)
@@ -28,10 +25,6 @@ public class UIManager<T> : IUIManager<T> where T : notnull
 
     public void Hide(T name, bool isRemovedFromStack, UIEvent? onComplete)
     {
-        if (!IsActive)
-        {
-            return;
-        }
         var found = FindTopmost(name);
         if (found is not null)
         {
@@ -50,10 +43,6 @@ public class UIManager<T> : IUIManager<T> where T : notnull
 
     public void ShowAdd(T name, bool hidePrevious, UIEvent? onComplete)
     {
-        if (!IsActive)
-        {
-            return;
-        }
         if (hidePrevious)
         {
             UIStack.Peek()?.Hide(null);
@@ -71,10 +60,6 @@ public class UIManager<T> : IUIManager<T> where T : notnull
 
     public void ShowSingle(T name, UIEvent? onComplete)
     {
-        if (!IsActive)
-        {
-            return;
-        }
         CloseAll();
         ShowAdd(name, false, onComplete);
     }
@@ -104,10 +89,6 @@ public class UIManager<T> : IUIManager<T> where T : notnull
 
     public void CloseAll()
     {
-        if (!IsActive)
-        {
-            return;
-        }
         while (UIStack.Count > 0)
         {
             UIStack.Pop()!.Hide(null);

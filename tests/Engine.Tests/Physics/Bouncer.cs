@@ -1,4 +1,4 @@
-namespace Engine.Tests;
+namespace Engine.Tests.Physics;
 
 /// <summary>Slides at a fixed speed and turns back whenever it bumps into something: traffic for the long-run tests.</summary>
 internal sealed class Bouncer : Behaviour

@@ -1,4 +1,4 @@
-namespace Engine.Tests;
+namespace Engine.Tests.Physics;
 
 /// <summary>Records every contact callback of its object as "step kind other", plus the collisions themselves.</summary>
 internal sealed class ContactLog : Behaviour

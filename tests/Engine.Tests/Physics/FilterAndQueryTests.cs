@@ -1,6 +1,6 @@
-using static Engine.Tests.PhysicsFixture;
+using static Engine.Tests.Physics.PhysicsFixture;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Physics;
 
 public class FilterAndQueryTests
 {
@@ -42,6 +42,63 @@ public class FilterAndQueryTests
         Assert.Same(coin, results[0]);
         Assert.Equal("walls", Engine.Physics.OverlapBox(new Vector2(1.5f, 0.5f), new Vector2(0.2f, 0.2f), LayerMask.Of(GhostLayer, PickupLayer))?.Name);
         Assert.Null(Engine.Physics.OverlapBox(new Vector2(2.5f, 0.5f), Vector2.One, LayerMask.Everything, includeTriggers: true));
+    }
+
+    public static TheoryData<string, string[]> ChangesSinceTheStep => new()
+    {
+        // what changed after the last step, and what a query at (20.5, 20.5) finds, oldest first
+        { "nothing", ["old", "young"] },
+        { "a static box moved here", ["moved", "old", "young"] },
+        { "a body moved here by its transform", ["old", "body", "young"] },
+        { "a box was created here", ["old", "young", "new"] },
+        { "a box here was disabled", ["young"] },
+        { "a box here was moved away", ["young"] },
+        { "tiles were set here", ["tiles", "old", "young"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesSinceTheStep))]
+    public void Box_overlap_sees_colliders_where_they_are_now_in_creation_order(string change, string[] expected)
+    {
+        using var host = Host();
+        var moved = Box("moved", new Vector2(-30.5f, 4.5f), Vector2.One);
+        var tiles = Tiles("tiles", [new CellPos(-40, -40)]);
+        var old = Box("old", new Vector2(20.5f, 20.5f), new Vector2(2f, 2f));
+        var body = Body("body", new Vector2(50.5f, 0.5f), Vector2.Zero);
+        for (var i = 0; i < 200; i++)
+        {
+            Box("filler", new Vector2(i % 20 * 3f - 30f, i / 20 * 3f - 40f), Vector2.One);
+        }
+        Box("young", new Vector2(20.5f, 20.5f), Vector2.One);
+        host.Step(2);
+
+        switch (change)
+        {
+            case "a static box moved here":
+                moved.Transform.Position = new Vector3(20.2f, 20.5f, 0f);
+                break;
+            case "a body moved here by its transform":
+                body.Transform.Position = new Vector3(20.8f, 20.5f, 0f);
+                break;
+            case "a box was created here":
+                Box("new", new Vector2(21f, 21f), Vector2.One);
+                break;
+            case "a box here was disabled":
+                old.Enabled = false;
+                break;
+            case "a box here was moved away":
+                old.Transform.Position = new Vector3(80f, 80f, 0f);
+                break;
+            case "tiles were set here":
+                tiles.SetTile(new CellPos(20, 20), new Tile("wall"));
+                break;
+        }
+        var results = new List<Collider>();
+
+        Engine.Physics.OverlapBoxAll(new Vector2(20.5f, 20.5f), new Vector2(0.5f, 0.5f), LayerMask.Everything, results);
+
+        Assert.Equal(expected, results.Select(collider => collider.Name));
+        Assert.Equal(expected[0], Engine.Physics.OverlapBox(new Vector2(20.5f, 20.5f), new Vector2(0.5f, 0.5f), LayerMask.Everything)?.Name);
     }
 
     public static TheoryData<float, float, float, float, string?, float> Casts => new()

@@ -1,4 +1,4 @@
-namespace Engine.Tests;
+namespace Engine.Tests.Physics;
 
 /// <summary>Small scenes for the physics tests: one frame is exactly one physics step.</summary>
 internal static class PhysicsFixture

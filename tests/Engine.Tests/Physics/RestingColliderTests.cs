@@ -1,6 +1,6 @@
-using static Engine.Tests.PhysicsFixture;
+using static Engine.Tests.Physics.PhysicsFixture;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Physics;
 
 /// <summary>
 /// A step judges afresh only the colliders that can have changed; these are the changes to a pair of

@@ -1,6 +1,6 @@
-using static Engine.Tests.PhysicsFixture;
+using static Engine.Tests.Physics.PhysicsFixture;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Physics;
 
 public class SweepTests
 {

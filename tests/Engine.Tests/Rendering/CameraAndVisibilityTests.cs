@@ -185,6 +185,83 @@ public class CameraAndVisibilityTests
         Assert.Equal(["visible"], earlierProbe.Journal);
     }
 
+    public static TheoryData<string> ChangesBeforeDrawing => new()
+    {
+        "nothing",
+        "a far sprite moves into view",
+        "a sprite is created in view",
+        "a disabled sprite in view is enabled",
+        "the camera moves",
+    };
+
+    /// <summary>What a host draws through the grid is exactly what a look at every renderer would draw, whatever changed since the pass.</summary>
+    [Theory]
+    [MemberData(nameof(ChangesBeforeDrawing))]
+    public void Renderers_collected_near_the_view_are_those_a_full_scan_would_draw(string change)
+    {
+        using var host = new HeadlessHost();
+        var camera = MakeCamera(5f);
+        var sprites = new List<SpriteRenderer>();
+        for (var x = -60; x <= 60; x += 3)
+        {
+            for (var y = -60; y <= 60; y += 3)
+            {
+                sprites.Add(MakeSprite(new Vector3(x, y, 0f)).Renderer);
+            }
+        }
+        var disabled = sprites[sprites.Count / 2];
+        disabled.Enabled = false;
+        host.Step();
+
+        switch (change)
+        {
+            case "a far sprite moves into view":
+                sprites[0].Transform.Position = new Vector3(1.5f, 1.5f, 0f);
+                break;
+            case "a sprite is created in view":
+                sprites.Add(MakeSprite(new Vector3(-1f, 2f, 0f)).Renderer);
+                break;
+            case "a disabled sprite in view is enabled":
+                disabled.Enabled = true;
+                break;
+            case "the camera moves":
+                camera.Transform.Position = new Vector3(30f, -20f, 0f);
+                break;
+        }
+
+        var near = new List<Renderer>();
+        Assert.True(host.Runtime.Rendering.TryCollectNear(camera, near));
+        Assert.True(near.Count < sprites.Count / 4, $"{near.Count} of {sprites.Count} collected");
+        Assert.Equal(Drawn(host.Runtime.Rendering.Renderers, camera), Drawn(near, camera));
+    }
+
+    [Fact]
+    public void The_grid_does_not_answer_for_a_camera_it_did_not_judge_or_before_the_first_pass()
+    {
+        using var host = new HeadlessHost();
+        var main = MakeCamera(5f);
+        MakeSprite(Vector3.Zero);
+        var near = new List<Renderer>();
+        Assert.False(host.Runtime.Rendering.TryCollectNear(main, near));
+
+        host.Step();
+        var other = MakeCamera(5f);
+        other.Depth = main.Depth + 1;
+        Assert.False(host.Runtime.Rendering.TryCollectNear(other, near));
+        Assert.True(host.Runtime.Rendering.TryCollectNear(main, near));
+        Assert.False(host.Runtime.Rendering.TryCollectNear(MakeCamera(400f), near));
+    }
+
+    private static List<long> Drawn(IReadOnlyList<Renderer> renderers, Camera camera)
+    {
+        var view = camera.VisibleRect;
+        return renderers
+            .Where(r => r.IsActiveAndEnabled && camera.Renders(r.SceneObject.Layer) && r.TryGetWorldBounds(out var bounds) && bounds.Intersects(view))
+            .Select(r => r.Sequence)
+            .Order()
+            .ToList();
+    }
+
     [Fact]
     public void Rotated_scaled_and_flipped_sprites_have_bounds_about_their_pivot()
     {

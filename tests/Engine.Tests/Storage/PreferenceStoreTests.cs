@@ -101,11 +101,12 @@ public class PreferenceStoreTests : IDisposable
         {
             store.SetInt("Coins", 50);
         }
-        // A crash mid-write leaves only a partial temp file beside the real one.
+        // A crash mid-write leaves only a partial temp file beside the real one (named as this build or an older one names them).
         File.WriteAllText(FilePath + ".tmp", "{ \"ints\": { \"Coi");
+        File.WriteAllText(FilePath + ".0123456789abcdef.tmp", "{ \"ints\": { \"Coi");
         using var reopened = new PreferenceStore(FilePath, log);
         Assert.Equal(50, reopened.GetInt("Coins"));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal([FilePath], Directory.GetFiles(Path.GetDirectoryName(FilePath)!, "preferences*"));
         Assert.Empty(captured.Entries);
     }
 
@@ -115,8 +116,8 @@ public class PreferenceStoreTests : IDisposable
         var threads = new ThreadRecordingSink();
         log.AddSink(threads);
         using var store = new PreferenceStore(FilePath, log);
-        // A folder where the temp file should go makes every write fail.
-        Directory.CreateDirectory(FilePath + ".tmp");
+        // A folder where the file should go makes every write fail.
+        Directory.CreateDirectory(FilePath);
 
         store.SetInt("LastOpenedLevel", 4);
         store.EndFrame();

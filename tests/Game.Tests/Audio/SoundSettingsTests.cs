@@ -31,6 +31,30 @@ public class SoundSettingsTests
         Assert.Equal([(0.1875f, false), (0.25f, true), (0.3125f, false), (0.4375f, false), (0.5f, true), (1.5f, true)], results);
     }
 
+    [Theory]
+    [MemberData(nameof(ThrottledSounds))]
+    public void A_throttled_sound_waits_the_delay_its_settings_file_gives(string sound)
+    {
+        string[] gaps = ["moveSoundDelay", "crossbowSoundDelay", "bounceWallSoundDelay", "spikesSoundDelay", "axeSoundDelay", "portalSoundDelay", "destructableWallSoundDelay"];
+
+        var (heard, log) = PlayFromFile(gaps.Select(gap => (gap, "0.5")), sound, 8, 4, 4);
+
+        Assert.Equal(0, log.Count(LogLevel.Warning) + log.Count(LogLevel.Error));
+        Assert.Equal([true, false, true], heard);
+    }
+
+    [Theory]
+    [InlineData("portalSoundDelay", "20", "portal")]
+    [InlineData("spikesSoundDelay", "-1", "spikes_attack")]
+    public void A_delay_outside_its_range_keeps_the_default_with_a_line_naming_it(string field, string value, string sound)
+    {
+        var (heard, log) = PlayFromFile([(field, value)], sound, 2, 1, 1);
+
+        Assert.Contains(log.Entries, entry => entry.Level == LogLevel.Error
+            && entry.Message.Contains($"{field} is {value}, outside 0 to 10; the default 0.1 is used", StringComparison.Ordinal));
+        Assert.Equal([true, false, true], heard);
+    }
+
     [Fact]
     public void Sounds_that_share_a_delay_keep_their_own_last_times()
     {
@@ -113,6 +137,30 @@ public class SoundSettingsTests
             .ToList();
         Assert.Equal(27, names.Count);
         Assert.All(names, entry => Assert.True(entry.Clip.Length > 0 && File.Exists(Path.Combine(AppContext.BaseDirectory, "content", "Sounds", entry.Clip + ".wav")), $"{entry.Name} = '{entry.Clip}'"));
+    }
+
+    /// <summary>
+    /// Reads the shipped settings file with some of its 0.1 s delays rewritten, then asks for
+    /// <paramref name="sound"/> after each run of frames: whether it was handed out each time, and the log.
+    /// </summary>
+    private static (List<bool> Heard, MemoryLogSink Log) PlayFromFile(IEnumerable<(string Field, string Value)> delays, string sound, params int[] frameRuns)
+    {
+        var file = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "settings", "SoundSettings.json"));
+        foreach (var (field, value) in delays)
+        {
+            file = file.Replace($"\"{field}\": 0.1", $"\"{field}\": {value}", StringComparison.Ordinal);
+        }
+        using var content = new Reliability.DamagedContent("settings/SoundSettings.json", file);
+        using var host = new HeadlessHost(new HeadlessHostOptions { ContentRoot = content.Root });
+        host.FrameDelta = Frame;
+        var settings = SettingsAssets.Load<SoundSettings>(nameof(SoundSettings));
+        var heard = new List<bool>();
+        foreach (var frames in frameRuns)
+        {
+            host.Step(frames);
+            heard.Add(Get(settings, sound).Length > 0);
+        }
+        return (heard, host.Log);
     }
 
     private static string Get(SoundSettings settings, string sound) => sound switch

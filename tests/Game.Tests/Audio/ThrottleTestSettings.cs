@@ -8,8 +8,8 @@ public sealed class ThrottleTestSettings : SoundSettings
 
     public ThrottleTestSettings()
     {
-        moveSoundDelay = crossbowSoundDelay = spikesSoundDelay = axeSoundDelay = Delay;
-        bounceWallSoundDelay = portalSoundDelay = breakableWallSoundDelay = Delay;
+        moveThrottle = crossbowThrottle = bounceWallThrottle = portalThrottle = breakableWallThrottle = new(Delay);
+        SpikesSoundDelay = AxeSoundDelay = Delay;
         (moveSound1, moveSound2, moveSound3) = ("move1", "move2", "move3");
         (crossbowSound1, crossbowSound2) = ("crossbow1", "crossbow2");
         (bounceWallSound1, bounceWallSound2) = ("bounce1", "bounce2");

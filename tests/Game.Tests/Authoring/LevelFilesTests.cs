@@ -64,6 +64,27 @@ public class LevelFilesTests
         Assert.Empty(host.Log.Entries);
     }
 
+    [Theory]
+    [InlineData(0, "holds no Level001.tmx")]
+    [InlineData(1, "holds only level 1 before a gap; 1 level is played")]
+    public void A_folder_short_of_levels_is_reported_in_words_that_fit_it(int files, string expected)
+    {
+        using var folder = new TempFolder();
+        for (var level = 1; level <= files; level++)
+        {
+            File.WriteAllText(Path.Combine(folder.Path, GameManager.LevelSceneName(level) + ".tmx"), "");
+        }
+        using var host = new HeadlessHost();
+        var gameData = new GameData { maxLevel = 46 };
+
+        LevelFiles.CheckLevelCount(gameData, folder.Path);
+
+        Assert.Equal(1, gameData.maxLevel);
+        var error = Assert.Single(host.Log.Entries, entry => entry.Level == LogLevel.Error).Message;
+        Assert.Contains(expected, error);
+        Assert.DoesNotContain("1 to 0", error);
+    }
+
     private static void Link(string target, string link)
     {
         if (Directory.Exists(target))

@@ -21,7 +21,8 @@ public class GameManagerLastOpenedLevelTests
     [Theory]
     [InlineData(10, 10)]
     [InlineData(46, 46)]
-    [InlineData(0, 0)]   // only the top is clamped
+    [InlineData(0, 1)]   // no level 0: the first level
+    [InlineData(-3, 1)]
     [InlineData(51, 46)]
     public void Every_write_is_clamped_to_the_level_count_and_stored(int written, int expected)
     {

@@ -1,13 +1,16 @@
 using Engine;
+using Velmora;
 using Game.Tests.Gameplay.Elements;
 
 namespace Game.Tests.Core;
 
 public class LevelControllerTests
 {
-    /// <summary>A controller over a road of the given cells, built without a level file.</summary>
+    /// <summary>A controller over a road of the given cells, built without a level file or the main scene.</summary>
     private static LevelController Controller(params (int X, int Y)[] roadCells)
     {
+        // The services it requires come from the composition root, as the main scene would wire them.
+        ServiceResolution.Register(CompositionRootResolver.Shared);
         var road = new SceneObject("Road").AddComponent<TileLayer>();
         var floor = new Tile("floor");
         foreach (var (x, y) in roadCells)

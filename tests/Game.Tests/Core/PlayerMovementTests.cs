@@ -16,6 +16,37 @@ public class PlayerMovementTests
         "##########",
     ];
 
+    /// <summary>A swipe straight into the wall beside the hero is answered: the sprite knocks and the landing sound plays, and the hero stays on its cell.</summary>
+    [Theory]
+    [InlineData(Direction.Left)]
+    [InlineData(Direction.Down)]
+    public void A_swipe_into_a_wall_knocks_the_sprite_with_a_sound_and_leaves_the_hero_where_it_is(Direction wall)
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, Room);
+        var player = play.Start(1);
+        var sprite = player.view!.rend!.Transform;
+        var rest = sprite.LocalPosition;
+        // Once to face the wall (a new direction sounds as a slide does), then again: the same direction again is the case that was silent.
+        play.Swipe(wall);
+        play.Host.Advance(PlayerView.BumpSeconds + 0.1f);
+        var heard = play.Host.Audio.Sounds.Count;
+
+        play.Press(wall);
+        var farthest = 0f;
+        for (var frame = 0; frame < 6; frame++)
+        {
+            play.Host.Step();
+            farthest = MathF.Max(farthest, (sprite.LocalPosition - rest).Length());
+        }
+        play.Host.Advance(PlayerView.BumpSeconds + 0.1f);
+
+        Assert.Contains(play.Host.Audio.Sounds.Skip(heard), sound => sound.Clip == "land");
+        Assert.InRange(farthest, 0.02f, PlayerView.BumpDistance * 1.5f);
+        Assert.True((sprite.LocalPosition - rest).Length() < 1e-4f, $"the sprite rests at {sprite.LocalPosition}, not {rest}");
+        Assert.Equal(LevelPlay.Centre(1, 1), player.Pos);
+    }
+
     [Fact]
     public void A_swipe_slides_the_hero_to_the_wall_snapped_on_the_predicted_cell()
     {

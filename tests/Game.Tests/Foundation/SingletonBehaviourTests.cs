@@ -35,14 +35,16 @@ public class SingletonBehaviourTests
 
     [Theory]
     [MemberData(nameof(FirstFoundBy))]
-    public void Of_two_in_one_scene_the_first_survives_and_the_duplicates_whole_object_is_destroyed(bool readDuringBuild)
+    public void Of_two_in_one_scene_the_first_survives_and_only_the_duplicate_component_goes_with_a_warning(bool readDuringBuild)
     {
         using var host = new HeadlessHost();
         Counted? foundDuringBuild = null;
         host.Runtime.SceneManager.Register("Two", _ =>
         {
             new SceneObject("First").AddComponent<Counted>();
-            new SceneObject("Second").AddComponent<Counted>();
+            var second = new SceneObject("Second");
+            second.AddComponent<Counted>();
+            second.AddComponent<Probe>();
             if (readDuringBuild)
             {
                 // Before any creation step has run: Instance finds the first and initialises it.
@@ -54,7 +56,11 @@ public class SingletonBehaviourTests
         host.Step();
 
         Assert.Equal("First", Counted.Instance.Name);
-        Assert.Null(Scenes.FindObject("Second"));
+        var survivor = Scenes.FindObject("Second");
+        Assert.NotNull(survivor);
+        Assert.Null(survivor.GetComponent<Counted>());
+        Assert.NotNull(survivor.GetComponent<Probe>());
+        Assert.True(host.Log.Contains(LogLevel.Warning, "A second Counted on 'Second' is removed; the one on 'First' stays."));
         Assert.Equal(1, InitCount(host));
         Assert.Equal(readDuringBuild, foundDuringBuild is not null);
     }

@@ -9,15 +9,6 @@ public class LevelCheckerTests
         #########
         """;
 
-    // The stars lie off the way out, as the rules want of every level after the first lessons.
-    private const string Sound = """
-        #######
-        #H...E#
-        #.#####
-        #*p*p*#
-        #######
-        """;
-
     public static TheoryData<string, string> Faults => new()
     {
         { Fine.Replace("#########\n#H", "#### ####\n#H"), "cell (4, 2) beside the road has no wall; run build-walls" },
@@ -39,7 +30,7 @@ public class LevelCheckerTests
     [Fact]
     public void Passes_a_sound_level_and_counts_points_against_the_coins_setting()
     {
-        var level = AsciiLevel.Parse(Sound.Split('\n'));
+        var level = AsciiLevel.Parse(Fine.Split('\n'));
 
         Assert.Empty(LevelChecker.Check(level, coinsPerLevel: 2));
         Assert.Contains("the level has 2 points; the game turns 7 into coins, so it needs at least that many", LevelChecker.Check(level, 7));

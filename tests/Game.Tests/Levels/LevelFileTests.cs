@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using Engine;
 
 namespace Game.Tests.Levels;
@@ -30,6 +31,9 @@ public class LevelFileTests
 
     private static string Portal(int id, int x, int y, string properties) =>
         $"<object id=\"{id}\" type=\"portal\" x=\"{x}\" y=\"{y}\" width=\"32\" height=\"32\"><properties>{properties}</properties></object>";
+
+    private static string OtherTileset(int firstGid) =>
+        $"<tileset firstgid=\"{firstGid}\" name=\"other\" tilewidth=\"32\" tileheight=\"32\" tilecount=\"1\" columns=\"0\"><tile id=\"0\" type=\"exit\"/></tileset>\n";
 
     private static string Block(int id, int x, int y, string direction) =>
         $"<object id=\"{id}\" type=\"block\" x=\"{x}\" y=\"{y}\" width=\"32\" height=\"32\"><properties><property name=\"direction\" value=\"{direction}\"/></properties></object>";
@@ -64,7 +68,9 @@ public class LevelFileTests
         { "name=\"walls\" width=\"6\"", "name=\"walls\" width=\"7\"", "layer 'walls' is 7 x 5 cells but the map is 6 x 5" },
         { "name=\"road\"", "name=\"floor\"", "there is no tile layer 'road'" },
         { "name=\"objects\"", "name=\"things\"", "there is no object layer 'objects'" },
-        { "<data encoding=\"csv\">\n0,0,0,0,0,0,\n0,1,1,1,1,0", "<data encoding=\"base64\">\n0,0,0,0,0,0,\n0,1,1,1,1,0", "layer 'road' is not CSV-encoded" },
+        { "<data encoding=\"csv\">\n0,0,0,0,0,0,\n0,1,1,1,1,0", "<data encoding=\"base64\">\n0,0,0,0,0,0,\n0,1,1,1,1,0", "layer 'road' is not valid base64" },
+        { "<data encoding=\"csv\">\n0,0,0,0,0,0,\n0,1,1,1,1,0", "<data encoding=\"hex\">\n0,0,0,0,0,0,\n0,1,1,1,1,0", "layer 'road' is encoded as 'hex', which is not a Tiled layer format" },
+        { "<data encoding=\"csv\">\n0,0,0,0,0,0,\n0,1,1,1,1,0", "<data encoding=\"csv\" compression=\"zlib\">\n0,0,0,0,0,0,\n0,1,1,1,1,0", "layer 'road' is encoded as 'csv' with 'zlib' compression" },
         { "0,1,1,1,1,0,\n0,0,0,0,0,0\n", "0,1,1,1,1,0\n", "layer 'road' holds 24 cells but the map has 30" },
         { "0,1,1,1,1,0,\n0,0,0,0,0,0\n", "0,1,1,1,9,0,\n0,0,0,0,0,0\n", "layer 'road' has an unknown tile 9 at (4, 1)" },
         { "0,1,1,1,1,0,\n0,0,0,0,0,0\n", "0,1,1,1,2,0,\n0,0,0,0,0,0\n", "layer 'road' holds a 'wall' tile at (4, 1); it takes floor tiles only" },
@@ -100,6 +106,11 @@ public class LevelFileTests
         { "<object id=\"1\" gid=\"4\" x=\"32\" y=\"128\" width=\"32\" height=\"32\"/>", "", "there is no hero" },
         { "<object id=\"4\" gid=\"7\"", "<object id=\"4\" gid=\"4\"", "there are 2 heroes; a level has one" },
         { "<object id=\"2\" type=\"exit\" x=\"128\" y=\"96\" width=\"32\" height=\"32\"/>", "", "there is no exit" },
+        { "<object id=\"4\" gid=\"7\"", "<object id=\"2\" gid=\"7\"", "object id 2 is given twice, to the exit at (4, 1) and the point at (2, 3)" },
+        { "<object id=\"4\" gid=\"7\"", "<object gid=\"7\"", "the point at (2, 3) has no object id" },
+        { PointObject, PointObject.Replace("id=\"4\"", "id=\"6\"") + Portal(5, 64, 96, Partner(6)) + Portal(6, 96, 96, Partner(5)), "object id 6 is given twice, to the point at (2, 3) and the portal at (3, 1)" },
+        { "<tileset firstgid=\"1\" name=\"fixture\"", OtherTileset(1) + "<tileset firstgid=\"1\" name=\"fixture\"", "two tilesets start at firstgid 1" },
+        { "<tileset firstgid=\"1\" name=\"fixture\"", OtherTileset(7) + "<tileset firstgid=\"1\" name=\"fixture\"", "tile id 7 is given twice" },
         { "<tileset firstgid=\"1\" name=\"fixture\"", "<tileset firstgid=\"1\" source=\"missing.tsx\" name=\"fixture\"", "tileset 'missing.tsx' cannot be read" },
         { "<tileset firstgid=\"1\" name=\"fixture\"", "<tileset firstgid=\"1\" source=\"/dev/zero\" name=\"fixture\"", "tileset '/dev/zero' must be a path relative to the level's folder" },
         { "<tileset firstgid=\"1\" name=\"fixture\"", "<tileset firstgid=\"1\" source=\"../../../../../../dev/zero\" name=\"fixture\"", "lies outside the level's folder" },
@@ -131,14 +142,87 @@ public class LevelFileTests
     {
         using var folder = new TempFolder();
         var huge = Path.Combine(folder.Path, "Huge.tmx");
-        File.WriteAllText(huge, new string(' ', 5 * 1024 * 1024));
+        using (var file = File.Create(huge))
+        {
+            file.SetLength(48758784 + 1);
+        }
 
         var missing = LevelFile.Load(Path.Combine(folder.Path, "Level404.tmx"));
         var oversized = LevelFile.Load(huge);
 
         Assert.Equal("Level404.tmx", missing.Error?.FileName);
         Assert.Contains("the file cannot be read", missing.Error?.Message);
-        Assert.Contains("the limit is 4194304", oversized.Error?.Message);
+        Assert.Contains("the limit is 48758784", oversized.Error?.Message);
+    }
+
+    public static TheoryData<string> LayerFormats => new() { "csv", "base64", "zlib", "gzip", "zstd", "tiles" };
+
+    [Theory]
+    [MemberData(nameof(LayerFormats))]
+    public void Reads_both_tile_layers_in_every_format_Tiled_writes(string format)
+    {
+        var expected = LevelFile.Parse("Ring.tmx", TmxFixture.Valid, ".").Level!;
+
+        var result = LevelFile.Parse("Ring.tmx", TmxFixture.WithLayersAs(format), ".");
+
+        Assert.True(result.IsSuccess, result.Error?.ToString());
+        Assert.All(expected.Cells(), cell => Assert.Equal((expected.IsRoad(cell), expected.IsWall(cell)), (result.Level.IsRoad(cell), result.Level.IsWall(cell))));
+        Assert.Equal(expected.Spikes, result.Level.Spikes);
+    }
+
+    public static TheoryData<string, string> DamagedLayers => new()
+    {
+        // A tiny layer that unpacks to a megabyte is refused after one byte more than the map's cells take.
+        { TmxFixture.Base64Data("zlib", TmxFixture.Pack(new byte[1 << 20], "zlib")), "layer 'road' holds 121 bytes but the map's 30 cells take 120" },
+        { TmxFixture.Base64Data("gzip", TmxFixture.Pack(new byte[16], "gzip")), "layer 'road' holds 16 bytes but the map's 30 cells take 120" },
+        { TmxFixture.Base64Data("zlib", [1, 2, 3, 4, 5, 6, 7, 8]), "layer 'road' is damaged zlib data" },
+        { TmxFixture.Base64Data("zstd", [1, 2, 3, 4, 5, 6, 7, 8]), "layer 'road' is damaged zstd data" },
+        { TmxFixture.Base64Data("lzma", [1, 2, 3, 4]), "layer 'road' uses 'lzma' compression; zlib, gzip and zstd are read" },
+        { "<data>" + string.Concat(Enumerable.Repeat("<tile/>", 31)) + "</data>", "layer 'road' holds more than the map's 30 cells" },
+        { "<data><tile gid=\"-1\"/></data>", "layer 'road' has '-1' as its cell 1, not a tile id" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedLayers))]
+    public void Reports_a_damaged_layer_by_what_is_wrong_with_it(string data, string expected)
+    {
+        var result = LevelFile.Parse("Broken.tmx", TmxFixture.WithRoadData(data), ".");
+
+        Assert.Contains(expected, result.Error?.Message);
+    }
+
+    [Theory]
+    [MemberData(nameof(LayerFormats))]
+    public void Rebuilt_walls_are_written_in_the_format_the_level_had(string format)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "Level005.tmx");
+        File.WriteAllText(path, TmxFixture.LayersAs(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "Level005.tmx")), format));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "levels", "tiles.tsx"), Path.Combine(folder.Path, "tiles.tsx"));
+        var original = LevelFile.Load(path).Level!;
+        var formats = () => XDocument.Load(path).Descendants("data").Select(data => $"{(string?)data.Attribute("encoding")}/{(string?)data.Attribute("compression")}").ToList();
+        var before = formats();
+
+        Assert.Null(LevelWallWriter.WriteWalls(path, WallBuilder.BuildWalls(original.WithWalls(new bool[original.Width * original.Height]), 0, 0)));
+
+        var reread = LevelFile.Load(path);
+        Assert.True(reread.IsSuccess, reread.Error?.ToString());
+        Assert.All(original.Cells(), cell => Assert.Equal(original.IsWall(cell), reread.Level.IsWall(cell)));
+        Assert.Equal(original.Spikes, reread.Level.Spikes);
+        Assert.Equal(before, formats());
+    }
+
+    [Fact]
+    public void A_map_of_the_largest_size_with_an_element_on_every_cell_loads()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "Full.tmx");
+        File.WriteAllText(path, TmxFixture.Full(LevelFile.MaxCellsPerSide));
+
+        var result = LevelFile.Load(path);
+
+        Assert.True(result.IsSuccess, result.Error?.ToString());
+        Assert.Equal((LevelFile.MaxCellsPerSide - 2) * (LevelFile.MaxCellsPerSide - 2), result.Level.Elements.Count);
     }
 
     [Fact]

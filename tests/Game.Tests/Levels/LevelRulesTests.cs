@@ -43,9 +43,9 @@ public class LevelRulesTests
     [MemberData(nameof(Levels))]
     public void Nothing_lies_out_of_reach_and_the_stars_cost_something(string sketch, string[] expected)
     {
-        var problems = LevelChecker.Check(Gameplay.Enemies.TrapSketch.Parse(sketch.Split('\n')), coinsPerLevel: 0);
+        var problems = LevelRules.Find(Gameplay.Enemies.TrapSketch.Parse(sketch.Split('\n')));
 
-        Assert.Equal(expected, problems);
+        Assert.Equal(expected, problems.Select(problem => problem.Message));
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class LevelRulesTests
 
         Assert.Equal(
             ["road covers 11 % of the inner cells; a level bigger than the screen needs 30 %", "rows 1 to 8 are almost empty: the camera scrolls over nothing"],
-            LevelRules.CheckSpace(shaft));
+            LevelRules.CheckSpace(shaft).Select(problem => problem.Message));
         Assert.Empty(LevelRules.CheckSpace(room));
     }
 }

@@ -20,7 +20,9 @@ public class ShippedLevelsTests
     [MemberData(nameof(Levels))]
     public void The_level_passes_every_authoring_check(string name)
     {
-        Assert.Empty(LevelChecker.Check(Load(name), LevelChecker.DefaultCoinsPerLevel));
+        var level = Load(name);
+
+        Assert.Empty(LevelChecker.Check(level, LevelChecker.DefaultCoinsPerLevel).Concat(LevelRules.Find(level).Select(problem => problem.Message)));
     }
 
     /// <summary>

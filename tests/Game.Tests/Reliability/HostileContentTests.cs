@@ -26,12 +26,13 @@ public class HostileContentTests
         { "LocalizerSettings.xml", "<LanguageDictionary><Languages><LanguageList name=", "'LocalizerSettings' cannot be read" },
         { "LocalizerSettings.xml", Bomb, "'LocalizerSettings' cannot be read" },
         { "LocalizerSettings.xml", new string(' ', ResourceStore.MaxTextBytes + 1), "'LocalizerSettings' cannot be read: it is larger than" },
-        { "LocalizerSettings.xml", DamagedContent.LinkPrefix + "/dev/zero", "'LocalizerSettings' cannot be read: it is larger than" },
+        { "LocalizerSettings.xml", DamagedContent.LinkPrefix + "/dev/zero", "LocalizerSettings.xml' is not a regular file" },
         { "settings/GameData.json", "{ \"coinsPerLevel\": ", "settings/GameData.json are malformed" },
         { "settings/GameData.json", "[1, 2, 3]", "settings/GameData.json are malformed" },
         { "settings/GameData.json", "{ \"moveSpeed\": 1e39 }", "settings/GameData.json are malformed" },
         { "settings/GameData.json", "{ \"maxLevel\": 99999999999 }", "settings/GameData.json are malformed" },
-        { "settings/GameData.json", "{ \"coinsPerLevel\": 2000000000 }", "coins are wanted" },
+        { "settings/GameData.json", "{ \"coinsPerLevel\": 2000000000 }", "settings/GameData.json: coinsPerLevel is 2000000000, outside 0 to 1000" },
+        { "settings/GameData.json", "{ \"moveSpeed\": 0 }", "settings/GameData.json: moveSpeed is 0, outside" },
         { "settings/EnergyData.json", "{ \"maxEnergy\": \"lots\" }", "settings/EnergyData.json are malformed" },
         { "settings/SoundSettings.json", "{ \"moveSoundDelay\": -1e39 }", "settings/SoundSettings.json are malformed" },
         { "levels/Level001.tmx", "<map", "Level001.tmx" },
@@ -41,6 +42,9 @@ public class HostileContentTests
         { "levels/tiles.tsx", "", "'tiles.tsx' is empty or not a regular file" },
         { "levels/tiles.tsx", DamagedContent.LinkPrefix + "/dev/zero", "'tiles.tsx' is empty or not a regular file" },
         { "levels/tiles.tsx", "<tileset><tile id=\"x\"/></tileset>", "has a tile without a valid id" },
+        { "LocalizerSettings.xml", $"<LanguageDictionary>{Nested(50_000)}</LanguageDictionary>", "'LocalizerSettings' cannot be read (the elements nest deeper than 64 levels" },
+        { "levels/Level001.tmx", ShippedLevel.Replace("<tileset", Nested(50_000) + "<tileset", StringComparison.Ordinal), "nest deeper than 64 levels" },
+        { "levels/tiles.tsx", $"<tileset>{Nested(50_000)}</tileset>", "nest deeper than 64 levels" },
         { "Sounds/coin.wav", "RIFF....WAVEdata\u00ff\u00ff\u00ff\u0003", "Sounds/coin.wav is damaged" },
         { "Sounds/coin.wav", "not a sound at all", "Sounds/coin.wav is damaged: not a RIFF file" },
         { "sprites/ui/badge.png", "\u0089PNG but not really", "sprites/ui/badge.png is damaged" },
@@ -69,6 +73,9 @@ public class HostileContentTests
         Assert.Contains(host.Log.Entries, entry => entry.Level >= LogLevel.Warning && entry.Message.Contains(expected, StringComparison.Ordinal));
         Assert.NotEmpty(screens.UIStack);
     }
+
+    /// <summary>Elements inside elements, a megabyte's worth of depth under the size caps.</summary>
+    private static string Nested(int depth) => string.Concat(Enumerable.Repeat("<a>", depth)) + string.Concat(Enumerable.Repeat("</a>", depth));
 
     private static string Retileset(string source) => ShippedLevel.Replace("source=\"tiles.tsx\"", $"source=\"{source}\"", StringComparison.Ordinal);
 }

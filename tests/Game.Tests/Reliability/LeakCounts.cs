@@ -65,16 +65,19 @@ public sealed record LeakCounts(int SceneObjects, int Tweens, int Subscribers, i
                 var value = field.GetValue(owner);
                 if (value is Delegate handlers)
                 {
-                    counts[$"{path}.{field.Name}"] = handlers.GetInvocationList().Count(handler => !IsMainSceneComponent(handler.Target));
+                    counts[$"{path}.{field.Name}"] = handlers.GetInvocationList().Count(handler => !IsMainSceneComponent(Subscriber(handler.Target)));
                 }
                 else if (depth > 0 && value is not null && value is not Component && value is not SceneObject
-                    && value.GetType().Assembly == typeof(MainScene).Assembly)
+                    && (value.GetType().Assembly == typeof(MainScene).Assembly || value.GetType().Assembly == typeof(EventProperty<>).Assembly))
                 {
                     CountDelegates(value, $"{path}.{field.Name}", seen, depth - 1, counts);
                 }
             }
         }
     }
+
+    /// <summary>A bound handler counts as its owner's.</summary>
+    private static object? Subscriber(object? target) => target is PropertyBinding binding ? binding.Owner : target;
 
     /// <summary>
     /// Screens and other parts of the main scene subscribe once, on their first frame, and live as long as

@@ -16,6 +16,9 @@ public sealed partial class Monkey : IDisposable
     /// <summary>Simulated seconds the game may stay busy (slides, loading, a video) before it counts as stuck.</summary>
     private const float StuckAfterSeconds = 90f;
 
+    /// <summary>Real seconds a daily or endless level may take to be made on its worker before that counts as stuck.</summary>
+    private static readonly TimeSpan MakingTooLong = TimeSpan.FromSeconds(20);
+
     private static readonly Key[] SwipeKeys = [Key.Up, Key.Right, Key.Down, Key.Left];
     private static readonly Key[] ScreenKeys = [Key.Escape, Key.P, Key.Enter, Key.Space];
 
@@ -38,6 +41,7 @@ public sealed partial class Monkey : IDisposable
     private readonly IUIManager<ActivityType> screens;
     private readonly IAdOverlay? adOverlay;
     private readonly EnergyManager energy;
+    private readonly GeneratedLevels generated;
     private GameState state;
     private bool levelChosenForThisVisit;
     private int nextLevel;
@@ -52,6 +56,7 @@ public sealed partial class Monkey : IDisposable
         screens = root.GetService<IUIManager<ActivityType>>()!;
         adOverlay = root.GetService<IAdOverlay>();
         energy = root.GetService<EnergyManager>()!;
+        generated = root.GetService<GeneratedLevels>()!;
         state = Play.Game.State.Value;
         Play.Game.State.OnValueChange += OnStateWritten;
         Play.Host.Runtime.SceneManager.FindAll(popups);
@@ -218,6 +223,7 @@ public sealed partial class Monkey : IDisposable
 
     private void Check(float waited)
     {
+        WaitForLevelsBeingMade();
         if (!IsBusy())
         {
             busySeconds = 0f;
@@ -228,6 +234,23 @@ public sealed partial class Monkey : IDisposable
         if (busySeconds > StuckAfterSeconds)
         {
             Fault($"nothing settled for {busySeconds:0} s: stack [{StackText()}]");
+        }
+    }
+
+    /// <summary>
+    /// A generated level is made in real time while the frames run, as a player waits for it behind the
+    /// overlay; the manual clock races ahead of it, so the harness lets real time pass, within a limit.
+    /// </summary>
+    private void WaitForLevelsBeingMade()
+    {
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        while (generated.IsMaking && waiting.Elapsed < MakingTooLong)
+        {
+            Host.Step();
+        }
+        if (generated.IsMaking)
+        {
+            Fault($"a generated level was still being made after {MakingTooLong.TotalSeconds:0} s");
         }
     }
 

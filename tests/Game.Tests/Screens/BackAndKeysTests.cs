@@ -10,10 +10,10 @@ public class BackAndKeysTests
     private const ActivityType Hud = ActivityType.Game;
 
     [Theory]
-    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Enter, false)]
     [InlineData(Key.Escape, false)]
-    [InlineData(Key.Right, false)]
-    public void Back_on_the_main_screen_asks_before_quitting_and_only_yes_quits(Key answer, bool quits)
+    [InlineData(Key.Left, true)]
+    public void Back_on_the_main_screen_asks_before_quitting_starting_on_No_and_only_yes_quits(Key answer, bool quits)
     {
         using var flow = new ScreenFlowFixture();
 
@@ -21,14 +21,14 @@ public class BackAndKeysTests
         Assert.Equal([Main, Message], flow.Stack);
         Assert.Contains(flow.Host.Audio.Sounds, sound => sound.Clip == "tap");
         Assert.Equal("Quit the game?", Scenes.FindObject("MessageText")!.GetComponent<Label>()!.Text);
-        Assert.Equal("MessageYes", EventSystem.Current!.Selected!.Name);
+        Assert.Equal("MessageNo", EventSystem.Current!.Selected!.Name);
         Assert.False(flow.Host.Runtime.Application.QuitRequested);
 
-        // Right moves from Yes to No; Enter then answers No.
+        // Left moves from No to Yes; Enter then answers Yes.
         flow.Press(answer);
-        if (answer == Key.Right)
+        if (answer == Key.Left)
         {
-            Assert.Equal("MessageNo", EventSystem.Current.Selected!.Name);
+            Assert.Equal("MessageYes", EventSystem.Current.Selected!.Name);
             flow.Press(Key.Enter);
         }
         flow.Host.Step(2);
@@ -75,11 +75,13 @@ public class BackAndKeysTests
         Assert.Equal([Hud], flow.Stack);
         flow.Host.Advance(PopupFlow.Slide);
 
-        Assert.Equal(GameState.Playing, flow.Manager.State.Value);
+        // Play was asked for; with no hero there is no Start to play from, so the state stays put.
+        Assert.Equal(GameState.None, flow.Manager.State.Value);
+        Assert.Contains(flow.Host.Log.Entries, entry => entry.Message.Contains("cannot go from None to Playing"));
     }
 
     [Fact]
-    public void With_the_hud_shown_again_over_the_level_start_popup_P_opens_no_pause_and_Back_goes_to_the_hud()
+    public void With_the_hud_shown_again_over_the_level_start_popup_P_opens_no_pause_and_Back_is_the_popups_Play()
     {
         using var flow = new ScreenFlowFixture();
         flow.OpenLevelFromMain();
@@ -90,10 +92,12 @@ public class BackAndKeysTests
         Assert.Equal([Hud, LevelStart, Hud], flow.Stack);
         Assert.False(flow.Manager.IsPaused.Value);
 
-        // The Back table answers by the top screen, and the top screen is the HUD: Back pauses.
+        // The HUD on top hands Back to the popup under it: the run starts, no pause opens over the popup.
         flow.Press(Key.Escape);
-        Assert.Equal(ActivityType.Pause, flow.Stack[^1]);
-        Assert.True(flow.Manager.IsPaused.Value);
+        flow.Host.Advance(PopupFlow.Slide);
+        Assert.Equal([Hud, Hud], flow.Stack);
+        Assert.False(flow.Manager.IsPaused.Value);
+        Assert.Equal(GameState.Playing, flow.Manager.State.Value);
     }
 
     [Fact]

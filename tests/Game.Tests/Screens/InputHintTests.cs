@@ -35,4 +35,30 @@ public class InputHintTests
         Assert.Equal(hint, Scenes.FindObject("LevelStartPrompt")!.GetComponent<Label>()!.Text);
         Assert.Equal(device, Input.LastDevice);
     }
+
+    /// <summary>The next run's first hint speaks to the device used last, before any key is pressed; a damaged record reads as the pointer.</summary>
+    [Theory]
+    [InlineData(InputDevice.Keyboard, null, "Press an arrow key to slide until a wall stops you")]
+    [InlineData(InputDevice.Gamepad, null, "Press the d-pad to slide until a wall stops you")]
+    [InlineData(InputDevice.Keyboard, 77, "Swipe to slide until a wall stops you")]
+    public void The_hint_of_a_new_run_names_the_device_used_last_time(InputDevice used, int? damaged, string hint)
+    {
+        using var folder = new Levels.TempFolder();
+        using (var first = new Gameplay.Elements.LevelPlay(dataFolder: folder.Path))
+        {
+            first.Host.Runtime.Input.QueueKeyDown(Key.Tab, used);
+            first.Host.Step(2);
+            if (damaged is { } value)
+            {
+                Preferences.SetInt(InputDeviceMemory.StoredKey, value);
+            }
+        }
+
+        using var second = new Gameplay.Elements.LevelPlay(dataFolder: folder.Path);
+        second.Sketch(1, "####", "#H.#", "####");
+        second.StartLevel(1);
+        second.Host.Step();
+
+        Assert.Equal(hint, Scenes.FindObject("LevelStartPrompt")!.GetComponent<Label>()!.Text);
+    }
 }

@@ -65,8 +65,12 @@ public class KeyboardOnlyGameTests
         Slide(play);
         Assert.Equal(ActivityType.Settings, Stack[^1]);
 
-        // From Close, up past the controls card to the fullscreen switch, and on up to the language.
+        // From Close, up to the key buttons of the controls card, past them to the ghost switch, and on up past fullscreen to the language.
         Assert.Equal("SettingsClose", Focused);
+        Press(play, Key.Up);
+        Assert.Equal("SettingsKeySlideDown", Focused);
+        Press(play, Key.Up);
+        Assert.Equal("SettingsGhostSwitch", Focused);
         Press(play, Key.Up);
         Assert.Equal("SettingsFullscreenSwitch", Focused);
         Press(play, Key.Up);

@@ -11,6 +11,12 @@ public class LevelSelectTests
                 .SceneObject.GetComponent<Image>()!.Sprite!.Name)
             .ToArray();
 
+    private static bool Locked(PopupFlow flow, int level)
+    {
+        var card = flow.Host.Runtime.SceneManager.FindObject($"LevelSelectItem_{level}")!;
+        return card.Transform.Find("LevelSelectLock")!.SceneObject.ActiveSelf && !card.GetComponent<Button>()!.Interactable;
+    }
+
     private static void OpenLevelSelect(PopupFlow flow)
     {
         flow.Press("MainLevels");
@@ -34,16 +40,27 @@ public class LevelSelectTests
     }
 
     [Fact]
-    public void The_grid_lists_levels_one_to_the_last_opened_with_no_stars_before_a_win()
+    public void The_grid_lists_every_level_the_opened_ones_with_no_stars_before_a_win_and_the_rest_locked()
     {
         using var flow = new PopupFlow();
         flow.Game.LastOpenedLevel.Value = 3;
         OpenLevelSelect(flow);
 
-        Assert.True(flow.IsShown("LevelSelectItem_3"));
-        Assert.False(flow.IsShown("LevelSelectItem_4"));
+        Assert.True(flow.IsShown($"LevelSelectItem_{flow.GameData.maxLevel}"));
+        Assert.False(flow.IsShown($"LevelSelectItem_{flow.GameData.maxLevel + 1}"));
         Assert.Equal(["star_empty", "star_empty", "star_empty"], StarSprites(flow, 1));
+        Assert.False(Locked(flow, 3));
+        Assert.True(Locked(flow, 4) && Locked(flow, flow.GameData.maxLevel));
         Assert.Equal("LevelSelectItem_3", EventSystem.Current!.Selected!.Name);
+
+        // A locked level neither starts nor takes the focus.
+        flow.Host.ClickButton("LevelSelectItem_4");
+        flow.Host.Step(2);
+        Assert.Equal(GameState.None, flow.Game.State.Value);
+        flow.Press(Key.Right);
+        var focused = EventSystem.Current!.Selected!.Name;
+        Assert.True(focused is "LevelSelectClose" or "LevelSelectItem_1" or "LevelSelectItem_2" or "LevelSelectItem_3", focused);
+        Assert.Equal("Main, LevelSelect", flow.Stack);
 
         flow.Back();
         Assert.Equal("Main", flow.Stack);
@@ -67,7 +84,7 @@ public class LevelSelectTests
         Assert.Equal(3, flow.Game.LastOpenedLevel.Value);
         OpenLevelSelect(flow);
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i < best ? "star" : "star_empty"), StarSprites(flow, 2));
-        Assert.False(flow.IsShown("LevelSelectItem_4"));
+        Assert.True(Locked(flow, 4));
     }
 
     [Fact]

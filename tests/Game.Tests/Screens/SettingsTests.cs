@@ -51,9 +51,13 @@ public class SettingsTests
     public void M_mutes_from_anywhere_and_the_open_popup_shows_it_and_the_switch_unmutes()
     {
         using var flow = new PopupFlow();
+        Assert.False(flow.IsShown("MuteIndicatorSign"));
         flow.Press(Key.M);
+        flow.Host.Step();
         Assert.True(Audio.IsMute);
         Assert.Equal(1, Preferences.GetInt("IsMute", 0));
+        // The silence is signed on every screen for as long as it lasts.
+        Assert.True(flow.IsShown("MuteIndicatorSign"));
 
         flow.Press("MainSettings");
         flow.Host.Advance(PopupFlow.Slide);
@@ -62,6 +66,7 @@ public class SettingsTests
         flow.Host.Step(2);
         Assert.False(Audio.IsMute);
         Assert.Equal("Off", flow.LabelOf("SettingsMuteState").Text);
+        Assert.False(flow.IsShown("MuteIndicatorSign"));
 
         flow.Press("SettingsMuteSwitch");
         Assert.True(Audio.IsMute);

@@ -22,7 +22,11 @@ public class EventAnalyticsManagerTests
         var game = StartAnalytics();
         game.Level.Value = 3;
 
-        GameState[] states = [GameState.None, GameState.Start, GameState.Playing, GameState.Revive, GameState.Playing, GameState.Lose, GameState.Start, GameState.Start, GameState.PreWin, GameState.Win];
+        GameState[] states =
+        [
+            GameState.None, GameState.Start, GameState.Playing, GameState.Lose, GameState.Revive, GameState.Playing, GameState.Lose,
+            GameState.None, GameState.Start, GameState.None, GameState.Start, GameState.Playing, GameState.PreWin, GameState.Win,
+        ];
         foreach (var state in states)
         {
             game.State.Value = state;
@@ -30,7 +34,7 @@ public class EventAnalyticsManagerTests
 
         var events = File.ReadAllLines(AnalyticsFile(host)).Select(line => JsonDocument.Parse(line).RootElement).ToList();
         Assert.Equal(
-            ["Level Started", "Revive", "Level Failed", "Level Started", "Level Started", "Level Completed"],
+            ["Level Started", "Level Failed", "Revive", "Level Failed", "Level Started", "Level Started", "Level Completed"],
             events.Select(e => e.GetProperty("event").GetString()));
         Assert.All(events, e => Assert.Equal(3, e.GetProperty("parameters").GetProperty("index").GetInt32()));
         Assert.All(events, e => Assert.Single(e.GetProperty("parameters").EnumerateObject()));
@@ -43,8 +47,10 @@ public class EventAnalyticsManagerTests
         Directory.CreateDirectory(AnalyticsFile(host));
         var game = StartAnalytics();
 
-        game.State.Value = GameState.Start;
-        game.State.Value = GameState.Win;
+        foreach (var state in new[] { GameState.Start, GameState.Playing, GameState.PreWin, GameState.Win })
+        {
+            game.State.Value = state;
+        }
 
         Assert.Equal(2, host.Log.Entries.Count(entry => entry.Level == LogLevel.Warning && entry.Message.StartsWith("Analytics:", StringComparison.Ordinal)));
     }

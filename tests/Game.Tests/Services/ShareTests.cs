@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Game.Tests.Gameplay.Elements;
 using Game.Tests.Support;
@@ -51,20 +52,48 @@ public class ShareTests
     }
 
     [Fact]
-    public void A_capture_that_never_appears_keeps_the_share_waiting_without_holding_up_the_frames()
+    public void A_capture_that_comes_late_in_real_time_is_shared_without_holding_up_the_frames()
     {
         using var sharing = new Sharing();
         sharing.Share.ShareScreenshotWithText("Look!");
 
+        // Paused: the share looks in real time, so a screenshot taken from the pause popup still goes through.
         sharing.Host.Runtime.Time.Scale = 0f;
         var frames = 0;
-        Assert.False(sharing.Host.RunUntil(() => ++frames > 0 && sharing.Plugin.Calls.Count > 0, maxFrames: 600));
-        Assert.True(frames > 600);
+        Assert.False(sharing.Host.RunUntil(() => ++frames > 0 && sharing.Plugin.Calls.Count > 0, maxFrames: 120));
+        Assert.True(frames > 120);
 
-        // It looks in real time, so a screenshot taken from the pause popup still goes through.
         File.WriteAllText(sharing.Screenshot, "late");
         sharing.Host.Advance(Share.PollSeconds * 2f);
         Assert.Single(sharing.Plugin.Calls);
+    }
+
+    [Fact]
+    public void A_capture_that_never_comes_is_given_up_with_a_toast_and_a_log_line_and_waits_never_pile_up()
+    {
+        using var play = new LevelPlay();
+        var plugin = new RecordingSharePlugin();
+        play.Host.Runtime.Application.SharePlugin = plugin;
+        var routinesBefore = play.Host.Runtime.RunningRoutineCount;
+
+        // The headless host draws nothing, so no screenshot ever comes: a player pressing F12 again and again.
+        for (var press = 0; press < 20; press++)
+        {
+            play.Host.Runtime.Input.QueueKeyDown(Key.F12);
+            play.Host.Step();
+        }
+        Assert.InRange(play.Host.Runtime.RunningRoutineCount, routinesBefore, routinesBefore + 1);
+        play.Host.Advance(Share.GiveUpSeconds - 1f);
+        Assert.Null(Scenes.FindObject("ShareToast"));
+
+        play.Host.Advance(1.5f);
+
+        Assert.Equal(routinesBefore, play.Host.Runtime.RunningRoutineCount);
+        Assert.Single(play.Host.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("did not come within"));
+        Assert.Equal("The screenshot could not be taken; nothing was shared", play.Host.Runtime.SceneManager.FindObject("ShareToastText")!.GetComponent<Label>()!.Text);
+        File.WriteAllText(Path.Combine(play.Host.DataFolder, "screenshot.png"), "too late");
+        play.Host.Advance(1f);
+        Assert.Empty(plugin.Calls);
     }
 
     [Fact]
@@ -77,9 +106,9 @@ public class ShareTests
     }
 
     [Theory]
-    [InlineData(0, "I finished level 2 of Maze Glide with 3 of 3 stars!")]
-    [InlineData(1, "¡He superado el nivel 2 de Maze Glide con 3 de 3 estrellas!")]
-    public void The_level_complete_share_button_sends_a_picture_with_the_level_and_its_stars_in_the_players_language(int language, string text)
+    [InlineData(0, "I finished level 2 of Maze Glide with 3 of 3 stars in {0} s!")]
+    [InlineData(1, "¡He superado el nivel 2 de Maze Glide con 3 de 3 estrellas en {0} s!")]
+    public void The_level_complete_share_button_sends_a_picture_with_the_level_its_stars_and_its_time_in_the_players_language(int language, string text)
     {
         using var play = new LevelPlay();
         var plugin = new RecordingSharePlugin();
@@ -95,7 +124,8 @@ public class ShareTests
         File.WriteAllText(Path.Combine(play.Host.DataFolder, "screenshot.png"), "picture");
         play.Host.Advance(0.2f);
 
-        Assert.Equal(text, Assert.Single(plugin.Calls).Body);
+        var time = RaceTimeText.Seconds(CompositionRoot.Instance.GetService<RunRecorder>()!.LastFinish!.Hundredths);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, text, time), Assert.Single(plugin.Calls).Body);
         Assert.True(play.Host.RunUntil(() => Scenes.FindObject("ShareToast") is not null, maxFrames: 30));
     }
 
@@ -113,6 +143,18 @@ public class ShareTests
         play.Host.Advance(0.2f);
 
         Assert.Equal("", Assert.Single(plugin.Calls).Body);
+    }
+
+    [Theory]
+    [InlineData("/data/Pictures/Maze Glide/Maze Glide 2027-01-05.png", 40, "/data/Pictures/Maze Glide")]
+    [InlineData("/mnt/a-very-long-volume-name/users/player/Pictures/Maze Glide/shot.png", 40, "\u2026/users/player/Pictures/Maze Glide")]
+    [InlineData("/mnt/averyveryveryveryverylongfoldernamewithoutanybreak/shot.png", 20, "\u2026namewithoutanybreak")]
+    public void The_toast_names_the_folder_on_a_line_of_its_own_cut_from_the_front_when_too_long(string picture, int max, string line)
+    {
+        var shown = ShareToast.FolderLine(picture, max);
+
+        Assert.Equal(line, shown);
+        Assert.True(shown.Length <= max, shown);
     }
 
     private static MazeLevels.LevelSolution Solution(int number)

@@ -28,6 +28,8 @@ public sealed class FakePlayer : Behaviour, IPlayer, IRequires<IGameManager>
 
     public bool IsProtected { get; set; }
 
+    public float ShieldSecondsLeft { get; set; }
+
     /// <summary>Puts the hero in mid-slide from <paramref name="from"/> towards <paramref name="to"/>.</summary>
     public void Sliding(Vector2 from, Vector2 at, Vector2 to, Direction before)
     {

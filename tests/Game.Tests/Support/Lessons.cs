@@ -7,7 +7,7 @@ public static class Lessons
 {
     public static void MarkShown()
     {
-        Preferences.SetInt(TutorialManager.SwipeLessonKey, 1);
-        Preferences.SetInt(TutorialManager.ShieldLessonKey, 1);
+        Preferences.SetInt(SwipeLesson.ShownKey, 1);
+        Preferences.SetInt(ShieldLesson.ShownKey, 1);
     }
 }

@@ -18,6 +18,12 @@ public static class IconArt
     private static readonly SKColor GlyphBottom = new(0xd8, 0xde, 0xff);
     private static readonly SKColor EmptyTop = new(0x3a, 0x36, 0x70);
     private static readonly SKColor EmptyBottom = new(0x26, 0x22, 0x54);
+    private static readonly SKColor SilverLight = new(0xf2, 0xf4, 0xfa);
+    private static readonly SKColor SilverShade = new(0x7c, 0x84, 0x9c);
+    private static readonly SKColor BronzeLight = new(0xf0, 0xa8, 0x6a);
+    private static readonly SKColor BronzeShade = new(0x8a, 0x4a, 0x22);
+    private const float MedalY = 80f;
+    private const float MedalRadius = 40f;
 
     public static IEnumerable<(string Name, SKBitmap Bitmap)> All()
     {
@@ -44,6 +50,10 @@ public static class IconArt
         yield return ("gear", Icon(canvas => Glyph(canvas, Gear())));
         yield return ("share", Icon(canvas => Glyph(canvas, ShareNodes())));
         yield return ("countdown", Icon(Stopwatch));
+        yield return ("medal_gold", Icon(canvas => Medal(canvas, Palette.GoldLight, Palette.GoldShade)));
+        yield return ("medal_silver", Icon(canvas => Medal(canvas, SilverLight, SilverShade)));
+        yield return ("medal_bronze", Icon(canvas => Medal(canvas, BronzeLight, BronzeShade)));
+        yield return ("medal_empty", Icon(canvas => Empty(canvas, Union(Ribbon(), Circle(Mid, MedalY, MedalRadius)))));
     }
 
     /// <summary>The level-complete star in its lit and unlit state, sharing the icon star's shape.</summary>
@@ -139,6 +149,25 @@ public static class IconArt
         canvas.DrawPath(emblem, emblemPaint);
         Gloss(canvas, coin, 0.5f, 0.45f);
     }
+
+    /// <summary>A round medal hanging from a red ribbon, in its metal's colours, with the coin's star on its face.</summary>
+    private static void Medal(SKCanvas canvas, SKColor light, SKColor shade)
+    {
+        using SKPath ribbon = Ribbon();
+        Chunky(canvas, ribbon, Palette.Danger, Palette.DangerDeep, Outline, ShadowDepth, 0f);
+        using SKPath disc = Circle(Mid, MedalY, MedalRadius);
+        Chunky(canvas, disc, light, shade, Outline, ShadowDepth, 0f);
+        using var ring = Stroke(shade, 5f);
+        canvas.DrawCircle(Mid, MedalY, MedalRadius - 12f, ring);
+        using SKPath emblem = UiPainter.Star(Mid, MedalY + 2f, 17f, 8f);
+        using var emblemPaint = Fill(shade);
+        canvas.DrawPath(emblem, emblemPaint);
+        Gloss(canvas, disc, 0.5f, 0.45f);
+    }
+
+    /// <summary>Two bands crossing from the top corners down behind the medal.</summary>
+    private static SKPath Ribbon() =>
+        Union(Polygon(new(26, 6), new(54, 6), new(80, 62), new(56, 70)), Polygon(new(102, 6), new(74, 6), new(48, 62), new(72, 70)));
 
     /// <summary>A stopwatch with a dark face for a number: the look of a time limit, unlike the heart of energy.</summary>
     private static void Stopwatch(SKCanvas canvas)

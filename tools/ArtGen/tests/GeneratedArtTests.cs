@@ -50,7 +50,8 @@ public sealed class GeneratedArtTests(GeneratedArtFixture art) : IClassFixture<G
         }
 
         foreach (string icon in new[] { "coin", "heart", "heart_empty", "shield", "star", "star_empty", "pause", "play", "home", "restart",
-                     "shop", "close", "video", "sound_on", "sound_off", "lock", "check", "arrow_left", "arrow_right", "plus", "gear", "share", "countdown" })
+                     "shop", "close", "video", "sound_on", "sound_off", "lock", "check", "arrow_left", "arrow_right", "plus", "gear", "share", "countdown",
+                     "medal_gold", "medal_silver", "medal_bronze", "medal_empty" })
         {
             files.Add($"ui/{icon}.png", 128, 128);
         }

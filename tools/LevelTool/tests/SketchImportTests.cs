@@ -5,13 +5,13 @@ public class SketchImportTests
 {
     /// <summary>The shipped levels a sketch can carry: those made only of the sketch's kinds.</summary>
     public static TheoryData<string> ShippedLevels => new(ShippedContent.LevelFiles()
-        .Where(file => LevelFile.Load(file).Level is { } level && level.Elements.All(element => SketchImport.SketchKinds.Contains(element.Kind)))
+        .Where(file => LevelFile.Load(file).Level is { } level && level.Elements.All(element => LevelSketch.SketchKinds.Contains(element.Kind)))
         .Select(Path.GetFileName)!);
 
     /// <summary>Road, walls, spikes and elements, cell by cell, in a form two levels can be compared in.</summary>
     private static string[] Picture(LevelData level) =>
     [
-        .. SketchImport.Rows(level),
+        .. LevelSketch.Rows(level),
         .. level.Elements.OrderBy(element => (element.Cell.Y, element.Cell.X)).Select(element => $"{element.Kind} {element.Cell} {element.Corner}"),
     ];
 
@@ -25,7 +25,7 @@ public class SketchImportTests
         File.Copy(Path.Combine(ShippedContent.Levels, "tiles.tsx"), Path.Combine(folder.Path, "tiles.tsx"));
         var copy = Path.Combine(folder.Path, file);
 
-        SketchImport.Write(SketchImport.Parse(shipped.Level.Name, SketchImport.Rows(shipped.Level)), copy);
+        SketchImport.Write(LevelSketch.Parse(shipped.Level.Name, LevelSketch.Rows(shipped.Level)), copy);
 
         var imported = LevelFile.Load(copy);
         Assert.True(imported.IsSuccess, imported.Error?.ToString());
@@ -36,14 +36,14 @@ public class SketchImportTests
     [Fact]
     public void A_sketch_reads_from_the_top_row_down_and_says_which_symbol_it_does_not_know()
     {
-        var level = SketchImport.Parse("Sketch", ["#####", "#E.2#", "#H_v#", "#####"]);
+        var level = LevelSketch.Parse("Sketch", ["#####", "#E.2#", "#H_v#", "#####"]);
 
         Assert.Equal(
             [(ElementKind.Hero, 1, 1), (ElementKind.Exit, 1, 2), (ElementKind.Point, 2, 2), (ElementKind.Bounce, 3, 2)],
             level.Elements.Select(element => (element.Kind, element.Cell.X, element.Cell.Y)).OrderBy(item => (item.Y, item.X)));
         Assert.Equal(BounceWallDirection.SE, level.ElementsOf(ElementKind.Bounce).Single().Corner);
         Assert.Equal(Direction.Down, level.Spikes.Single().Value);
-        var error = Assert.Throws<InvalidDataException>(() => SketchImport.Parse("Sketch", ["###", "#H#", "#@#", "###"]));
+        var error = Assert.Throws<InvalidDataException>(() => LevelSketch.Parse("Sketch", ["###", "#H#", "#@#", "###"]));
         Assert.Contains("row 3, column 2: '@'", error.Message);
     }
 }

@@ -4,15 +4,11 @@ namespace Game;
 /// <summary>Turns changes of the game state into level events carrying the level number as "index".</summary>
 public sealed class EventAnalyticsManager(IAnalyticsSink analyticsSdk) : IAnalytics, IRequires<IGameManager>
 {
-    private IGameManager? gManager;
+    private IGameManager gManager = null!;
 
     public void Init()
     {
-        this.SetupService(out gManager);
-        if (gManager is null)
-        {
-            return;
-        }
+        this.RequireService(out gManager);
         gManager.State.OnValueChange += ReportState;
     }
 
@@ -30,6 +26,6 @@ public sealed class EventAnalyticsManager(IAnalyticsSink analyticsSdk) : IAnalyt
         {
             return;
         }
-        analyticsSdk.ReportEvent(eventName, new Dictionary<string, object> { ["index"] = gManager!.Level.Value });
+        analyticsSdk.ReportEvent(eventName, new Dictionary<string, object> { ["index"] = gManager.Level.Value });
     }
 }

@@ -20,6 +20,8 @@ public sealed class LocalAnalyticsSink : IAnalyticsSink
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            // A pipe under the file's name would block the append (and the frame) until someone read it.
+            FileKind.RequireRegularFile(path);
             File.AppendAllText(path, line + "\n");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

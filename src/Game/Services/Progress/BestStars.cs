@@ -19,8 +19,20 @@ public sealed class BestStars
         gManager.State.OnValueChange += OnStateChange;
     }
 
-    /// <summary>0 for a level never won, and for a pair whose check string does not match.</summary>
-    public int Get(int level) => level < 1 ? 0 : Pair(level).Value;
+    /// <summary>A level holds no more stars than this.</summary>
+    public const int MaxStars = 3;
+
+    /// <summary>0 for a level never won, and for a pair whose check string does not match; a stored count beyond 0 to <see cref="MaxStars"/> is mended.</summary>
+    public int Get(int level)
+    {
+        if (level < 1)
+        {
+            return 0;
+        }
+        var pair = Pair(level);
+        pair.KeepWithin(0, MaxStars, $"stars for level {level}");
+        return pair.Value;
+    }
 
     private static Int32Hashed Pair(int level) => new(string.Format(CultureInfo.InvariantCulture, PathFormat, level));
 

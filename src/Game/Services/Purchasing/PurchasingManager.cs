@@ -19,6 +19,8 @@ public sealed class PurchasingManager : IShieldStock
         Coins = new Int32Hashed("Coins", purchasingSettings.startCoins);
         ProtectionCount = new Int32Hashed("ProtectionCount", purchasingSettings.startProtections);
         selectedSkin = new Int32Hashed("SelectedSkin");
+        Coins.KeepWithin(0, int.MaxValue, "coins");
+        ProtectionCount.KeepWithin(0, int.MaxValue, "shields");
         CheckSkinTable();
         RestorePurchases();
     }
@@ -70,7 +72,7 @@ public sealed class PurchasingManager : IShieldStock
         {
             return false;
         }
-        Coins.Value -= bought.cost;
+        Coins.Add(-bought.cost);
         purchasingSettings.skins[(int)skin].isPurchased = true;
         HashUtility.StoreValueToResources(OwnedValueKey(skin), OwnedCheckKey(skin), 1);
         OnSkinBuyed?.Invoke(bought);

@@ -11,6 +11,7 @@ public struct SkinInfo
     /// <summary>Owned, so it may be selected.</summary>
     public bool isPurchased;
 
+    [SettingRange(0, 1000000000)]
     public int cost;
 
     /// <summary>The hero standing still; also the shop picture.</summary>

@@ -38,6 +38,9 @@ public static class GameLayers
     /// <summary>Moving blocks: solid to the hero, the walls and each other; they pass over pickups and hazards.</summary>
     public const int Blocks = 15;
 
+    /// <summary>The ghost of the best run: it has no collider, and no layer meets this one.</summary>
+    public const int Ghost = 16;
+
     public static LayerMask HeroMask => LayerMask.Of(Hero);
 
     /// <summary>Sets the collision matrix: every level layer meets the hero and nothing else of the level.</summary>

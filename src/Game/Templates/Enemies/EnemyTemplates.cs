@@ -12,14 +12,15 @@ public static class EnemyTemplates
     /// <summary>Above the pickups, below the hero.</summary>
     private const int EnemyOrder = 5;
 
+    /// <summary>The sleeping chaser's glow spreads this far past its body, in cells.</summary>
+    private const float SleepGlowScale = 1.9f;
+
     /// <summary>Smaller than a cell: a hero in the next cell is never touched.</summary>
     private static readonly Vector2 KillerSize = new(0.8f, 0.8f);
 
     /// <summary>What stops a spider: a little smaller than a cell, like the hero, so it slides past walls beside it.</summary>
     private static readonly Vector2 FeetSize = new(HeroTemplate.BoxSize, HeroTemplate.BoxSize);
 
-    /// <summary>A sleeping chaser is dim; waking brings it to full white.</summary>
-    private static readonly Color Asleep = new(0.55f, 0.55f, 0.7f, 0.75f);
 
     public static SceneObject Chaser(LevelElement element, Vector3 position)
     {
@@ -32,10 +33,14 @@ public static class EnemyTemplates
         chaser.lineOfSight = LineOfSight(root, chaser, element.Sight);
 
         var picture = ElementTemplates.Picture(root, WorldArt.Sprite("chaser_0"), EnemyOrder);
-        picture.Color = Asleep;
+        picture.Color = ChaserView.Asleep;
         picture.SceneObject.AddComponent<Animator>().AddState(new SpriteAnimation("Glow", WorldArt.Frames("chaser", 2), 4f));
         var view = picture.SceneObject.AddComponent<ChaserView>();
         view.rend = picture;
+        // A pale glow under the sleeper, breathing with it: the dark purple sentry reads on the navy floor.
+        view.sleepGlow = ElementTemplates.Picture(picture.SceneObject, WorldArt.Sprite("star_glow"), EnemyOrder - 1);
+        view.sleepGlow.Color = ChaserView.SleepGlowTint;
+        view.sleepGlow.Transform.LocalScale = new Vector3(SleepGlowScale, SleepGlowScale, 1f);
         view.fx = ElementTemplates.Burst(root, "Shatter", WorldArt.Sprite("particle_spark"), new Color(0.75f, 0.4f, 1f), count: 18, gravity: 0f);
         chaser.view = view;
         return root;

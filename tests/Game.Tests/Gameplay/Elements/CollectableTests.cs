@@ -5,7 +5,7 @@ namespace Game.Tests.Gameplay.Elements;
 public class CollectableTests
 {
     [Fact]
-    public void Sliding_over_a_point_and_a_coin_counts_both_and_only_the_coin_goes_into_the_wallet()
+    public void Sliding_over_a_point_and_a_coin_counts_both_and_only_the_coin_counts_toward_the_run_coins()
     {
         using var play = new LevelPlay();
         NoRandomCoins(play);
@@ -22,15 +22,15 @@ public class CollectableTests
         play.Swipe(Direction.Right);
 
         Assert.Equal(2, play.Game.Points.Value);
-        Assert.Equal(coinsBefore + 1, play.Wallet.Coins.Value);
+        Assert.Equal((1, coinsBefore), (play.Game.RunCoins.Value, play.Wallet.Coins.Value));
+        Assert.Equal((coinsBefore + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Scenes.FindObject("GameCoinsText")!.GetComponent<Label>()!.Text);
         Assert.Single(play.Host.Audio.Sounds, sound => sound.Clip == "coin");
         Assert.Equal(3, play.Game.TotalPoints.Value);
 
         // Collected pickups are gone: sliding back over their cells counts nothing again.
         play.Swipe(Direction.Left);
 
-        Assert.Equal(2, play.Game.Points.Value);
-        Assert.Equal(coinsBefore + 1, play.Wallet.Coins.Value);
+        Assert.Equal((2, 1), (play.Game.Points.Value, play.Game.RunCoins.Value));
     }
 
     [Fact]
@@ -42,12 +42,11 @@ public class CollectableTests
             "#####",
             "#H*.#",
             "#####");
-        var coinsBefore = play.Wallet.Coins.Value;
         play.Start(1);
 
         play.Swipe(Direction.Right);
 
-        Assert.Equal((1, 0, 0, coinsBefore), (play.Game.Stars.Value, play.Game.Points.Value, play.Game.TotalPoints.Value, play.Wallet.Coins.Value));
+        Assert.Equal((1, 0, 0, 0), (play.Game.Stars.Value, play.Game.Points.Value, play.Game.TotalPoints.Value, play.Game.RunCoins.Value));
         Assert.False(Scenes.FindFirst<CollectableStar>() is not null, "the star is hidden once collected");
     }
 
@@ -80,7 +79,6 @@ public class CollectableTests
             "######",
             "#H..c#",
             "######");
-        var coinsBefore = play.Wallet.Coins.Value;
         play.Start(1);
         var camera = Scenes.FindFirst<FollowCamera>()!;
         camera.Enabled = false;
@@ -89,9 +87,73 @@ public class CollectableTests
 
         play.Swipe(Direction.Right);
 
-        Assert.Equal(coinsBefore + 1, play.Wallet.Coins.Value);
+        Assert.Equal(1, play.Game.RunCoins.Value);
         Assert.DoesNotContain(play.Host.Audio.Sounds, sound => sound.Clip == "coin");
     }
+
+    /// <summary>
+    /// A run's coins reach the wallet only with a win: a restart from the pause popup, a level left from
+    /// it or a lost run keeps nothing it picked up, so restarting cannot farm coins.
+    /// </summary>
+    [Fact]
+    public void Coins_are_banked_on_a_win_and_a_restarted_or_left_run_keeps_none()
+    {
+        using var play = new LevelPlay();
+        NoRandomCoins(play);
+        play.Sketch(1,
+            "######",
+            "#H.c.#",
+            "####.#",
+            "####E#",
+            "######");
+        var coinsBefore = play.Wallet.Coins.Value;
+        foreach (var leave in new[] { "PauseRestart", "PauseQuit", "PauseRestart" })
+        {
+            play.Start(1);
+            play.Swipe(Direction.Right);
+            Assert.Equal(1, play.Game.RunCoins.Value);
+            play.Host.Runtime.Input.QueueKeyDown(Key.Escape);
+            play.Host.Advance(0.4f);
+            Assert.True(play.Host.ClickButton(leave), leave);
+            play.Host.Advance(1f);
+            Assert.Equal((0, coinsBefore), (play.Game.RunCoins.Value, play.Wallet.Coins.Value));
+        }
+
+        play.Start(1);
+        play.Swipe(Direction.Right);
+        play.Swipe(Direction.Down);
+        Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Win, maxFrames: 300));
+
+        Assert.Equal((0, coinsBefore + 1), (play.Game.RunCoins.Value, play.Wallet.Coins.Value));
+        Assert.Equal(coinsBefore + 1, new PurchasingManager(new PurchasingSettings()).Coins.Value);
+    }
+
+    [Theory]
+    [InlineData(0, "Points 3", "Points 0   Coins +0", "Points 3   Coins +1")]
+    [InlineData(1, "Puntos 3", "Puntos 0   Monedas +0", "Puntos 3   Monedas +1")]
+    public void The_hud_shows_the_points_and_the_level_complete_popup_counts_up_what_the_run_collected(int language, string hud, string opening, string counted)
+    {
+        using var play = new LevelPlay();
+        NoRandomCoins(play);
+        CompositionRoot.Instance.GetService<Velmora.ILanguageManager>()!.Language.Value = language;
+        play.Sketch(1,
+            "#########",
+            "#Hp.c.pE#",
+            "#########");
+        play.Start(1);
+        Assert.EndsWith(" 0", LabelText("GamePoints"));
+
+        play.Press(Direction.Right);
+        Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Win, maxFrames: 300));
+        Assert.Equal(hud, LabelText("GamePoints"));
+        Assert.True(play.Host.RunUntil(() => Scenes.FindObject("LevelComplete") is not null && LabelText("LevelCompleteTally").Length > 0, maxFrames: 60));
+        Assert.Equal(opening, LabelText("LevelCompleteTally"));
+
+        play.Host.Advance(UIPopupActivity.SlideSeconds + 1.2f);
+        Assert.Equal(counted, LabelText("LevelCompleteTally"));
+    }
+
+    private static string LabelText(string name) => Scenes.FindObject(name)!.GetComponent<Label>()!.Text;
 
     /// <summary>Keeps every point as authored, so a test knows which pickups are coins.</summary>
     private static void NoRandomCoins(LevelPlay play) =>

@@ -25,7 +25,7 @@ public class KillerBehaviourTests
         killer.OnPlayerHit += () => hits++;
         game.Host.Step();
         // Keeps the collider armed whatever the state, so only the killer's own state test is exercised.
-        game.Game.State.Value = state;
+        StatePath.WalkTo(game.Game, state);
         killer.SetActive(true);
 
         Sliders.Body(layer, KillerCell - new Vector2(3f, 0f), new Vector2(10f, 0f));
@@ -68,7 +68,7 @@ public class KillerBehaviourTests
         var armed = new List<bool>();
         foreach (var state in new[] { GameState.Playing, GameState.Lose, GameState.Revive, GameState.Playing, GameState.PreWin })
         {
-            game.Game.State.Value = state;
+            StatePath.WalkTo(game.Game, state);
             armed.Add(collider.Enabled);
         }
 

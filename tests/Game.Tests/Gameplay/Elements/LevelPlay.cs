@@ -13,9 +13,10 @@ public sealed class LevelPlay : IDisposable
 {
     /// <param name="newPlayer">A first run, with the first-time lessons still to come; otherwise a player who has seen them.</param>
     /// <param name="dataFolder">Saves to play on from, as a relaunch would; a fresh folder by default.</param>
-    public LevelPlay(bool newPlayer = false, string? dataFolder = null)
+    /// <param name="sceneBuildSlice">Levels built over frames with this much of each, as the window does; whole by default.</param>
+    public LevelPlay(bool newPlayer = false, string? dataFolder = null, TimeSpan? sceneBuildSlice = null)
     {
-        Host = new HeadlessHost(new HeadlessHostOptions { DataFolder = dataFolder });
+        Host = new HeadlessHost(new HeadlessHostOptions { DataFolder = dataFolder, SceneBuildSlice = sceneBuildSlice });
         if (!newPlayer)
         {
             Lessons.MarkShown();

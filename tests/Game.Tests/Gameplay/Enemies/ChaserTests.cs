@@ -46,6 +46,34 @@ public class ChaserTests
         { StraightOn, Direction.Left, [(Direction.Up, 1, 4)] },
     };
 
+    /// <summary>
+    /// A sleeping chaser reads at a glance: solid and light against the dark floor, and breathing, so it is
+    /// seen as alive before it moves; waking turns the breath into the spin.
+    /// </summary>
+    [Fact]
+    public void A_sleeping_chaser_is_solid_and_breathes_until_it_wakes()
+    {
+        using var play = Playing(Crossing);
+        var picture = Chaser().view!.rend!;
+        var glow = Chaser().view!.sleepGlow!;
+        Assert.True(glow.SceneObject.ActiveInHierarchy && glow.Color.A > 0.5f, "a sleeping chaser has no glow under it");
+        Assert.True(picture.Color is { A: 1f, R: >= 0.8f, G: >= 0.8f, B: >= 0.8f }, $"a sleeping chaser is tinted {picture.Color}");
+
+        var (smallest, largest) = (float.MaxValue, float.MinValue);
+        for (var frame = 0; frame < 2 * 60 * ChaserView.BreathSeconds; frame++)
+        {
+            play.Host.Step();
+            (smallest, largest) = (MathF.Min(smallest, picture.Transform.LocalScale.X), MathF.Max(largest, picture.Transform.LocalScale.X));
+        }
+        Assert.True(largest - smallest > (ChaserView.BreathScale - 1f) * 0.8f, $"it does not breathe: {smallest}..{largest}");
+
+        play.Swipe(Direction.Up);
+        Assert.True(Chaser().IsChasing);
+        Assert.Equal(Vector3.One, picture.Transform.LocalScale);
+        Assert.False(glow.SceneObject.ActiveInHierarchy);
+        Assert.True(play.Host.RunUntil(() => picture.Color == Color.White, maxFrames: 60));
+    }
+
     [Theory]
     [MemberData(nameof(Plans))]
     public void A_hero_crossing_a_line_of_sight_wakes_the_chaser_which_plans_out_along_it_and_turns_after_the_hero_if_that_moves_it(

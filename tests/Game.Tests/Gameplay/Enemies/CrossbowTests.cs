@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Support;
 using Game.Tests.Gameplay.Elements;
 using Game.Tests.Levels;
 
@@ -32,6 +33,32 @@ public class CrossbowTests
 
         Assert.True(play.Host.RunUntil(() => TrapSketch.Flying() == 1, maxFrames: 400));
         Assert.Same(bolt, TrapSketch.Bolts().Single());
+    }
+
+    /// <summary>A crossbow reads before it acts: it glows and swells as it draws, for a moment before each bolt, and eases off with the shot.</summary>
+    [Fact]
+    public void The_crossbow_draws_visibly_just_before_each_shot_and_keeps_its_rhythm()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, TrapSketch.Parse(FiringRange));
+        play.Start(1);
+        var view = TrapSketch.At<GunTrap>(1, 1).view!;
+        var picture = view.GetComponent<SpriteRenderer>()!;
+
+        for (var shot = 0; shot < 2; shot++)
+        {
+            Assert.True(play.Host.RunUntil(() => view.IsDrawing, maxFrames: 600), "the crossbow never drew");
+            var drawn = Time.Elapsed;
+            Assert.Equal(0, TrapSketch.Flying());
+            play.Host.Advance(GunTrapView.WindUpSeconds * 0.8f);
+            Assert.True(picture.Color.G < 0.6f && view.Transform.LocalScale.X > 1.1f, $"not drawn: {picture.Color}, {view.Transform.LocalScale}");
+
+            Assert.True(play.Host.RunUntil(() => TrapSketch.Flying() == 1, maxFrames: 60), "no bolt after the draw");
+            Assert.InRange(Time.Elapsed - drawn, GunTrapView.WindUpSeconds - 0.05f, GunTrapView.WindUpSeconds + 0.05f);
+            Assert.False(view.IsDrawing);
+            Assert.Equal(Color.White, picture.Color);
+            Assert.True(play.Host.RunUntil(() => TrapSketch.Flying() == 0, maxFrames: 600));
+        }
     }
 
     [Fact]
@@ -81,7 +108,7 @@ public class CrossbowTests
         play.Start(1);
         var delay = CompositionRoot.Instance.GetService<GameData>()!.shootDelay;
 
-        play.Game.State.Value = GameState.Revive;
+        StatePath.WalkTo(play.Game, GameState.Revive);
         Assert.Equal(0, ShotsDuring(play, 2 * delay));
 
         play.Game.State.Value = GameState.Playing;

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Support;
 using Game.Tests.Gameplay.Elements;
 using static Game.Tests.Gameplay.Enemies.EnemyPlay;
 
@@ -79,7 +80,7 @@ public class SpiderTests
         Assert.True(play.Host.RunUntil(() => spider.Direction == Direction.Left, maxFrames: 300));
         play.Host.Advance(0.7f);
 
-        play.Game.State.Value = GameState.Playing;
+        StatePath.WalkTo(play.Game, GameState.Playing);
         play.Host.Step(3);
         var stoppedAt = Pos(spider);
         play.Host.Advance(0.3f);
@@ -116,7 +117,7 @@ public class SpiderTests
         if (shielded)
         {
             Assert.Equal(GameState.Playing, play.Game.State.Value);
-            play.Game.State.Value = GameState.Playing;
+            StatePath.WalkTo(play.Game, GameState.Playing);
             play.Host.Advance(1f);
         }
         Assert.False(spider.SceneObject.ActiveInHierarchy);

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Support;
 using Game.Tests.Gameplay.Elements;
 
 namespace Game.Tests.Gameplay.Enemies;
@@ -46,6 +47,37 @@ public class SpikeTrapTests
         Assert.Equal(LevelPlay.Centre(6, 2), hero.Pos);
     }
 
+    /// <summary>An armed part, one that the next step springs, never looks like a plain grate: it glows red at rest, before and after a strike.</summary>
+    [Fact]
+    public void An_armed_part_glows_at_rest_shows_its_strike_plainly_and_glows_again_once_it_has_sunk()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, TrapSketch.Parse(Lane));
+        play.Start(1);
+        var trap = TrapAt(3, 2);
+        var picture = trap.rend!;
+
+        Assert.True(ReddestWithin(play, SpikeTrapView.ArmedGlowSeconds * 2f) < 0.6f, "an armed part at rest does not glow");
+
+        play.Swipe(Direction.Right);
+        Assert.Equal(SpikeTrapState.READY, trap.State);
+        Assert.Equal(Color.White, picture.Color);
+        Assert.True(play.Host.RunUntil(() => trap.State == SpikeTrapState.IDLE, maxFrames: 600));
+
+        Assert.True(ReddestWithin(play, SpikeTrapView.ArmedGlowSeconds * 2f) < 0.6f, "a part that has sunk back does not glow again");
+
+        float ReddestWithin(LevelPlay level, float seconds)
+        {
+            var lowestGreen = 1f;
+            for (var waited = 0f; waited < seconds; waited += 0.05f)
+            {
+                level.Host.Advance(0.05f);
+                lowestGreen = MathF.Min(lowestGreen, picture.Color.G);
+            }
+            return lowestGreen;
+        }
+    }
+
     [Fact]
     public void A_second_crossing_during_a_strike_neither_restarts_nor_extends_it_and_the_spikes_sink_on_time()
     {
@@ -84,7 +116,7 @@ public class SpikeTrapTests
         Assert.Equal(SpikeTrapState.ATTACK, trap.State);
         play.Game.IsPaused.Value = false;
 
-        play.Game.State.Value = GameState.Playing;
+        StatePath.WalkTo(play.Game, GameState.Playing);
 
         Assert.Equal(SpikeTrapState.IDLE, trap.State);
         play.Host.Step();
@@ -101,10 +133,11 @@ public class SpikeTrapTests
             "#E################################.T#",
             "#####################################"));
         var hero = play.Start(1);
-        play.Game.State.Value = GameState.Revive;
+        // Back to the start popup's state (through None, as a restart goes): not Playing, and no popup over the level.
+        StatePath.WalkTo(play.Game, GameState.Start);
         hero.Transform.Position = new Vector3(LevelPlay.Centre(3, 2), 0f);
         play.Host.Step(3);
-        play.Game.State.Value = GameState.Playing;
+        StatePath.WalkTo(play.Game, GameState.Playing);
         play.Host.Advance(1f);
         Assert.Equal(SpikeTrapState.IDLE, TrapAt(3, 2).State);
 

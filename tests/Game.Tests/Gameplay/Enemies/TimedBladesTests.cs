@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Support;
 using Game.Tests.Gameplay.Elements;
 
 namespace Game.Tests.Gameplay.Enemies;
@@ -25,8 +26,8 @@ public class TimedBladesTests
         play.Start(1);
 
         // A level start in any state already cycles; play restarts the cycle with the blades down.
-        play.Game.State.Value = GameState.Revive;
-        play.Game.State.Value = GameState.Playing;
+        StatePath.WalkTo(play.Game, GameState.Revive);
+        StatePath.WalkTo(play.Game, GameState.Playing);
         var restarted = Time.Elapsed;
         Assert.False(Blades().Enabled);
         Assert.True(play.Host.RunUntil(() => Blades().Enabled));
@@ -36,7 +37,7 @@ public class TimedBladesTests
             Data.timerSpikeTrapAttackDelay + Data.timerSpikeTrapAttackDuration + 0.02f);
 
         Assert.True(play.Host.RunUntil(() => Blades().Enabled));
-        play.Game.State.Value = GameState.Lose;
+        StatePath.WalkTo(play.Game, GameState.Lose);
         play.Host.Advance(3f);
 
         Assert.False(Blades().Enabled);
@@ -52,7 +53,7 @@ public class TimedBladesTests
         using var play = new LevelPlay();
         play.Sketch(1, TrapSketch.Parse(Lane));
         var hero = play.Start(1);
-        play.Game.State.Value = GameState.Playing;
+        StatePath.WalkTo(play.Game, GameState.Playing);
         play.Host.Advance(bladesUp ? Data.timerSpikeTrapAttackDelay + 0.2f : 0.2f);
 
         play.Swipe(Direction.Right);
@@ -68,7 +69,7 @@ public class TimedBladesTests
         play.Start(1);
         TrapSketch.At<TimerSpikeTrap>(3, 2).phase = 0.5f;
 
-        play.Game.State.Value = GameState.Playing;
+        StatePath.WalkTo(play.Game, GameState.Playing);
         var restarted = Time.Elapsed;
         Assert.True(play.Host.RunUntil(() => Blades().Enabled));
 

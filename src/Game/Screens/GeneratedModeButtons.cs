@@ -1,0 +1,116 @@
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The main screen's way into the generated modes: Daily opens today's maze (by the UTC date), Endless
+/// starts a new climb; both start as Play does, so with no energy left the energy popup opens instead.
+/// Under each button its record: the streak of days won, and the deepest level of a climb won. The
+/// labels are written only when a value changes, so the main screen makes no garbage while it waits.
+/// </summary>
+public sealed class GeneratedModeButtons : Behaviour,
+    IRequires<IGameManager>, IRequires<EnergyManager>, IRequires<IUIManager<ActivityType>>, IRequires<GeneratedLevels>,
+    IRequires<ILanguageManager>, IRequires<ITimer>
+{
+    public const string StreakFormat = "Main_DailyStreak";
+    public const string BestDepthFormat = "Main_EndlessBest";
+
+    /// <summary>Authored: the streak under the Daily button.</summary>
+    public Label? dailyInfo;
+
+    /// <summary>Authored: the best depth under the Endless button.</summary>
+    public Label? endlessInfo;
+
+    private readonly Action<GameState> onStateChange;
+    private readonly TimerChangeEvent onTick;
+    private readonly Action<int> onLanguageChange;
+    private IGameManager? gManager;
+    private EnergyManager? energy;
+    private IUIManager<ActivityType>? controller;
+    private GeneratedLevels? generated;
+    private ILanguageManager? localizer;
+    private ITimer? timer;
+    private (int Streak, int Depth, int Language)? shown;
+
+    public GeneratedModeButtons()
+    {
+        onStateChange = _ => Refresh();
+        onTick = _ => Refresh();
+        onLanguageChange = _ => Refresh();
+    }
+
+    public void OnDailyClick()
+    {
+        if (generated is not null)
+        {
+            Launch(GeneratedLevelNumber.Daily(generated.Today));
+        }
+    }
+
+    public void OnEndlessClick()
+    {
+        if (generated is not null)
+        {
+            Launch(generated.BeginClimb((ulong)generated.clock.Now.Ticks));
+        }
+    }
+
+    protected override void OnStart()
+    {
+        this.SetupService(out gManager);
+        this.SetupService(out energy);
+        this.SetupService(out controller);
+        this.SetupService(out generated);
+        this.SetupService(out localizer);
+        this.SetupService(out timer);
+        gManager?.State.OnValueChange += onStateChange;
+        timer?.OnTick += onTick;
+        localizer?.Language.OnValueChange += onLanguageChange;
+        Refresh();
+    }
+
+    protected override void OnDestroyed()
+    {
+        gManager?.State.OnValueChange -= onStateChange;
+        timer?.OnTick -= onTick;
+        localizer?.Language.OnValueChange -= onLanguageChange;
+    }
+
+    private void Launch(int level)
+    {
+        if (energy is not null && gManager is not null)
+        {
+            LevelLaunch.Start(level, energy, gManager, controller);
+        }
+    }
+
+    /// <summary>The streak lapses at midnight UTC after a missed day, so it is looked at on every tick.</summary>
+    private void Refresh()
+    {
+        if (generated is null)
+        {
+            return;
+        }
+        var now = (generated.Records.Streak(generated.Today), generated.Records.BestDepth, localizer?.Language.Value ?? 0);
+        if (shown == now)
+        {
+            return;
+        }
+        shown = now;
+        Write(dailyInfo, StreakFormat, now.Item1);
+        Write(endlessInfo, BestDepthFormat, now.Item2);
+    }
+
+    private void Write(Label? label, string stringName, int value)
+    {
+        if (label is null)
+        {
+            return;
+        }
+        var format = localizer?.GetString(stringName) ?? "";
+        label.Text = format.Contains("{0}", StringComparison.Ordinal)
+            ? string.Format(CultureInfo.InvariantCulture, format, value)
+            : value.ToString(CultureInfo.InvariantCulture);
+    }
+}
