@@ -26,11 +26,11 @@ public class ShippedLevelsTests
     }
 
     /// <summary>
-    /// Every level but Level030, whose race of the chaser against the lift and the shuttle still asks for
+    /// Every level but Level034, whose race of the chaser against the lift and the shuttle still asks for
     /// quicker hands than 0.3 s per swipe: `check` says so, and its rework is open.
     /// </summary>
     public static TheoryData<string> LevelsKeepingTheTimingRules =>
-        new(ShippedLevelFiles.Numbers().Select(ShippedLevelFiles.Name).Where(name => name != "Level030"));
+        new(ShippedLevelFiles.Numbers().Select(ShippedLevelFiles.Name).Where(name => name != "Level034"));
 
     [Theory]
     [MemberData(nameof(LevelsKeepingTheTimingRules))]
