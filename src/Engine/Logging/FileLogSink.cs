@@ -4,7 +4,9 @@ namespace Engine;
 /// Appends to a log file in the data folder. A log that grows past its limit, at start-up or while the
 /// game runs (a save failing every frame logs every frame), is moved to a ".old" copy and begun afresh,
 /// so the two never hold much more than twice the limit. A full or read-only disk costs log lines, never
-/// the game: nothing here throws, not even when the last lines cannot be flushed at quit.
+/// the game: nothing here throws, not even when the last lines cannot be flushed at quit. Another process
+/// may append to the same log (a second copy of the game says there why it stopped), so every line goes
+/// at the file's end as it is now, never at the end this writer last saw.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -42,6 +44,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{entry.Level}] {entry.Message}";
         try
         {
+            // The stream keeps its own position and writes there, not where the file now ends.
+            length = writer.BaseStream.Seek(0, SeekOrigin.End);
             writer.WriteLine(line);
             length += writer.Encoding.GetByteCount(line) + 1;
             if (length > maximumBytes)

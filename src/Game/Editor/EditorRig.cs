@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Joins the editor's pieces in the main scene: the map view in the world, the play-test runner, and the two screens.</summary>
+/// <summary>Joins the editor's pieces in the main scene: the map view in the world, the play-test runner, the two screens, and the pause popup's way into the editor.</summary>
 public static class EditorRig
 {
     public static void Build(SceneObject canvas, SwipeCatcher? tap, Share share)
@@ -17,6 +17,10 @@ public static class EditorRig
             editor.grid = EditorGridView.Build(null);
             editor.playtest = runner;
             editor.share = share;
+        }
+        if (canvas.GetComponentInChildren<PauseActivity>(includeInactive: true) is { } pause)
+        {
+            pause.myLevels = myLevels;
         }
         if (myLevels is not null)
         {

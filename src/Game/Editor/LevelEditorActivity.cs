@@ -39,12 +39,19 @@ public class LevelEditorActivity : UIActivity,
     /// <summary>Authored: kept sharing pictures, with the level file put beside them.</summary>
     public Share? share;
 
+    /// <summary>Authored: dimmed while there is nothing to undo or redo.</summary>
+    public Button? undoButton;
+    public Button? redoButton;
+
     public Label? titleText;
     public Label? statusText;
     public Label? toolText;
 
     /// <summary>Authored: one button per tool, in <see cref="EditorTools.All"/> order; the chosen one is lit.</summary>
     public Image[] toolButtons = [];
+
+    /// <summary>Authored: each tool button's picture; the chosen tool's shows its facing, corner or line.</summary>
+    public Image[] toolIcons = [];
 
     private readonly Action<DialogResult> onLeaveAnswer;
     private readonly Action<ShareReceipt> onShared;
@@ -106,6 +113,7 @@ public class LevelEditorActivity : UIActivity,
         grid?.SetCursor(cursor);
         WriteTitle();
         WriteTool();
+        WriteUndoButtons();
         Say(Text("Editor_Hint"));
     }
 
@@ -151,6 +159,7 @@ public class LevelEditorActivity : UIActivity,
     public void OnUndoClick() => Edit(() => level?.Undo() ?? false);
 
     public void OnRedoClick() => Edit(() => level?.Redo() ?? false);
+
 
     public void OnZoomInClick() => grid?.Zoom(0.8f, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
 
@@ -334,7 +343,11 @@ public class LevelEditorActivity : UIActivity,
         MoveCursorTo(cell);
     }
 
-    public void OnPointerRelease() => EndPaint();
+    public void OnPointerRelease()
+    {
+        EndPaint();
+        WriteUndoButtons();
+    }
 
     protected override void OnStart()
     {
@@ -487,6 +500,7 @@ public class LevelEditorActivity : UIActivity,
             return false;
         }
         grid?.SetProblem(null);
+        WriteUndoButtons();
         if (!isDraft)
         {
             isDraft = true;
@@ -555,6 +569,23 @@ public class LevelEditorActivity : UIActivity,
         for (var i = 0; i < toolButtons.Length; i++)
         {
             toolButtons[i].Color = EditorTools.All[i] == tool ? UiKit.GoldColor : Color.White;
+        }
+        var index = Array.IndexOf(EditorTools.All, tool);
+        if (index >= 0 && index < toolIcons.Length)
+        {
+            toolIcons[index].Sprite = Resources.Load<Sprite>("sprites/" + EditorTools.Picture(tool, settings));
+        }
+    }
+
+    private void WriteUndoButtons()
+    {
+        if (undoButton is not null)
+        {
+            undoButton.Interactable = level?.CanUndo ?? false;
+        }
+        if (redoButton is not null)
+        {
+            redoButton.Interactable = level?.CanRedo ?? false;
         }
     }
 

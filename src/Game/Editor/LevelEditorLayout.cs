@@ -33,7 +33,15 @@ public static class LevelEditorLayout
         for (var i = 0; i < first.Length; i++)
         {
             var x = (i - 2) * 210f;
-            SmallButton(first[i].Replace("Editor_", "Editor", StringComparison.Ordinal), root, "blue", first[i], Top, new Vector2(x, -200f), firstActions[i]);
+            var button = SmallButton(first[i].Replace("Editor_", "Editor", StringComparison.Ordinal), root, "blue", first[i], Top, new Vector2(x, -200f), firstActions[i]);
+            if (i == 0)
+            {
+                screen.undoButton = button;
+            }
+            else if (i == 1)
+            {
+                screen.redoButton = button;
+            }
             SmallButton(second[i].Replace("Editor_", "Editor", StringComparison.Ordinal), root, i >= 3 ? "green" : "orange", second[i], Top, new Vector2(x, -325f), secondActions[i]);
         }
 
@@ -41,14 +49,15 @@ public static class LevelEditorLayout
         screen.statusText = Line("EditorStatus", root, 34f, Bottom, new Vector2(0f, 420f), new Vector2(1040f, 110f));
         screen.toolText = Line("EditorTool", root, 36f, Bottom, new Vector2(0f, 320f), new Vector2(1040f, 70f));
         screen.toolButtons = new Image[EditorTools.All.Length];
+        screen.toolIcons = new Image[EditorTools.All.Length];
         for (var i = 0; i < EditorTools.All.Length; i++)
         {
             var tool = EditorTools.All[i];
             var x = (i % ToolsPerRow - (ToolsPerRow - 1) / 2f) * (ToolSize.X + 6f);
             var y = 220f - i / ToolsPerRow * (ToolSize.Y + 10f);
             var button = MakeButton("EditorTool" + tool, root, "button_grey", Bottom, new Vector2(x, y), ToolSize, () => screen.SelectTool(tool));
-            Icon("EditorTool" + tool + "Icon", button.Transform, "white", Center, Vector2.Zero, ToolSize * 0.8f).Sprite =
-                Resources.Load<Sprite>("sprites/" + EditorTools.Picture(tool, ElementSettings.Default));
+            screen.toolIcons[i] = Icon("EditorTool" + tool + "Icon", button.Transform, "white", Center, Vector2.Zero, ToolSize * 0.8f);
+            screen.toolIcons[i].Sprite = Resources.Load<Sprite>("sprites/" + EditorTools.Picture(tool, ElementSettings.Default));
             screen.toolButtons[i] = button.GetComponent<Image>()!;
         }
         return screen.SceneObject;

@@ -8,7 +8,8 @@ namespace Game;
 /// player's swipes are recorded with the game-time pauses between the hero coming to rest and the
 /// next swipe, the way a recorded solution is replayed. The run ends when the hero reaches the exit
 /// (before the result popup), dies, or the player presses Escape (which, while a run lasts, always
-/// means back to where it was started from); then the level is left and that screen shown again.
+/// means back to where it was started from: the Back key's handler hands it here); then the level is
+/// left and that screen shown again.
 /// </summary>
 public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequires<IUIManager<ActivityType>>
 {
@@ -18,7 +19,7 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
     /// <summary>Pauses shorter than this are the frames a replay needs anyway, not a wait of the player's.</summary>
     public const float ShortestWait = 0.05f;
 
-    /// <summary>Authored: the Escape key's usual handler, held off while a run lasts.</summary>
+    /// <summary>Authored: the Escape key's handler, whose Back comes here while a run lasts.</summary>
     public UIBackClicker? backClicker;
 
     /// <summary>Authored: where the player's swipes come from.</summary>
@@ -27,6 +28,7 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
     private readonly List<SolutionStep> steps = new();
     private readonly Action<Direction> onSwipe;
     private readonly Action<GameState> onState;
+    private readonly Action onBack;
     private IGameManager? gManager;
     private IUIManager<ActivityType>? controller;
     private Action<PlaytestOutcome>? onEnd;
@@ -39,6 +41,7 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
     {
         onSwipe = OnSwipe;
         onState = OnState;
+        onBack = OnBack;
     }
 
     public bool IsRunning { get; private set; }
@@ -60,7 +63,7 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
         IsRunning = true;
         if (backClicker is not null)
         {
-            backClicker.IsEnable = false;
+            backClicker.BackOverride = onBack;
         }
         if (tap is not null)
         {
@@ -76,8 +79,8 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
         {
             return;
         }
-        // Escape, or a way out of the level the game offers (the pause popup's Home), ends the run.
-        if (ending is null && (Input.GetKeyDown(Key.Escape) || LevelWasLeft()))
+        // A way out of the level the game offers (the pause popup's Home) ends the run too.
+        if (ending is null && LevelWasLeft())
         {
             ending = Outcome(won: false);
         }
@@ -95,6 +98,19 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
     }
 
     protected override void OnDestroyed() => Unsubscribe();
+
+    /// <summary>
+    /// Back (Escape) ends the run, whatever screen is up. Like Back, it waits while a popup slides away
+    /// (the start popup's Play would start play after the run) and while the level loads (the load would
+    /// go on and start it without a run).
+    /// </summary>
+    private void OnBack()
+    {
+        if (ending is null && controller is { TakesInput: true } && gManager?.State.Value != GameState.None)
+        {
+            ending = Outcome(won: false);
+        }
+    }
 
     private void OnSwipe(Direction direction)
     {
@@ -156,9 +172,9 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
 
     private void Unsubscribe()
     {
-        if (backClicker is not null)
+        if (backClicker is not null && backClicker.BackOverride == onBack)
         {
-            backClicker.IsEnable = true;
+            backClicker.BackOverride = null;
         }
         if (tap is not null)
         {

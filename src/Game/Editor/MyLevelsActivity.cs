@@ -14,7 +14,6 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     public const string DeleteQuestion = "MyLevels_DeleteQuestion";
     public const string StarsKeyPrefix = "MyLevelStars_";
     public const int PageSize = 6;
-    public const string DefaultName = "My level";
 
     /// <summary>The sizes New offers: one screen, then larger, up to the largest a level file may have.</summary>
     public static readonly (int Width, int Height)[] Sizes = [(11, 15), (21, 21), (31, 41), (64, 64), (200, 200), (LevelFile.MaxCellsPerSide, LevelFile.MaxCellsPerSide)];
@@ -34,6 +33,9 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     public SceneObject? sizeRow;
     public Image[] sizeButtons = [];
     public Button? entryOk;
+
+    /// <summary>Authored: the buttons under the entry panel, which take neither the focus nor a click while it is open.</summary>
+    public List<Button> bodyButtons = new();
 
     /// <summary>Authored: where the focus starts while the list is empty.</summary>
     public Button? newButton;
@@ -125,6 +127,11 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
         var typed = entry?.Text.Trim() ?? "";
         if (askingPath)
         {
+            // A path typed as a shell would take it: "~/" is the home folder.
+            if (typed.StartsWith("~/", StringComparison.Ordinal))
+            {
+                typed = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), typed[2..]);
+            }
             var imported = LevelLibrary.Import(typed, out var error);
             if (imported is null)
             {
@@ -264,6 +271,7 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     private void OpenEntry(string titleName, string text, bool showSizes)
     {
         entryPanel?.SetActive(true);
+        bodyButtons.ForEach(button => button.Interactable = false);
         if (entryTitle is not null)
         {
             entryTitle.Text = Text(titleName);
@@ -285,6 +293,7 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     private void CloseEntry()
     {
         entryPanel?.SetActive(false);
+        bodyButtons.ForEach(button => button.Interactable = true);
         if (entry is not null)
         {
             entry.IsOpen = false;
@@ -347,6 +356,9 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
             statusText.Text = text;
         }
     }
+
+    /// <summary>The name New proposes, in the player's language.</summary>
+    private string DefaultName => Text("MyLevels_DefaultName");
 
     private string Text(string stringName) => localizer?.GetString(stringName) ?? stringName;
 }

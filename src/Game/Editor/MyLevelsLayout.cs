@@ -42,6 +42,8 @@ public static class MyLevelsLayout
             }
         }
         screen.statusText = Line("MyLevelsStatus", root, 36f, Top, new Vector2(0f, -1770f), new Vector2(1020f, 220f));
+        // Everything built so far lies under the entry panel.
+        screen.SceneObject.GetComponentsInChildren(screen.bodyButtons);
         BuildEntry(root, screen);
         return screen.SceneObject;
     }

@@ -19,8 +19,13 @@ public sealed class ExitArea : Behaviour, IRequires<IGameManager>, IRequires<IAu
         this.RequireService(out settings);
     }
 
+    /// <summary>Only a level being played is won: a hero already vanishing into one exit may touch the next (players' levels put exits side by side).</summary>
     protected override void OnTriggerEnter(Collider other)
     {
+        if (gManager.State.Value != GameState.Playing)
+        {
+            return;
+        }
         gManager.CompleteLevel();
         sounds.PlayOneShot(settings.victorySound);
     }

@@ -8,10 +8,11 @@ namespace Game;
 /// The daily maze and the endless climb: starts them, makes their levels on a worker thread (each
 /// proven by the solver before it is offered) while the loading overlay covers the wait, keeps what
 /// was made so a restart opens at once, and makes the next depth of a climb while the current one is
-/// played. It times the running generated level and counts its swipes for the records and the share
-/// line; a climb ends at the first loss that is not revived, and asking for it again starts it over.
+/// played. It counts the running generated level's swipes and takes its time from the race clock, for
+/// the records and the share line; a climb ends at the first loss that is not revived, and asking for
+/// it again starts it over.
 /// </summary>
-public sealed class GeneratedLevels : Behaviour, IGeneratedLevelSource, IRequires<IGameManager>, IRequires<SwipeCatcher>
+public sealed class GeneratedLevels : Behaviour, IGeneratedLevelSource, IRequires<IGameManager>, IRequires<SwipeCatcher>, IRequires<RunRecorder>
 {
     /// <summary>Levels kept made: the one played, the one before, and the next depth of a climb.</summary>
     private const int KeptLevels = 3;
@@ -26,8 +27,10 @@ public sealed class GeneratedLevels : Behaviour, IGeneratedLevelSource, IRequire
     private readonly List<int> madeOrder = new();
     private readonly Action<GameState> onStateChange;
     private readonly Action<Direction> onSwipe;
+    private readonly Action<RaceFinish> onFinished;
     private IGameManager? gManager;
     private SwipeCatcher? swipes;
+    private RunRecorder? recorder;
     private ulong runSeed;
     private bool runEnded;
 
@@ -41,11 +44,12 @@ public sealed class GeneratedLevels : Behaviour, IGeneratedLevelSource, IRequire
                 LastRun = LastRun with { Swipes = LastRun.Swipes + 1 };
             }
         };
+        onFinished = OnFinished;
     }
 
     public GeneratedRecords Records { get; } = new();
 
-    /// <summary>The generated level played last (or now): its stars, seconds of play and swipes.</summary>
+    /// <summary>The generated level played last (or now): its swipes, and once won its stars and the race clock's time.</summary>
     public GeneratedRun LastRun { get; private set; } = new(0, 0f, 0);
 
     /// <summary>A level is being made on a worker: real time, not game time, decides when it is ready.</summary>
@@ -137,6 +141,11 @@ public sealed class GeneratedLevels : Behaviour, IGeneratedLevelSource, IRequire
     {
         this.SetupService(out gManager);
         this.SetupService(out swipes);
+        this.SetupService(out recorder);
+        if (recorder is not null)
+        {
+            recorder.Finished += onFinished;
+        }
         if (gManager is not null)
         {
             gManager.State.OnValueChange += onStateChange;
@@ -144,14 +153,6 @@ public sealed class GeneratedLevels : Behaviour, IGeneratedLevelSource, IRequire
         if (swipes is not null)
         {
             swipes.OnSwipe += onSwipe;
-        }
-    }
-
-    protected override void OnUpdate()
-    {
-        if (IsPlayingGenerated())
-        {
-            LastRun = LastRun with { Seconds = LastRun.Seconds + Time.Delta };
         }
     }
 
@@ -164,6 +165,10 @@ public sealed class GeneratedLevels : Behaviour, IGeneratedLevelSource, IRequire
         if (swipes is not null)
         {
             swipes.OnSwipe -= onSwipe;
+        }
+        if (recorder is not null)
+        {
+            recorder.Finished -= onFinished;
         }
     }
 
@@ -185,17 +190,23 @@ public sealed class GeneratedLevels : Behaviour, IGeneratedLevelSource, IRequire
                 Make(next);
             }
         }
-        else if (state == GameState.Win)
+    }
+
+    /// <summary>A won level, timed by the race clock from Play to the exit (pauses not counted), as the popup shows it.</summary>
+    private void OnFinished(RaceFinish finish)
+    {
+        if (!Owns(finish.Level))
         {
-            LastRun = LastRun with { Stars = gManager.Stars.Value };
-            if (GeneratedLevelNumber.TryDaily(level, out var day))
-            {
-                Records.RecordDailyWin(day, Today, LastRun.Stars, (int)MathF.Round(LastRun.Seconds * 1000f));
-            }
-            else if (GeneratedLevelNumber.TryEndless(level, out var depth))
-            {
-                Records.RecordDepth(depth);
-            }
+            return;
+        }
+        LastRun = LastRun with { Stars = finish.Stars, Seconds = finish.Hundredths / 100f };
+        if (GeneratedLevelNumber.TryDaily(finish.Level, out var day))
+        {
+            Records.RecordDailyWin(day, Today, finish.Stars, finish.Hundredths * 10);
+        }
+        else if (GeneratedLevelNumber.TryEndless(finish.Level, out var depth))
+        {
+            Records.RecordDepth(depth);
         }
     }
 

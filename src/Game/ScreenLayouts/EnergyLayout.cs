@@ -23,7 +23,7 @@ public static class EnergyLayout
 
         var message = Text("EnergyMessage", panel, "Energy_Message", 42f, Center, new Vector2(0f, 20f), new Vector2(820f, 150f));
         message.Bold = false;
-        Text("EnergyNextIn", panel, "Energy_NextIn", BodyFontSize, Center, new Vector2(0f, -110f), new Vector2(700f, 70f));
+        popup.hpTimerCaption = Text("EnergyNextIn", panel, "Energy_NextIn", BodyFontSize, Center, new Vector2(0f, -110f), new Vector2(700f, 70f)).SceneObject;
         popup.hpTimerText = Label("EnergyTimer", panel, EnergyCountdown.Full, 80f, Center, new Vector2(0f, -190f), new Vector2(500f, 100f));
         popup.hpTimerText.Color = GoldColor;
 

@@ -30,6 +30,9 @@ public class EnergyActivity : UIPopupActivity,
     /// <summary>Authored: the countdown to the next point, or "FULL".</summary>
     public Label? hpTimerText;
 
+    /// <summary>Authored: "Next energy in" above the countdown, shown only while there is one to introduce.</summary>
+    public SceneObject? hpTimerCaption;
+
     /// <summary>Authored: the heart icon that shakes when a point is added.</summary>
     public RectTransform? heart;
 
@@ -147,6 +150,7 @@ public class EnergyActivity : UIPopupActivity,
         {
             hpTimerText.Text = EnergyCountdown.Full;
         }
+        hpTimerCaption?.SetActive(value < energy.Max);
     }
 
     private void OnVideoFinished(AdShowResult result)
@@ -206,5 +210,6 @@ public class EnergyActivity : UIPopupActivity,
         {
             hpTimerText.Text = EnergyCountdown.Text(energy);
         }
+        hpTimerCaption?.SetActive(energy.Energy < energy.Max);
     }
 }

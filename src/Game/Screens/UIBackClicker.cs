@@ -19,6 +19,9 @@ public class UIBackClicker : Behaviour,
     /// <summary>While false the Back key is ignored; the tutorial holds it off during its lessons.</summary>
     public bool IsEnable { get; set; } = true;
 
+    /// <summary>While set, Back goes here instead of to the screens (a play-test takes it back to the editor).</summary>
+    public Action? BackOverride { get; set; }
+
     protected override void OnStart()
     {
         this.SetupService(out controller);
@@ -29,7 +32,16 @@ public class UIBackClicker : Behaviour,
 
     protected override void OnUpdate()
     {
-        if (!IsEnable || !Input.GetKeyDown(Key.Escape))
+        if (!Input.GetKeyDown(Key.Escape))
+        {
+            return;
+        }
+        if (BackOverride is { } takeBack)
+        {
+            takeBack();
+            return;
+        }
+        if (!IsEnable)
         {
             return;
         }

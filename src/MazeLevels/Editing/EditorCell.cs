@@ -7,6 +7,4 @@ namespace MazeLevels;
 public readonly record struct EditorCell(bool Road, Direction Spikes, LevelElement? Element)
 {
     public static readonly EditorCell Empty = new(false, Direction.None, null);
-
-    public static readonly EditorCell BareRoad = new(true, Direction.None, null);
 }

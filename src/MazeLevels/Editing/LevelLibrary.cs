@@ -16,6 +16,9 @@ public sealed class LevelLibrary
     public const string TilesetFile = "tiles.tsx";
     public const int MaxNameLength = 40;
 
+    /// <summary>How a recorded solution's comment names the content it proves.</summary>
+    private const string ProvenOn = "proven in the editor on content ";
+
     private static readonly string[] ReservedNames = ["CON", "PRN", "AUX", "NUL", "COM1", "COM2", "COM3", "COM4", "LPT1", "LPT2", "LPT3"];
 
     private readonly string shippedTilesetPath;
@@ -65,7 +68,7 @@ public sealed class LevelLibrary
             return [];
         }
         var entries = new List<MyLevelEntry>();
-        foreach (var path in Directory.EnumerateFiles(Folder, "*.tmx").Order(StringComparer.OrdinalIgnoreCase))
+        foreach (var path in Directory.EnumerateFiles(Folder, "*.tmx").OrderBy(Path.GetFileNameWithoutExtension, StringComparer.OrdinalIgnoreCase))
         {
             var name = Path.GetFileNameWithoutExtension(path);
             var read = LevelFile.Load(path);
@@ -88,7 +91,7 @@ public sealed class LevelLibrary
         var solutionPath = LevelSolution.PathFor(PathOf(name));
         if (verdict.Proven)
         {
-            WriteAtomically(solutionPath, $"# {name}: a three-star run, proven in the editor\n{verdict.Solution}\n");
+            WriteAtomically(solutionPath, $"# {name}: a three-star run, {ProvenOn}{level.Fingerprint()}\n{verdict.Solution}\n");
         }
         else if (File.Exists(solutionPath))
         {
@@ -119,7 +122,10 @@ public sealed class LevelLibrary
         var isDraft = read.Level.Properties.ContainsKey(DraftProperty);
         var solutionPath = LevelSolution.PathFor(PathOf(name));
         PlaytestWin? proof = null;
-        if (!isDraft && ReadSolution(solutionPath) is { } text && LevelSolution.TryParse(text, out var solution, out _))
+        // The proof holds only for the content it was won on: a map changed outside the editor since is a draft.
+        if (!isDraft && ReadSolution(solutionPath) is { } text
+            && text.Contains(ProvenOn + level.Fingerprint(), StringComparison.Ordinal)
+            && LevelSolution.TryParse(text, out var solution, out _))
         {
             proof = new PlaytestWin(level.Fingerprint(), solution);
         }

@@ -40,7 +40,7 @@ public static class LevelProof
         {
             return new ProofVerdict([new LevelProblem(read.Error.Message)], null);
         }
-        problems.AddRange(LevelChecker.Find(read.Level, coinsPerLevel));
+        problems.AddRange(LevelChecker.Find(read.Level, coinsPerLevel, out var report));
         if (NeedsPlaytest(level))
         {
             if (win is null || win.Fingerprint != level.Fingerprint())
@@ -57,7 +57,8 @@ public static class LevelProof
         {
             return new ProofVerdict(problems, null);
         }
-        var swipes = LevelSolver.Solve(read.Level).Solution;
+        // The checker has searched already: a level it passed has its shortest run in the report.
+        var swipes = report?.Solution;
         return swipes is null
             ? new ProofVerdict([new LevelProblem("no run collects every star before it reaches the exit")], null)
             : new ProofVerdict(problems, new LevelSolution(swipes.Select(SolutionStep.SwipeOf).ToList()));

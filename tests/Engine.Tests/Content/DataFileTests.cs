@@ -93,6 +93,26 @@ public sealed class DataFileTests : IDisposable
     }
 
     [Fact]
+    public void Two_writers_of_one_log_each_add_their_lines_after_the_other_s()
+    {
+        // A running game keeps its log open while a second copy adds why it did not start.
+        var path = Path.Combine(folder, "log.txt");
+        using var running = new FileLogSink(path);
+        running.Write(new LogEntry(LogLevel.Info, "first copy started"));
+        using (var second = new FileLogSink(path))
+        {
+            second.Write(new LogEntry(LogLevel.Error, "second copy did not start"));
+        }
+        running.Write(new LogEntry(LogLevel.Info, "first copy drew its first frame"));
+
+        var lines = File.ReadAllLines(path);
+        Assert.Collection(lines,
+            line => Assert.EndsWith("first copy started", line),
+            line => Assert.EndsWith("second copy did not start", line),
+            line => Assert.EndsWith("first copy drew its first frame", line));
+    }
+
+    [Fact]
     public void A_log_that_grows_past_its_limit_while_the_game_runs_is_moved_aside_and_begun_again()
     {
         var path = Path.Combine(folder, "log.txt");

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Game.Tests.Services;
 using LevelAuthoring;
 using LevelGeneration;
@@ -69,13 +68,16 @@ public class DailyFlowTests
         Assert.Equal("Daily maze 2027-01-06 done!", play.Text("LevelCompleteTitle"));
         var records = play.Levels.Records;
         Assert.Equal((3, 1), (records.BestStars(UtcDay), records.Streak(UtcDay)));
-        Assert.InRange(records.BestTimeMilliseconds(UtcDay)!.Value, 1000, 120_000);
+        var best = records.BestTimeMilliseconds(UtcDay)!.Value;
+        Assert.InRange(best, 1000, 120_000);
+        Assert.Equal($"Best {RaceTimeText.Seconds(best / 10)} s", play.Text("LevelCompleteBest"));
         play.Click("LevelCompleteShare");
         Assert.True(play.Host.Runtime.Application.TryTakeScreenshotRequest(out var picture));
         File.WriteAllText(picture!, "the picture");
         play.Host.Advance(1f);
         var swipes = LevelSolver.Solve(level).Solution!.Count;
-        Assert.Matches(new Regex($"^Maze Glide daily maze 2027-01-06: 3 of 3 stars in 0:\\d\\d\\.\\d with {swipes} swipes$"), Assert.Single(play.Shares.Calls).Body);
+        var clock = GeneratedLevelTexts.Clock(best / 1000f);
+        Assert.Equal($"Maze Glide daily maze 2027-01-06: 3 of 3 stars in {clock} with {swipes} swipes", Assert.Single(play.Shares.Calls).Body);
         play.Click("LevelCompleteContinue");
         Assert.True(play.Host.RunUntil(() => play.Stack.SequenceEqual([ActivityType.Main])));
         Assert.Equal("Streak 1", play.Text("MainDailyInfo"));

@@ -16,6 +16,7 @@ public class EndlessFlowTests
         Assert.Null(play.PlaySolution(play.Levels.LevelOf(first)!));
         play.Host.Advance(UIPopupActivity.SlideSeconds + 1f);
         Assert.Equal("Depth 1 cleared!", play.Text("LevelCompleteTitle"));
+        Assert.Equal("", play.Text("LevelCompleteBest"));
         play.Click("LevelCompleteContinue");
         play.WaitForStartPopup();
 

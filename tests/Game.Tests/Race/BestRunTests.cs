@@ -1,3 +1,4 @@
+using Engine;
 using LevelAuthoring;
 using Game.Tests.Gameplay.Elements;
 using static Game.Tests.Race.RacePlay;
@@ -107,6 +108,35 @@ public class BestRunTests
         Assert.Equal((false, false, Medal.None), (finish.IsRaced, finish.IsNewBest, finish.Medal));
         Assert.InRange(finish.Hundredths, 1, 10_000);
         Assert.Null(Runs.Get(1));
+    }
+
+    [Fact]
+    public void A_run_the_swipe_lesson_led_is_timed_but_never_kept_and_the_next_run_is()
+    {
+        using var play = new LevelPlay(newPlayer: true);
+        var lesson = Scenes.FindFirst<TutorialManager>()!;
+        play.Start(1);
+        foreach (var shown in new[] { Direction.Right, Direction.Up, Direction.Left, Direction.Down })
+        {
+            Assert.True(play.Host.RunUntil(() => lesson.swipeLesson!.ShownDirection == shown, maxFrames: 300));
+            // A new player reads the hand before copying it.
+            play.Host.Advance(3f);
+            play.Swipe(shown);
+        }
+        foreach (var swipe in new[] { Direction.Right, Direction.Up, Direction.Left, Direction.Up, Direction.Right, Direction.Up, Direction.Left })
+        {
+            play.Swipe(swipe);
+        }
+        Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Win, maxFrames: 300));
+        var led = Recorder.LastFinish!;
+
+        Assert.Equal((3, false, false, Medal.None), (led.Stars, led.IsRaced, led.IsNewBest, led.Medal));
+        Assert.InRange(led.Hundredths, 1200, 10_000);
+        Assert.Null(Runs.Get(1));
+
+        var raced = Win(play, 1, ShippedSolution(1));
+        Assert.True(raced.IsNewBest);
+        Assert.Equal(raced.Hundredths, Runs.Get(1)?.Hundredths);
     }
 
     [Fact]

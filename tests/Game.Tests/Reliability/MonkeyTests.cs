@@ -18,8 +18,9 @@ public class MonkeyTests(Xunit.Abstractions.ITestOutputHelper output)
         get
         {
             // Each found a fault before it was fixed: a pause popup left open over another screen, a level
-            // "played" with none loaded (None -> Playing), time left standing still on the main screen.
-            var seeds = new TheoryData<int> { 1234, 10000, 10008, 10040 };
+            // "played" with none loaded (None -> Playing), time left standing still on the main screen, a
+            // play-test left while its level loaded, so it went on as a level of its own, won at two exits.
+            var seeds = new TheoryData<int> { 1234, 10000, 10008, 10012, 10040 };
             var extra = Setting("MAZEGLIDE_SOAK_SEEDS", 0);
             for (var seed = 10_000; seed < 10_000 + extra; seed++)
             {

@@ -14,6 +14,7 @@ public class EnergyPopupTests
         flow.Host.Advance(PopupFlow.Slide);
         Assert.Equal("Main, Energy", flow.Stack);
         Assert.Matches(@"^\d\d:\d\d$", flow.LabelOf("EnergyTimer").Text);
+        Assert.True(flow.IsShown("EnergyNextIn"));
 
         flow.Press("EnergyAdd");
         flow.WatchVideo();
@@ -24,6 +25,8 @@ public class EnergyPopupTests
         Assert.Equal((energy + 1).ToString(), flow.LabelOf("EnergyValue").Text);
         // Reaching the maximum shows FULL at once; below it the countdown stays until the next tick.
         Assert.Equal(fullAfter, flow.LabelOf("EnergyTimer").Text == "FULL");
+        // "Next energy in FULL" would read as nonsense: the caption goes with the countdown.
+        Assert.Equal(!fullAfter, flow.IsShown("EnergyNextIn"));
         Assert.Single(flow.Host.Audio.Sounds, sound => sound.Clip == "victory");
     }
 

@@ -7,8 +7,8 @@ namespace LevelTool.Tests;
 public class BestRunExportTests
 {
     /// <summary>
-    /// Plays level 1's recorded solution in the whole game as a new player would, swipe lesson and all,
-    /// keeping the save in <paramref name="dataFolder"/>.
+    /// Plays level 1's recorded solution in the whole game as a player past the swipe lesson (a run the
+    /// lesson leads is not kept), keeping the save in <paramref name="dataFolder"/>.
     /// </summary>
     private static void PlayLevelOne(string dataFolder)
     {
@@ -17,6 +17,7 @@ public class BestRunExportTests
         LevelSceneBuilder.Register(host.Runtime.SceneManager);
         Scenes.Load(MainScene.Name);
         host.Step();
+        Preferences.SetInt(SwipeLesson.ShownKey, 1);
         var game = CompositionRoot.Instance.GetService<IGameManager>()!;
         Assert.True(LevelSolution.TryParse(File.ReadAllText(Path.Combine(ShippedContent.Levels, "Level001.solution")), out var solution, out var error), error);
         var problem = GameReplay.Start(host, game, 1) ?? GameReplay.Replay(host, game, solution, 3);

@@ -6,7 +6,9 @@ namespace Game;
 /// Times each run from Play to the exit and records it as it is played: the swipes with the waits
 /// before them, and the hero's path as the points where its motion changed. A clean finish is offered
 /// to <see cref="BestRuns"/>. The buffers are made once, so recording makes no garbage; a run longer
-/// than they hold is timed but not kept. It also tells when the hero comes to rest, for the splits.
+/// than they hold is timed but not kept, and so is a run the swipe lesson led: its clock ran while the
+/// lesson held the hero for the shown swipe, a wait the player never chose, and a ghost would stand
+/// through it. It also tells when the hero comes to rest, for the splits.
 /// </summary>
 public sealed class RunRecorder : Behaviour,
     IRequires<IGameManager>, IRequires<BestRuns>, IRequires<MedalTimes>
@@ -38,6 +40,7 @@ public sealed class RunRecorder : Behaviour,
     private int stepCount;
     private bool isOverflowing;
     private bool wasRevived;
+    private bool wasHeld;
 
     // The open segment of the path: where it began, its velocity, and the latest sample on it.
     private RunWaypoint anchor;
@@ -137,7 +140,7 @@ public sealed class RunRecorder : Behaviour,
     {
         Release();
         phase = Phase.Ready;
-        (pathCount, stepCount, isOverflowing, wasRevived) = (0, 0, false, false);
+        (pathCount, stepCount, isOverflowing, wasRevived, wasHeld) = (0, 0, false, false, false);
         player = gManager.Player as Player;
         Best = FromThisLayout(bestRuns.Get(gManager.Level.Value));
         player?.SwipeTaken += onSwipe;
@@ -189,7 +192,7 @@ public sealed class RunRecorder : Behaviour,
         var hundredths = Math.Max(1, BestRunText.Hundredths(finishTime));
         var stars = gManager.Stars.Value;
         isOverflowing |= hundredths > BestRunText.MaxHundredths;
-        var isClean = !wasRevived && !isOverflowing && level >= 1;
+        var isClean = !wasRevived && !wasHeld && !isOverflowing && level >= 1;
         var isNewBest = false;
         var run = new BestRun(level, hundredths, stars, steps.AsSpan(0, stepCount).ToArray(), Finalised());
         if (isClean)
@@ -231,6 +234,8 @@ public sealed class RunRecorder : Behaviour,
         {
             return;
         }
+        // Only the swipe lesson switches the hero off during a run, until its shown swipe is copied.
+        wasHeld |= !player.IsEnable;
         var sample = new RunWaypoint(SampleTime(), player.Pos);
         if (sample.Time <= latest.Time && pathCount > 1)
         {

@@ -20,4 +20,22 @@ public class ExitTests
         Assert.Equal([GameState.PreWin, GameState.Win], play.States);
         Assert.Contains(play.Host.Audio.Sounds, sound => sound.Clip == "victory");
     }
+
+    [Fact]
+    public void Two_exits_side_by_side_win_the_level_once()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1,
+            "########",
+            "#H...EE#",
+            "########");
+        play.Start(1);
+
+        play.Press(Direction.Right);
+        Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Win, maxFrames: 120));
+        play.Host.Step(30);
+
+        Assert.Equal([GameState.PreWin, GameState.Win], play.States);
+        Assert.Single(play.Host.Audio.Sounds, sound => sound.Clip == "victory");
+    }
 }

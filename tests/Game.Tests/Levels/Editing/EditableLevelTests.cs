@@ -101,7 +101,7 @@ public class EditableLevelTests
         level.PlaceSpikes(cell, Direction.Up);
 
         Assert.True(level.Erase(cell));
-        Assert.Equal(EditorCell.BareRoad, level[cell]);
+        Assert.Equal(new EditorCell(true, Direction.None, null), level[cell]);
         Assert.True(level.Erase(cell));
         Assert.False(level.IsRoad(cell));
         Assert.False(level.Erase(cell));

@@ -104,4 +104,22 @@ public class LevelProofTests
         opened.Level.Place(ElementKind.Coin, new CellPos(3, 3), ElementSettings.Default);
         Assert.False(Judge(opened.Level, opened.Proof).Proven);
     }
+
+    [Fact]
+    public void A_finished_map_changed_outside_the_editor_opens_as_a_draft()
+    {
+        using var folder = new TempFolder();
+        var library = new LevelLibrary(folder.Path, EditorLevels.ShippedTileset);
+        var level = EditorLevels.PortalRun(withSpider: true);
+        library.Save("Spider", level, Judge(level, new PlaytestWin(level.Fingerprint(), new LevelSolution([SolutionStep.SwipeOf(Direction.Right)]))));
+        var path = library.PathOf("Spider");
+        // Another tool moves the spider; the recorded run was won with it elsewhere.
+        File.WriteAllText(path, File.ReadAllText(path).Replace("x=\"192\" y=\"96\"", "x=\"224\" y=\"96\"", StringComparison.Ordinal));
+
+        var opened = library.Open("Spider", out _)!;
+
+        Assert.Equal(new CellPos(7, 3), opened.Level.Elements().Single(element => element.Kind == ElementKind.Spider).Cell);
+        Assert.True(opened.IsDraft);
+        Assert.Null(opened.Proof);
+    }
 }
