@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Tests.Support;
 
 namespace Game.Tests.Reliability;
 
@@ -6,7 +7,9 @@ namespace Game.Tests.Reliability;
 /// Random input through the real screens over every shipped level. A seed that once found a fault stays
 /// in <see cref="RegressionSeeds"/>. MAZEGLIDE_SOAK_LOADS=N (for example 3000) makes the long run longer;
 /// MAZEGLIDE_SOAK_SEEDS=N adds that many fresh seeds to the short runs.
+/// The heap is counted for the whole process, so this class runs alone.
 /// </summary>
+[Collection(WholeProcessMeasurements.Name)]
 public class MonkeyTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int FirstMeasuredLoad = 100;
