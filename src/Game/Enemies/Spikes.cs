@@ -10,6 +10,8 @@ namespace Game;
 /// </summary>
 public sealed class Spikes : TriggerEnemy<Direction>
 {
+    private const float HalfCell = 0.5f;
+
     private bool isActive = true;
 
     // The trigger is the spikes' own cell, so the first step that sees the hero inside it is the step it
@@ -52,8 +54,9 @@ public sealed class Spikes : TriggerEnemy<Direction>
     }
 
     /// <summary>
-    /// In line with the centre and moving toward it: just come in (a hero that enters the cell along its
-    /// row or column crossed the near edge), or still short of the centre.
+    /// In line with the centre and moving toward it: still short of the centre, or just come in and not
+    /// yet in the far half of the cell (a slide crosses the near edge and lands on the centre in one
+    /// step; a hero carried in from the far side against its last slide is not sliding toward them).
     /// </summary>
     private static bool IsSlidingIn(Direction direction, Vector3 offset, bool hasJustEntered)
     {
@@ -64,7 +67,7 @@ public sealed class Spikes : TriggerEnemy<Direction>
         }
         var toGo = -Vector2.Dot(offset.XY(), heading);
         var aside = MathF.Abs(offset.X * heading.Y - offset.Y * heading.X);
-        return aside < 0.5f && (hasJustEntered || toGo > 0f);
+        return aside < HalfCell && (toGo > 0f || (hasJustEntered && toGo > -HalfCell));
     }
 
     protected override EventProperty<Direction> Watched(IGameManager manager) => manager.CurrentDirection;
