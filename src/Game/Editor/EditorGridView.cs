@@ -27,6 +27,7 @@ public sealed class EditorGridView : Behaviour
     public static readonly Color LinkColor = new(0.7f, 0.4f, 1f, 0.45f);
 
     private const string CellSquare = "cell";
+    private const string FloorSprite = "world/floor_0";
     public static readonly Color PathColor = new(0.3f, 0.95f, 1f, 0.9f);
 
     private readonly Dictionary<string, Tile> tiles = new(StringComparer.Ordinal);
@@ -34,8 +35,8 @@ public sealed class EditorGridView : Behaviour
     private readonly List<CellPos> path = new();
     private readonly HashSet<CellPos> changedWalls = new();
     private readonly Action<CellPos> onCellChanged;
-    private TileLayer? road;
-    private TileLayer? walls;
+    /// <summary>Floor and walls on one layer (a cell is one or the other), so a frame looks up one layer less per cell in view.</summary>
+    private TileLayer? ground;
     private TileLayer? spikes;
     private TileLayer? elements;
     private TileLayer? marks;
@@ -54,8 +55,7 @@ public sealed class EditorGridView : Behaviour
         var holder = new SceneObject("EditorGrid");
         holder.Transform.SetParent(root, worldPositionStays: false);
         var view = holder.AddComponent<EditorGridView>();
-        view.road = Layer(holder, "EditorRoad", LevelSceneBuilder.RoadSortingOrder);
-        view.walls = Layer(holder, "EditorWalls", LevelSceneBuilder.WallsSortingOrder);
+        view.ground = Layer(holder, "EditorGround", LevelSceneBuilder.RoadSortingOrder);
         view.spikes = Layer(holder, "EditorSpikes", LevelSceneBuilder.WallsSortingOrder);
         view.elements = Layer(holder, "EditorElements", LevelSceneBuilder.WallsSortingOrder + 1);
         view.marks = Layer(holder, "EditorMarks", LevelSceneBuilder.WallsSortingOrder + 2);
@@ -71,26 +71,20 @@ public sealed class EditorGridView : Behaviour
         }
         level = shown;
         level.CellChanged += onCellChanged;
-        foreach (var layer in new[] { road, walls, spikes, elements, marks })
+        foreach (var layer in new[] { ground, spikes, elements, marks })
         {
             layer?.ClearAllTiles();
         }
         path.Clear();
         problem = null;
         pendingLink = null;
-        for (var y = 0; y < shown.Height; y++)
-        {
-            for (var x = 0; x < shown.Width; x++)
-            {
-                DrawCell(new CellPos(x, y));
-            }
-        }
         drawnBounds = shown.RoadBounds();
         for (var y = 0; y < shown.Height; y++)
         {
             for (var x = 0; x < shown.Width; x++)
             {
-                DrawWall(new CellPos(x, y));
+                DrawCell(new CellPos(x, y));
+                DrawGround(new CellPos(x, y));
             }
         }
         DrawMarks();
@@ -128,11 +122,11 @@ public sealed class EditorGridView : Behaviour
     /// <summary>The cell under a point of the window, or null off the map.</summary>
     public CellPos? CellAt(Vector2 screen)
     {
-        if (Camera.Main is not { } camera || level is null || road is null)
+        if (Camera.Main is not { } camera || level is null || ground is null)
         {
             return null;
         }
-        var cell = road.WorldToCell(camera.ScreenToWorld(screen));
+        var cell = ground.WorldToCell(camera.ScreenToWorld(screen));
         return level.Contains(cell) ? cell : null;
     }
 
@@ -231,17 +225,14 @@ public sealed class EditorGridView : Behaviour
             CompareWalls(Widened(drawnBounds), Widened(bounds));
             drawnBounds = bounds;
         }
-        if (walls is not null && walls.HasTile(cell) != level.IsWall(cell))
-        {
-            changedWalls.Add(cell);
-        }
+        changedWalls.Add(cell);
         foreach (var changed in changedWalls)
         {
-            DrawWall(changed);
-            DrawWall(new CellPos(changed.X, changed.Y + 1));
-            DrawWall(new CellPos(changed.X + 1, changed.Y));
-            DrawWall(new CellPos(changed.X, changed.Y - 1));
-            DrawWall(new CellPos(changed.X - 1, changed.Y));
+            DrawGround(changed);
+            DrawGround(new CellPos(changed.X, changed.Y + 1));
+            DrawGround(new CellPos(changed.X + 1, changed.Y));
+            DrawGround(new CellPos(changed.X, changed.Y - 1));
+            DrawGround(new CellPos(changed.X - 1, changed.Y));
         }
         if (path.Count > 0)
         {
@@ -256,7 +247,7 @@ public sealed class EditorGridView : Behaviour
     {
         foreach (var box in new[] { a, b })
         {
-            if (box is not { } area || walls is null || level is null)
+            if (box is not { } area || level is null)
             {
                 continue;
             }
@@ -265,7 +256,7 @@ public sealed class EditorGridView : Behaviour
                 for (var x = Math.Max(area.X, 0); x < Math.Min(area.XMax, level.Width); x++)
                 {
                     var cell = new CellPos(x, y);
-                    if (walls.HasTile(cell) != level.IsWall(cell))
+                    if (WallDrawn(cell) != level.IsWall(cell))
                     {
                         changedWalls.Add(cell);
                     }
@@ -284,25 +275,32 @@ public sealed class EditorGridView : Behaviour
             return;
         }
         var content = level[cell];
-        road?.SetTile(cell, content.Road ? TileOf("world/floor_0") : null);
         spikes?.SetTile(cell, content.Spikes != Direction.None ? TileOf("world/spikes_" + EditorElements.Name(content.Spikes)) : null);
         elements?.SetTile(cell, content.Element is { } element ? TileOf(EditorTools.Picture(element)) : null);
     }
 
-    private void DrawWall(CellPos cell)
+    /// <summary>The floor on road, a wall by its neighbour mask where the wall builder lays one, else nothing.</summary>
+    private void DrawGround(CellPos cell)
     {
-        if (level is null || walls is null || !level.Contains(cell))
+        if (level is null || ground is null || !level.Contains(cell))
         {
+            return;
+        }
+        if (level.IsRoad(cell))
+        {
+            ground.SetTile(cell, TileOf(FloorSprite));
             return;
         }
         if (!level.IsWall(cell))
         {
-            walls.SetTile(cell, null);
+            ground.SetTile(cell, null);
             return;
         }
         var mask = WallAutoTile.Mask(cell, level.IsWall);
-        walls.SetTile(cell, wallTiles[mask] ??= TileOf("world/" + WallAutoTile.SpriteName(mask)));
+        ground.SetTile(cell, wallTiles[mask] ??= TileOf("world/" + WallAutoTile.SpriteName(mask)));
     }
+
+    private bool WallDrawn(CellPos cell) => ground?.GetTile(cell) is { } tile && tile.Name != FloorSprite;
 
     private void DrawMarks()
     {

@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// Resume, Restart, Settings and Quit while the game stands still; the popup itself slides in real time.
-/// On a shipped level, Edit a copy leaves it for the editor with a copy of it as a new level of the player's.
+/// On a shipped level or a generated one (a day's maze, a depth of the climb), Edit a copy leaves it for
+/// the editor with a copy of it as a new level of the player's.
 /// </summary>
 public class PauseActivity : UIPopupActivity, IRequires<IGameManager>
 {
@@ -19,7 +20,7 @@ public class PauseActivity : UIPopupActivity, IRequires<IGameManager>
     public override void Show(UIEvent? onComplete)
     {
         base.Show(onComplete);
-        editCopyButton?.SetActive(gManager?.Level.Value >= 1);
+        editCopyButton?.SetActive(gManager is not null && (gManager.Level.Value >= 1 || GeneratedLevelNumber.IsGenerated(gManager.Level.Value)));
     }
 
     protected override void OnStart() => this.RequireService(out gManager);
@@ -58,18 +59,32 @@ public class PauseActivity : UIPopupActivity, IRequires<IGameManager>
     public void OnEditCopyClick()
     {
         var number = gManager.Level.Value;
-        var read = LevelFile.Load(LevelSceneBuilder.LevelPath(GameManager.LevelSceneName(number)));
-        if (!read.IsSuccess || myLevels is null)
+        if (LevelToCopy(number, out var problem) is not { } level || myLevels is null)
         {
-            Log.Error($"Pause: level {number} cannot be copied for the editor: {read.Error?.ToString() ?? "there is no editor"}");
+            Log.Error($"Pause: level {number} cannot be copied for the editor: {problem ?? "there is no editor"}");
             return;
         }
         Hide(() =>
         {
             Unpause();
             gManager.DestroyLevel();
-            myLevels.OpenCopy(read.Level.Name, read.Level);
+            myLevels.OpenCopy(level.Name, level);
         });
+    }
+
+    /// <summary>A shipped level from its file; a day's maze or a depth of the climb as it was made.</summary>
+    private static LevelData? LevelToCopy(int number, out string? problem)
+    {
+        problem = null;
+        if (GeneratedLevelNumber.IsGenerated(number))
+        {
+            var made = Scenes.FindFirst<GeneratedLevels>()?.LevelOf(number);
+            problem = made is null ? "it was not made" : null;
+            return made;
+        }
+        var read = LevelFile.Load(LevelSceneBuilder.LevelPath(GameManager.LevelSceneName(number)));
+        problem = read.Error?.ToString();
+        return read.Level;
     }
 
     private void Unpause()

@@ -203,4 +203,34 @@ public class LevelEditorTests
 
         Assert.Equal(proposed, play.MyLevels.entry!.Text);
     }
+
+    [Fact]
+    public void The_map_view_follows_every_edit_and_undo_with_the_walls_the_wall_builder_lays()
+    {
+        using var play = new EditorPlay();
+        play.NewLevel("Drawn");
+        var level = play.Editor.Level!;
+        var random = new Random(5);
+        for (var i = 0; i < 300; i++)
+        {
+            var cell = new CellPos(random.Next(level.Width), random.Next(level.Height));
+            _ = random.Next(4) switch
+            {
+                0 => level.Erase(cell),
+                1 => level.Undo(),
+                _ => level.PaintRoad(cell),
+            };
+        }
+        play.Host.Step();
+
+        var ground = Scenes.FindObject("EditorGround")!.GetComponent<TileLayer>()!;
+        var walls = WallBuilder.BuildWalls(level.ToLevelData("Drawn"), 0, 0);
+        foreach (var cell in walls.Cells())
+        {
+            var expected = walls.IsRoad(cell) ? "world/floor_0"
+                : walls.IsWall(cell) ? "world/" + WallAutoTile.SpriteName(WallAutoTile.Mask(cell, walls.IsWall))
+                : null;
+            Assert.True(expected == ground.GetTile(cell)?.Name, $"{cell}: {ground.GetTile(cell)?.Name} drawn, {expected} laid");
+        }
+    }
 }

@@ -110,6 +110,27 @@ public class MyLevelsTests
     }
 
     [Fact]
+    public void Edit_a_copy_on_the_pause_popup_of_a_daily_maze_opens_the_maze_as_it_was_made()
+    {
+        using var play = new Generated.GeneratedPlay(new Services.ManualClock(Services.ManualClock.Zone(0)) { UtcNow = new DateTime(2027, 1, 6, 4, 30, 0, DateTimeKind.Utc) });
+        play.Click("MainDaily");
+        play.WaitForStartPopup();
+        play.Click("LevelStartPlay");
+        play.Host.Advance(EditorPlay.Slide);
+        play.Host.Runtime.Input.QueueKeyDown(Key.Escape);
+        play.Host.Advance(EditorPlay.Slide);
+        var maze = play.Levels.LevelOf(play.Game.Level.Value)!;
+
+        play.Click("PauseEditCopy");
+        play.Host.Advance(EditorPlay.Slide);
+
+        Assert.Equal([ActivityType.LevelEditor], play.Stack);
+        var editor = Scenes.FindFirst<LevelEditorActivity>()!;
+        Assert.True(editor.IsDraft);
+        Assert.True(EditableLevel.From(maze).SameAs(editor.Level!));
+    }
+
+    [Fact]
     public void Duplicate_and_delete_after_asking_change_the_list()
     {
         using var play = new EditorPlay();
