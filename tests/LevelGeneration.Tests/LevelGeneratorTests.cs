@@ -67,7 +67,7 @@ public class LevelGeneratorTests
     [Fact]
     public void Enriching_a_drawn_level_adds_spikes_only_where_slides_pass_and_keeps_it_winnable()
     {
-        var drawn = LevelSketch.Rows(LevelFile.Load(Path.Combine(AppContext.BaseDirectory, "content", "levels", "Level004.tmx")).Level!);
+        var drawn = LevelSketch.Rows(LevelFile.Load(Path.Combine(AppContext.BaseDirectory, "content", "levels", "Level005.tmx")).Level!);
         var before = LevelSolver.Solve(LevelSketch.Parse("Drawn", drawn));
 
         var rows = LevelGenerator.Enrich(drawn, new GeneratorSettings(5, 5, Seed: 3, Spikes: 2));

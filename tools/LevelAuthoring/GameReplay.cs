@@ -54,22 +54,24 @@ public static class GameReplay
         host.Runtime.Input.QueueKeyDown(Keys.First(pair => pair.Direction == direction).Key);
 
     /// <summary>Presses the arrow key and lets the hero slide until it rests; false if it never did.</summary>
-    public static bool Swipe(HeadlessHost host, Player player, Direction direction)
+    public static bool Swipe(HeadlessHost host, Player player, Direction direction, IReplayWatcher? watcher = null)
     {
         Press(host, direction);
         host.Step();
-        return Settle(host, player);
+        watcher?.SlideFrame();
+        return Settle(host, player, watcher);
     }
 
     /// <summary>
     /// Runs until the hero has no swipe waiting and stands still (a glide back counts as moving, riding a
     /// block does not); false if that did not happen within <see cref="MaxFramesPerStep"/> frames.
     /// </summary>
-    public static bool Settle(HeadlessHost host, Player player)
+    public static bool Settle(HeadlessHost host, Player player, IReplayWatcher? watcher = null)
     {
         var resting = 0;
         return host.RunUntil(() =>
         {
+            watcher?.SlideFrame();
             resting = player.QueuedSwipes == 0 && !player.IsMoving && !Tweens.IsTweening(player.Transform) ? resting + 1 : 0;
             // Two quiet frames: a slide's end is seen by the mover at the next physics step.
             return resting > 2;
@@ -85,7 +87,7 @@ public static class GameReplay
     /// Replays a recorded solution step by step while the level is being played, then waits for the
     /// vanishing animation; null when the level was won with every star, else how the run ended.
     /// </summary>
-    public static string? Replay(HeadlessHost host, IGameManager game, LevelSolution solution, int stars)
+    public static string? Replay(HeadlessHost host, IGameManager game, LevelSolution solution, int stars, IReplayWatcher? watcher = null, bool awaitWin = true)
     {
         var steps = 0;
         foreach (var step in solution.Steps)
@@ -99,7 +101,11 @@ public static class GameReplay
             {
                 return $"step {steps} ({step.Swipe.Letter()}): the swipe lesson never showed that move";
             }
-            if (step.IsSwipe && !Swipe(host, player, step.Swipe))
+            if (step.IsSwipe)
+            {
+                watcher?.Swiping(steps, step.Swipe);
+            }
+            if (step.IsSwipe && !Swipe(host, player, step.Swipe, watcher))
             {
                 return $"step {steps} ({step.Swipe.Letter()}): the hero never came to rest";
             }
@@ -108,7 +114,10 @@ public static class GameReplay
                 host.Advance(step.WaitSeconds);
             }
         }
-        host.RunUntil(() => game.State.Value == GameState.Win, MaxFramesToWin);
+        if (awaitWin)
+        {
+            host.RunUntil(() => game.State.Value == GameState.Win, MaxFramesToWin);
+        }
         var hero = game.Player as Player;
         var won = game.State.Value == GameState.Win && hero is { IsAlive: true } && game.Stars.Value == stars;
         if (won && steps == solution.Steps.Count)

@@ -10,12 +10,19 @@ namespace LevelAuthoring;
 public static class RecordedSolutionCheck
 {
     /// <summary>Null when the replay wins the level with every star; otherwise what went wrong.</summary>
-    public static string? Run(string levelPath, LevelSolution solution, string contentRoot)
+    public static string? Run(string levelPath, LevelSolution solution, string contentRoot, IReplayWatcher? watcher = null) =>
+        Play(levelPath, solution, contentRoot, watcher).Problem;
+
+    /// <summary>
+    /// The replay's end, with whether the hero outlived it: a part of a recording is judged by that, so
+    /// <paramref name="awaitWin"/> false stops as soon as its last step is made instead of waiting for a win.
+    /// </summary>
+    public static ReplayResult Play(string levelPath, LevelSolution solution, string contentRoot, IReplayWatcher? watcher = null, bool awaitWin = true)
     {
         var level = LevelFile.Load(levelPath);
         if (!level.IsSuccess)
         {
-            return level.Error.ToString();
+            return new ReplayResult(level.Error.ToString(), HeroAlive: false);
         }
         var number = LevelNumber(level.Level.Name);
         var fullPath = Path.GetFullPath(levelPath);
@@ -37,13 +44,13 @@ public static class RecordedSolutionCheck
             var game = CompositionRoot.Instance.GetService<IGameManager>()
                 ?? throw new InvalidOperationException("the main scene has no game manager");
             var problem = GameReplay.Start(host, game, number)
-                ?? GameReplay.Replay(host, game, solution, level.Level.ElementsOf(ElementKind.Star).Count());
+                ?? GameReplay.Replay(host, game, solution, level.Level.ElementsOf(ElementKind.Star).Count(), watcher, awaitWin);
             var errors = host.Log.Entries.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message).ToList();
-            return problem ?? (errors.Count > 0 ? "the game logged an error: " + errors[0] : null);
+            return new ReplayResult(problem ?? (errors.Count > 0 ? "the game logged an error: " + errors[0] : null), game.Player is Player { IsAlive: true });
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
-            return $"the game failed while replaying it: {error.Message}";
+            return new ReplayResult($"the game failed while replaying it: {error.Message}", HeroAlive: false);
         }
     }
 

@@ -14,7 +14,8 @@ internal static class Commands
         Console.Error.WriteLine("""
             usage:
               LevelTool build-walls FILE [BORDER_X BORDER_Y]   rewrite the walls layer from the road
-              LevelTool check FILE [--coins N]                 check a level (and its recorded solution, if any)
+              LevelTool check FILE [--coins N | --windows]     check a level (and its recorded solution, if any);
+                                                               --windows also prints each wait's winning window
               LevelTool solve FILE [--write]                   print the shortest winning swipes; --write records them
               LevelTool map FILE [--sketch]                    draw the level as text, road no slide reaches as '?';
                                                                --sketch prints it as a sketch import reads it back
@@ -28,6 +29,8 @@ internal static class Commands
                                                                (defaults: content/levels, /tmp/level-contact-sheet)
               LevelTool enrich SKETCH OUT SEED [--bounce N] [--breakable N] [--ghost N] [--spikes N]
                                                                add special cells to a drawn sketch where they keep it winnable
+              LevelTool table [LEVELS_DIR README]              rewrite the README's level table from the files
+                                                               (defaults: content/levels, content/levels/README.md)
               LevelTool import SKETCH FILE                     write the map FILE from a text sketch (see SketchImport)
               LevelTool best-run DATA_DIR N FILE               write the player's best run of level N, from the save in
                                                                DATA_DIR, as the recorded solution FILE
@@ -51,17 +54,17 @@ internal static class Commands
         return 0;
     }
 
-    public static int Check(string file, int coinsPerLevel)
+    public static int Check(string file, int coinsPerLevel, bool windows = false)
     {
         if (!TryLoad(file, out var level))
         {
             return 1;
         }
-        var problems = LevelChecker.Check(level, coinsPerLevel).ToList();
+        var problems = LevelChecker.Check(level, coinsPerLevel).Concat(LevelRules.Find(level).Select(problem => problem.Message)).ToList();
         var solutionPath = LevelSolution.PathFor(file);
         if (File.Exists(solutionPath))
         {
-            problems.AddRange(CheckRecording(file, File.ReadAllText(solutionPath)));
+            problems.AddRange(CheckRecording(file, level, File.ReadAllText(solutionPath), windows));
         }
         else if (SlideSimulator.HasMovingBlocks(level))
         {
@@ -185,7 +188,7 @@ internal static class Commands
         var analysis = generated.Analysis;
         Console.WriteLine($"{generated.Level.Name}: every star in {analysis.ShortestWinWithAllStars} swipes, out in {analysis.ShortestWin}, "
             + $"{analysis.RestingCells} resting cells, {analysis.TrapStates} traps, {analysis.DeadlySwipes} deadly swipes; seeds tried {generated.SeedsTried}");
-        return Check(file, LevelChecker.DefaultCoinsPerLevel);
+        return Check(file, LevelChecker.DefaultCoinsPerLevel, windows: false);
     }
 
     public static int ContactSheet(string levelsFolder, string outputFolder)
@@ -206,6 +209,8 @@ internal static class Commands
         return 0;
     }
 
+    public static int Table(string levelsFolder, string readme) => LevelTable.Write(levelsFolder, readme) ? 0 : 1;
+
     public static int Import(string sketchFile, string file)
     {
         try
@@ -223,13 +228,26 @@ internal static class Commands
     }
 
     /// <summary>The recording is played in the whole game, in the headless host, with the content the level ships with.</summary>
-    private static IEnumerable<string> CheckRecording(string file, string text)
+    /// <summary>Once the recording wins, the rules for its timing are judged by replaying changed copies of it.</summary>
+    private static IEnumerable<string> CheckRecording(string file, LevelData level, string text, bool windows)
     {
         if (!LevelSolution.TryParse(text, out var solution, out var error))
         {
             return [$"recorded solution: {error}"];
         }
-        return RecordedSolutionCheck.Run(file, solution, ContentRoot(file)) is { } problem ? [$"recorded solution: {problem}"] : [];
+        var content = ContentRoot(file);
+        if (RecordedSolutionCheck.Run(file, solution, content) is { } problem)
+        {
+            return [$"recorded solution: {problem}"];
+        }
+        if (windows)
+        {
+            foreach (var window in RecordingRules.WaitWindows(file, solution, content))
+            {
+                Console.WriteLine($"{Path.GetFileName(file)}: {window}");
+            }
+        }
+        return RecordingRules.Check(file, level, solution, content).Select(rule => $"recorded solution: {rule}");
     }
 
     /// <summary>The content folder holding the level's folder, else the one shipped next to the tool.</summary>

@@ -12,6 +12,12 @@ public sealed class LevelController : Behaviour, IRequires<GameData>
     /// <summary>Authored: the floor; a cell with a tile is open.</summary>
     public TileLayer? road;
 
+    /// <summary>
+    /// Authored: the cells some slide reaches; only points on them become coins, so no coin shows where
+    /// no player can take it. Null when slides alone cannot tell (a level with moving blocks): any point may.
+    /// </summary>
+    public IReadOnlySet<CellPos>? coinCells;
+
     /// <summary>Authored: the wall tiles, written only by <see cref="BuildWalls"/>.</summary>
     public TileLayer? walls;
 
@@ -122,7 +128,7 @@ public sealed class LevelController : Behaviour, IRequires<GameData>
         var candidates = new List<CollectablePoint>(points.Count);
         foreach (var point in points)
         {
-            if (point.Type != PointType.COIN)
+            if (point.Type != PointType.COIN && (coinCells is null || coinCells.Contains(CellOf(point.Transform.Position.XY()))))
             {
                 candidates.Add(point);
             }
@@ -139,6 +145,8 @@ public sealed class LevelController : Behaviour, IRequires<GameData>
             candidates.RemoveAt(pick);
         }
     }
+
+    private CellPos CellOf(Vector2 position) => GridMath.RoundToCell(position - (road?.TileAnchor ?? new Vector2(0.5f, 0.5f)));
 
     /// <summary>
     /// Authoring: makes the wall layer the exact complement of the road within the road's bounds

@@ -18,6 +18,12 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
     /// <summary>Authored: where the bolts fly.</summary>
     public Direction direction;
 
+    /// <summary>
+    /// Authored: seconds before the first bolt each time play starts, so a level can set its crossbows
+    /// out of step or have them fire before a quick player is through; null waits a whole shot delay.
+    /// </summary>
+    public float? firstShot;
+
     private readonly ReusableWait shootWait = new();
     private readonly Action<GameState> stateHandler;
     private PropertyBinding? stateBinding;
@@ -92,14 +98,16 @@ public sealed class GunTrap : Enemy, IRequires<IGameManager>, IRequires<IPool<Bu
         yield return null;
         // However often the routine restarts, the crossbow listens once.
         stateBinding ??= gManager.State.Bind(this, stateHandler);
+        var wait = firstShot ?? gameData.shootDelay;
         while (true)
         {
             // The same rhythm as ever, its last moments spent drawing the bow where the player can see it.
-            var windUp = MathF.Min(GunTrapView.WindUpSeconds, gameData.shootDelay * 0.5f);
-            yield return shootWait.For(gameData.shootDelay - windUp);
+            var windUp = MathF.Min(GunTrapView.WindUpSeconds, wait * 0.5f);
+            yield return shootWait.For(wait - windUp);
             view?.WindUp(windUp);
             yield return shootWait.For(windUp);
             Shoot();
+            wait = gameData.shootDelay;
         }
     }
 }

@@ -79,6 +79,8 @@ public static class LevelSceneBuilder
 
     private static IEnumerable<Task?> BuildInStages(LevelData level, LevelElementTemplates templates)
     {
+        // Which points may become coins takes a slide search: it runs on a worker while the layers are built.
+        var reach = Task.Run(() => SlideReach.Cells(level));
         GameLayers.ConfigureCollisions();
         var controllerObject = new SceneObject("LevelController");
         var controller = controllerObject.AddComponent<LevelController>();
@@ -112,6 +114,8 @@ public static class LevelSceneBuilder
         BuildSpikesPictures(level);
         controller.road = road;
         controller.walls = walls;
+        yield return reach;
+        controller.coinCells = reach.Result;
         controller.wallsTile = walls.Tiles.Select(pair => pair.Value).FirstOrDefault();
         templates.ApplyWallsDecorators(wallsObject);
         yield return null;

@@ -165,6 +165,7 @@ public class GameActivity : UIActivity,
         if (levelText is not null)
         {
             levelText.Text = GeneratedLevelTexts.Hud(gManager.Level.Value, localizer)
+                ?? LevelPlaytest.Title(gManager.Level.Value)
                 ?? string.Format(CultureInfo.InvariantCulture, "{0} {1}", localizer.GetString("Level"), gManager.Level.Value);
         }
     }

@@ -29,9 +29,10 @@ public class LevelStartActivity : UIPopupActivity, IRequires<IGameManager>
         if (levelText is not null)
         {
             var level = gManager.Level.Value;
-            var generated = GeneratedLevelTexts.StartValue(level);
-            levelText.Text = generated ?? level.ToString(CultureInfo.InvariantCulture);
-            levelText.FontSize = GeneratedLevelNumber.TryDaily(level, out _) ? numberFontSize * 0.55f : numberFontSize;
+            var named = GeneratedLevelTexts.StartValue(level) ?? LevelPlaytest.Title(level);
+            levelText.Text = named ?? level.ToString(CultureInfo.InvariantCulture);
+            // A day or a player's level name is longer than a number.
+            levelText.FontSize = GeneratedLevelNumber.TryDaily(level, out _) || LevelPlaytest.Title(level) is not null ? numberFontSize * 0.55f : numberFontSize;
             title?.StringName = GeneratedLevelTexts.StartTitle(level) ?? LevelTitle;
         }
     }

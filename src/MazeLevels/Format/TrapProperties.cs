@@ -4,13 +4,14 @@ using Engine;
 namespace MazeLevels;
 
 /// <summary>
-/// The authored values of the traps: where a crossbow fires and how far out of step timed blades
-/// run. The reader checks them at load, so the templates can read them without a second guess.
+/// The authored values of the traps: where a crossbow fires and when its first bolt leaves, and how
+/// far out of step timed blades run. The reader checks them at load, so the templates can read them without a second guess.
 /// </summary>
 public static class TrapProperties
 {
     public const string DirectionKey = "direction";
     public const string Phase = "phase";
+    public const string FirstShot = "firstShot";
 
     /// <summary>Longer than any cycle a level would want; beyond it a value is a typing slip.</summary>
     public const float MaxPhaseSeconds = 60f;
@@ -21,7 +22,11 @@ public static class TrapProperties
 
     /// <summary>The blades' extra seconds down at the start of their cycle; 0 when not given.</summary>
     public static float PhaseSeconds(LevelElement element) =>
-        TryPhase(element.Properties, out var seconds) ? seconds : 0f;
+        TrySeconds(element.Properties, Phase, out var seconds) ? seconds : 0f;
+
+    /// <summary>How long a crossbow holds its first bolt each time play starts; null when not given (a whole shot delay).</summary>
+    public static float? FirstShotSeconds(LevelElement element) =>
+        TrySeconds(element.Properties, FirstShot, out var seconds) ? seconds : null;
 
     internal static void Check(ElementKind kind, string id, CellPos cell, IReadOnlyDictionary<string, string> properties)
     {
@@ -30,17 +35,22 @@ public static class TrapProperties
             var authored = properties.TryGetValue(DirectionKey, out var text) ? $"direction '{text}'" : "no direction";
             throw new LevelFormatException($"object {id}, the crossbow at {cell}, has {authored}; use up, right, down or left");
         }
-        if (kind == ElementKind.Blades && properties.TryGetValue(Phase, out var phase) && !TryPhase(properties, out _))
+        if (kind == ElementKind.Blades && properties.TryGetValue(Phase, out var phase) && !TrySeconds(properties, Phase, out _))
         {
             throw new LevelFormatException(
                 $"object {id}, the blades at {cell}, have phase '{phase}'; give seconds from 0 to {MaxPhaseSeconds.ToString(CultureInfo.InvariantCulture)}");
         }
+        if (kind == ElementKind.Crossbow && properties.TryGetValue(FirstShot, out var first) && !TrySeconds(properties, FirstShot, out _))
+        {
+            throw new LevelFormatException(
+                $"object {id}, the crossbow at {cell}, has firstShot '{first}'; give seconds from 0 to {MaxPhaseSeconds.ToString(CultureInfo.InvariantCulture)}");
+        }
     }
 
-    private static bool TryPhase(IReadOnlyDictionary<string, string> properties, out float seconds)
+    private static bool TrySeconds(IReadOnlyDictionary<string, string> properties, string name, out float seconds)
     {
         seconds = 0f;
-        return properties.TryGetValue(Phase, out var text)
+        return properties.TryGetValue(name, out var text)
             && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds)
             && seconds >= 0f && seconds <= MaxPhaseSeconds;
     }

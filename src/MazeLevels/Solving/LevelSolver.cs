@@ -7,7 +7,15 @@ public static class LevelSolver
 {
     public const int MaxStates = 2_000_000;
 
-    public static SolveReport Solve(LevelData level)
+    public static SolveReport Solve(LevelData level) => Solve(level, MaxStates);
+
+    /// <summary>The search with a smaller budget of resting places, for callers that cannot wait for a big level.</summary>
+    public static SolveReport Solve(LevelData level, int maxStates) => Search(level, maxStates, (simulator, state) => simulator.HasAllStars(state));
+
+    /// <summary>The shortest run to an exit with any stars, or null when none ends at one (or the search gave up).</summary>
+    public static IReadOnlyList<Direction>? ShortestWayOut(LevelData level) => Search(level, MaxStates, (_, _) => true).Solution;
+
+    private static SolveReport Search(LevelData level, int maxStates, Func<SlideSimulator, SlideState, bool> isGoal)
     {
         var simulator = new SlideSimulator(level);
         var cameFrom = new Dictionary<SlideState, (SlideState Previous, Direction Swipe)>();
@@ -20,7 +28,7 @@ public static class LevelSolver
         queue.Enqueue(simulator.Start);
         while (queue.Count > 0)
         {
-            if (cameFrom.Count >= MaxStates)
+            if (cameFrom.Count >= maxStates)
             {
                 return new SolveReport(solution, touched, exitReached, endless, cameFrom.Count, Truncated: true);
             }
@@ -33,7 +41,7 @@ public static class LevelSolver
                 {
                     case SlideOutcome.Won:
                         exitReached = true;
-                        if (solution is null && simulator.HasAllStars(result.State))
+                        if (solution is null && isGoal(simulator, result.State))
                         {
                             solution = PathTo(cameFrom, state, simulator.Start);
                             solution.Add(swipe);

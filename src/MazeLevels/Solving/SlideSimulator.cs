@@ -143,6 +143,24 @@ public sealed class SlideSimulator
         return new RunResult(outcome, used, BitOperations.PopCount(state.Stars), picked.Count - coins, coins);
     }
 
+    /// <summary>Every cell the hero enters while the swipes are replayed from the start, up to the slide that ends the run.</summary>
+    public IReadOnlySet<CellPos> CellsPassed(IEnumerable<Direction> swipes)
+    {
+        var state = Start;
+        var cells = new HashSet<CellPos> { state.Hero };
+        foreach (var swipe in swipes)
+        {
+            var result = Slide(state, swipe);
+            cells.UnionWith(result.Path);
+            state = result.State;
+            if (result.Outcome is SlideOutcome.Won or SlideOutcome.Died or SlideOutcome.Endless)
+            {
+                break;
+            }
+        }
+        return cells;
+    }
+
     private static Dictionary<CellPos, int> IndexCells(LevelData level, ElementKind kind) =>
         level.ElementsOf(kind).Select((element, index) => (element.Cell, index)).ToDictionary(pair => pair.Cell, pair => pair.index);
 

@@ -117,4 +117,20 @@ public class LevelControllerTests
         var warned = play.Host.Log.Entries.Any(entry => entry.Level == LogLevel.Warning && entry.Message.Contains("coins are wanted"));
         Assert.Equal(points < 7, warned);
     }
+
+    [Fact]
+    public void Coins_are_drawn_only_from_points_some_slide_reaches()
+    {
+        using var play = new LevelPlay();
+        // Seven points on the way out, three more down a shaft that no slide ever enters.
+        play.Sketch(1, "###########", "#HpppppppE#", "####p######", "####p######", "####p######", "###########");
+
+        play.Start(1);
+
+        var points = CompositionRoot.Instance.GetService<LevelController>()!.Points;
+        var coinRows = points.Where(point => point.Type == PointType.COIN).Select(point => point.Transform.Position.Y).Distinct();
+        Assert.Equal(10, points.Count);
+        Assert.Equal([4.5f], coinRows);
+        Assert.Equal(7, points.Count(point => point.Type == PointType.COIN));
+    }
 }

@@ -34,9 +34,11 @@ public class LevelEditorTests
         play.Press(Key.P);
         Assert.True(play.Host.RunUntil(() => play.Play.Game.State.Value == GameState.Start && Scenes.FindObject("Loading") is null, maxFrames: 600));
         play.Host.Advance(EditorPlay.Slide);
+        Assert.Equal(play.Editor.LevelName, play.Status("LevelStartLevelText"));
         play.Click("LevelStartPlay");
         play.Host.Advance(EditorPlay.Slide);
         Assert.Equal(GameState.Playing, play.Play.Game.State.Value);
+        Assert.Equal(play.Editor.LevelName, play.Status("GameLevelText"));
         play.Host.Advance(0.4f);
         // The run ends as the hero reaches the exit, so there is no rest to wait for.
         play.Play.Press(Direction.Right);

@@ -88,6 +88,11 @@ public class LevelFileTests
         { "<property name=\"direction\" value=\"se\"/>", "", "the bounce at (1, 3) has no direction; use NE, SE, SW or NW" },
         { PointObject, Trap("crossbow", "direction", "north"), "object 4, the crossbow at (2, 1), has direction 'north'; use up, right, down or left" },
         { PointObject, "<object id=\"4\" type=\"crossbow\" x=\"64\" y=\"96\" width=\"32\" height=\"32\"/>", "object 4, the crossbow at (2, 1), has no direction" },
+        {
+            PointObject,
+            "<object id=\"4\" type=\"crossbow\" x=\"64\" y=\"96\" width=\"32\" height=\"32\"><properties><property name=\"direction\" value=\"up\"/><property name=\"firstShot\" value=\"later\"/></properties></object>",
+            "object 4, the crossbow at (2, 1), has firstShot 'later'; give seconds from 0 to 60"
+        },
         { PointObject, Trap("blades", "phase", "soon"), "object 4, the blades at (2, 1), have phase 'soon'; give seconds from 0 to 60" },
         { PointObject, Trap("blades", "phase", "-1"), "object 4, the blades at (2, 1), have phase '-1'" },
         { PointObject, PointObject + Portal(5, 64, 96, ""), "object 5: the portal at (2, 1) has no partner" },

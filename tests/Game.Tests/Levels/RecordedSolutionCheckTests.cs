@@ -15,12 +15,12 @@ public class RecordedSolutionCheckTests
     [Fact]
     public void A_recording_is_proven_by_playing_it_in_the_game_and_a_wrong_one_says_how_its_run_ended()
     {
-        var blocks = Path.Combine(ShippedLevelFiles.Folder, "Level010.tmx");
+        var blocks = Path.Combine(ShippedLevelFiles.Folder, "Level008.tmx");
 
         var recorded = RecordedSolutionCheck.Run(blocks, Parse(File.ReadAllText(LevelSolution.PathFor(blocks))), Content);
         // Without the wait the hero steps off the block before it has stopped at the end of its rail.
         var hurried = RecordedSolutionCheck.Run(blocks, Parse("L U U R U U R"), Content);
-        var tooLong = RecordedSolutionCheck.Run(Path.Combine(ShippedLevelFiles.Folder, "Level013.tmx"), Parse("L R U L U R L"), Content);
+        var tooLong = RecordedSolutionCheck.Run(Path.Combine(ShippedLevelFiles.Folder, "Level009.tmx"), Parse("L R U L U R L"), Content);
 
         Assert.Null(recorded);
         Assert.StartsWith("the run ends in Playing after 7 of 7 steps", hurried);

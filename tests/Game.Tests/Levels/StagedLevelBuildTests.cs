@@ -7,7 +7,7 @@ namespace Game.Tests.Levels;
 public class StagedLevelBuildTests
 {
     // The shipped level with the most elements: the one whose build takes the most stages.
-    private const int Level = 28;
+    private const int Level = 45;
 
     [Fact]
     public void A_level_built_over_frames_under_the_spinning_overlay_is_the_level_built_at_once_and_plays()

@@ -67,6 +67,7 @@ public static class TrapTemplates
         view.muzzleFlash = Effect(muzzle, "MuzzleFlash", "particle_spark", new Color(1f, 0.85f, 0.55f), count: 6, lifetime: 0.2f);
         trap.view = view;
         trap.direction = direction;
+        trap.firstShot = TrapProperties.FirstShotSeconds(element);
         return root;
     }
 

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Support;
 using Game.Tests.Gameplay.Elements;
+using Game.Tests.Levels;
 
 namespace Game.Tests.Gameplay.Enemies;
 
@@ -115,6 +116,37 @@ public class CrossbowTests
         // Each return to Playing starts the count afresh: the first bolt a whole delay later.
         Assert.Equal(0, ShotsDuring(play, delay - 0.1f));
         Assert.Equal(3, ShotsDuring(play, 2 * delay + 0.2f));
+    }
+
+    [Fact]
+    public void An_authored_first_shot_leaves_early_and_the_rest_keep_the_delay()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1, AsciiLevel.Parse(
+            (symbol, cell) => symbol == 'f'
+                ? new LevelElement(ElementKind.Crossbow, cell, new Dictionary<string, string> { [TrapProperties.DirectionKey] = "right", [TrapProperties.FirstShot] = "2" })
+                : null,
+            FiringRange.Select(row => row.Replace('e', 'f')).ToArray()));
+        play.Start(1);
+        var started = Time.Elapsed;
+        var delay = CompositionRoot.Instance.GetService<GameData>()!.shootDelay;
+        var shots = new List<float>();
+        var flying = 0;
+
+        play.Host.RunUntil(() =>
+        {
+            var now = TrapSketch.Flying();
+            if (now > flying)
+            {
+                shots.Add(Time.Elapsed);
+            }
+            flying = now;
+            return shots.Count == 2;
+        }, maxFrames: 1200);
+
+        // The level was built before Play was pressed, so the first bolt comes within its 2 s of the start.
+        Assert.InRange(shots[0] - started, 0f, 2f);
+        Assert.Equal(delay, shots[1] - shots[0], 0.1f);
     }
 
     [Fact]
