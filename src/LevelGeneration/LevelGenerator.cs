@@ -365,9 +365,9 @@ public sealed class LevelGenerator
     /// <summary>
     /// Pairs of portals on straight corridors of the same direction, far apart, so a slide into one
     /// goes on out of the other; each pair kept only where the level stays winnable and no easier.
-    /// Only plain road or wall may touch a portal, and no spikes stand round it: in the game a hero
-    /// sliding into a portal reaches a little into the cell beyond before it is sent on, and spikes
-    /// there kill it where the solver would see it leave unharmed.
+    /// Only plain road or wall may touch a portal, and no spikes stand round it: the game and the solver
+    /// agree on spikes there, but every seed keeps giving the levels it always gave (a day's records
+    /// belong to that day's maze).
     /// </summary>
     private void ImprovePortals(int pairs, int length)
     {
@@ -447,8 +447,8 @@ public sealed class LevelGenerator
 
     /// <summary>
     /// A bounce on a corner or a T junction, its face toward two open sides that meet at a right angle,
-    /// so it turns the slides that meet there. None beside spikes, even on a diagonal: in the game the
-    /// turn on a bounce brushes the cells round it, and spikes there kill a hero the solver sees pass.
+    /// so it turns the slides that meet there. None beside spikes, even on a diagonal, for the same reason
+    /// as round portals: every seed keeps its levels.
     /// </summary>
     private char? BounceAt(CellPos cell)
     {

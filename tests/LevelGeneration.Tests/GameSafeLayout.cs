@@ -1,8 +1,8 @@
 namespace LevelGeneration.Tests;
 
 /// <summary>
-/// Where the game and the slide solver part ways, so a generated level must keep clear: spikes round
-/// a bounce wall or a portal kill a hero in the game that the solver sees pass.
+/// Spikes round a bounce wall or a portal, which the generator keeps out of its levels so that every
+/// seed gives the levels it always gave.
 /// </summary>
 internal static class GameSafeLayout
 {

@@ -55,8 +55,8 @@ public class LevelEditorActivity : UIActivity,
 
     private readonly Action<DialogResult> onLeaveAnswer;
     private readonly Action<ShareReceipt> onShared;
-    private ILanguageManager? localizer;
-    private GameData? gameData;
+    private ILanguageManager localizer = null!;
+    private GameData gameData = null!;
     private LevelLibrary? library;
     private EditableLevel? level;
     private PlaytestWin? proof;
@@ -159,7 +159,6 @@ public class LevelEditorActivity : UIActivity,
     public void OnUndoClick() => Edit(() => level?.Undo() ?? false);
 
     public void OnRedoClick() => Edit(() => level?.Redo() ?? false);
-
 
     public void OnZoomInClick() => grid?.Zoom(0.8f, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
 
@@ -351,8 +350,8 @@ public class LevelEditorActivity : UIActivity,
 
     protected override void OnStart()
     {
-        this.SetupService(out localizer);
-        this.SetupService(out gameData);
+        this.RequireService(out localizer);
+        this.RequireService(out gameData);
     }
 
     protected override void OnUpdate()
@@ -410,7 +409,7 @@ public class LevelEditorActivity : UIActivity,
         }
     }
 
-    private int CoinsPerLevel => gameData?.coinsPerLevel ?? LevelChecker.DefaultCoinsPerLevel;
+    private int CoinsPerLevel => gameData.coinsPerLevel;
 
     private static bool PaintsByDrag(EditorTool chosen) => chosen is not (EditorTool.Hero or EditorTool.Portal or EditorTool.Pan);
 
@@ -661,7 +660,7 @@ public class LevelEditorActivity : UIActivity,
         }
     }
 
-    private string Text(string stringName) => localizer?.GetString(stringName) ?? stringName;
+    private string Text(string stringName) => localizer.GetString(stringName) ?? stringName;
 
     /// <summary>The cells from <paramref name="from"/> (left out) to <paramref name="to"/>, a side step at a time along the line, so a fast drag leaves no gaps.</summary>
     private static IEnumerable<CellPos> CellLine(CellPos from, CellPos to)

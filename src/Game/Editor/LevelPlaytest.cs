@@ -29,7 +29,7 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
     private readonly Action<Direction> onSwipe;
     private readonly Action<GameState> onState;
     private readonly Action onBack;
-    private IGameManager? gManager;
+    private IGameManager gManager = null!;
     private IUIManager<ActivityType>? controller;
     private Action<PlaytestOutcome>? onEnd;
     private Action? returnTo;
@@ -56,9 +56,9 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
     /// <summary>Starts <paramref name="level"/>; when the run ends, <paramref name="showReturn"/> brings back the screens it was started from and <paramref name="ended"/> is told how.</summary>
     public void Begin(LevelData level, Action showReturn, Action<PlaytestOutcome> ended)
     {
-        this.SetupService(out gManager);
+        this.RequireService(out gManager);
         this.SetupService(out controller);
-        if (gManager is null || IsRunning)
+        if (IsRunning)
         {
             return;
         }
@@ -97,7 +97,7 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
             Finish(outcome);
             return;
         }
-        var atRest = gManager?.Player is Player { IsMoving: false, QueuedSwipes: 0 } hero && !Tweens.IsTweening(hero.Transform);
+        var atRest = gManager.Player is Player { IsMoving: false, QueuedSwipes: 0 } hero && !Tweens.IsTweening(hero.Transform);
         if (atRest && !resting)
         {
             restSince = Time.Elapsed;
@@ -114,7 +114,7 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
     /// </summary>
     private void OnBack()
     {
-        if (ending is null && controller is { TakesInput: true } && gManager?.State.Value != GameState.None)
+        if (ending is null && controller is { TakesInput: true } && gManager.State.Value != GameState.None)
         {
             ending = Outcome(won: false);
         }
@@ -122,7 +122,7 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
 
     private void OnSwipe(Direction direction)
     {
-        if (gManager?.State.Value != GameState.Playing)
+        if (gManager.State.Value != GameState.Playing)
         {
             return;
         }
@@ -158,11 +158,11 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
 
     /// <summary>A revived hero's run has a death in it that the recorded swipes do not replay, so it wins nothing.</summary>
     private PlaytestOutcome Outcome(bool won) =>
-        new(won && gManager is { WasRevived: false }, gManager?.Stars.Value ?? 0, new LevelSolution([.. steps]));
+        new(won && !gManager.WasRevived, gManager.Stars.Value, new LevelSolution([.. steps]));
 
     /// <summary>No level and none on its way: the player left it through the game's own screens.</summary>
     private bool LevelWasLeft() =>
-        gManager?.State.Value == GameState.None
+        gManager.State.Value == GameState.None
         && !Scenes.IsLoaded(GameManager.LevelSceneName(LevelNumber))
         && controller is not null && !controller.UIStack.Exists(screen => screen.Name == ActivityType.Loading);
 
@@ -171,7 +171,7 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
         Unsubscribe();
         IsRunning = false;
         ending = null;
-        gManager?.DestroyLevel();
+        gManager.DestroyLevel();
         returnTo?.Invoke();
         var ended = onEnd;
         onEnd = null;
@@ -188,9 +188,6 @@ public sealed class LevelPlaytest : Behaviour, IRequires<IGameManager>, IRequire
         {
             tap.OnSwipe -= onSwipe;
         }
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= onState;
-        }
+        gManager.State.OnValueChange -= onState;
     }
 }

@@ -41,7 +41,7 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     public Button? newButton;
 
     private readonly Action<DialogResult> onDeleteAnswer;
-    private ILanguageManager? localizer;
+    private ILanguageManager localizer = null!;
     private LevelLibrary? library;
     private IReadOnlyList<MyLevelEntry> entries = [];
     private string? picked;
@@ -242,7 +242,7 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     /// <summary>Opens a copy of a level the player did not make (a shipped one, a file, a code) as a new level of theirs.</summary>
     public void OpenCopy(string name, LevelData level) => OpenInEditor(name, EditableLevel.From(level));
 
-    protected override void OnStart() => this.SetupService(out localizer);
+    protected override void OnStart() => this.RequireService(out localizer);
 
     private LevelLibrary Library => library ??= PlayerLevels.Library();
 
@@ -360,5 +360,5 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     /// <summary>The name New proposes, in the player's language.</summary>
     private string DefaultName => Text("MyLevels_DefaultName");
 
-    private string Text(string stringName) => localizer?.GetString(stringName) ?? stringName;
+    private string Text(string stringName) => localizer.GetString(stringName) ?? stringName;
 }

@@ -51,7 +51,8 @@ public sealed class Portal : Interactable
             return;
         }
         // A hero with no direction is being carried back by an undo; sending it would fight the glide.
-        if (other!.GetComponent<Player>() is not { } player || player.Direction == Direction.None)
+        // A dead one stays where it fell.
+        if (other!.GetComponent<Player>() is not { IsAlive: true } player || player.Direction == Direction.None)
         {
             return;
         }

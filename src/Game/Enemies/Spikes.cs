@@ -3,17 +3,20 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// A row of spikes on one cell. They hurt the hero sliding toward their centre, never one moving away
-/// or carried back by an undo. After a hit they stay harmless until the hero leaves them or any move
-/// is published, so a hero whose shield took the hit is not hurt again at once.
+/// A row of spikes on one cell. They hurt the hero that slides into their cell toward its centre, never
+/// one moving away, passing beside them, or carried back by an undo. After a hit they stay harmless
+/// until the hero leaves them or any move is published, so a hero whose shield took the hit is not
+/// hurt again at once.
 /// </summary>
 public sealed class Spikes : TriggerEnemy<Direction>
 {
+    private const float HalfCell = 0.5f;
+
     private bool isActive = true;
 
-    // Where the hero stood at the previous physics step inside the trigger: a hero resting beside the
-    // spikes is past their centre after the first step of a slide onto them.
-    private Vector3? lastPlayerOffset;
+    // The trigger is the spikes' own cell, so the first step that sees the hero inside it is the step it
+    // came in: at full speed the hero crosses a cell per physics step and is first seen on the centre.
+    private bool isPlayerInside;
 
     protected override void OnTriggerStay(Collider other)
     {
@@ -22,14 +25,13 @@ public sealed class Spikes : TriggerEnemy<Direction>
         {
             return;
         }
-        var offset = player.Transform.Position - Transform.Position;
-        var previous = lastPlayerOffset ?? offset;
-        lastPlayerOffset = offset;
+        var hasJustEntered = !isPlayerInside;
+        isPlayerInside = true;
         if (gManager is null || gManager.State.Value != GameState.Playing || !isActive)
         {
             return;
         }
-        if (!IsApproaching(player.Direction, offset) && !IsApproaching(player.Direction, previous))
+        if (!IsSlidingIn(player.Direction, player.Transform.Position - Transform.Position, hasJustEntered))
         {
             return;
         }
@@ -40,29 +42,32 @@ public sealed class Spikes : TriggerEnemy<Direction>
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.GetComponent<Player>() is not null)
+        if (other.SceneObject.GetComponent<Player>() is null)
         {
-            lastPlayerOffset = null;
+            return;
         }
-        if (gManager?.State.Value == GameState.Playing && other.SceneObject.GetComponent<Player>() is not null)
+        isPlayerInside = false;
+        if (gManager?.State.Value == GameState.Playing)
         {
             isActive = true;
         }
     }
 
-    /// <summary>On the near side of the centre (by more than half a cell) and moving toward it.</summary>
-    private static bool IsApproaching(Direction direction, Vector3 offset)
+    /// <summary>
+    /// In line with the centre and moving toward it: still short of the centre, or just come in and not
+    /// yet in the far half of the cell (a slide crosses the near edge and lands on the centre in one
+    /// step; a hero carried in from the far side against its last slide is not sliding toward them).
+    /// </summary>
+    private static bool IsSlidingIn(Direction direction, Vector3 offset, bool hasJustEntered)
     {
-        var dx = GridMath.RoundToInt(offset.X);
-        var dy = GridMath.RoundToInt(offset.Y);
-        return direction switch
+        var heading = direction.ToVector();
+        if (heading == Vector2.Zero)
         {
-            Direction.Up => dx == 0 && dy < 0,
-            Direction.Right => dx < 0 && dy == 0,
-            Direction.Down => dx == 0 && dy > 0,
-            Direction.Left => dx > 0 && dy == 0,
-            _ => false,
-        };
+            return false;
+        }
+        var toGo = -Vector2.Dot(offset.XY(), heading);
+        var aside = MathF.Abs(offset.X * heading.Y - offset.Y * heading.X);
+        return aside < HalfCell && (toGo > 0f || (hasJustEntered && toGo > -HalfCell));
     }
 
     protected override EventProperty<Direction> Watched(IGameManager manager) => manager.CurrentDirection;

@@ -28,7 +28,7 @@ public sealed class GeneratedLevels : Behaviour, IGeneratedLevelSource, IRequire
     private readonly Action<GameState> onStateChange;
     private readonly Action<Direction> onSwipe;
     private readonly Action<RaceFinish> onFinished;
-    private IGameManager? gManager;
+    private IGameManager gManager = null!;
     private SwipeCatcher? swipes;
     private RunRecorder? recorder;
     private ulong runSeed;
@@ -139,17 +139,14 @@ public sealed class GeneratedLevels : Behaviour, IGeneratedLevelSource, IRequire
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
+        this.RequireService(out gManager);
         this.SetupService(out swipes);
         this.SetupService(out recorder);
         if (recorder is not null)
         {
             recorder.Finished += onFinished;
         }
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange += onStateChange;
-        }
+        gManager.State.Bind(this, onStateChange);
         if (swipes is not null)
         {
             swipes.OnSwipe += onSwipe;
@@ -158,10 +155,6 @@ public sealed class GeneratedLevels : Behaviour, IGeneratedLevelSource, IRequire
 
     protected override void OnDestroyed()
     {
-        if (gManager is not null)
-        {
-            gManager.State.OnValueChange -= onStateChange;
-        }
         if (swipes is not null)
         {
             swipes.OnSwipe -= onSwipe;
@@ -176,7 +169,7 @@ public sealed class GeneratedLevels : Behaviour, IGeneratedLevelSource, IRequire
 
     private void OnStateChange(GameState state)
     {
-        if (gManager is null || !Owns(gManager.Level.Value))
+        if (!Owns(gManager.Level.Value))
         {
             return;
         }

@@ -25,12 +25,12 @@ public sealed class GeneratedModeButtons : Behaviour,
     private readonly Action<GameState> onStateChange;
     private readonly TimerChangeEvent onTick;
     private readonly Action<int> onLanguageChange;
-    private IGameManager? gManager;
-    private EnergyManager? energy;
+    private IGameManager gManager = null!;
+    private EnergyManager energy = null!;
     private IUIManager<ActivityType>? controller;
     private GeneratedLevels? generated;
-    private ILanguageManager? localizer;
-    private ITimer? timer;
+    private ILanguageManager localizer = null!;
+    private ITimer timer = null!;
     private (int Streak, int Depth, int Language)? shown;
 
     public GeneratedModeButtons()
@@ -58,31 +58,26 @@ public sealed class GeneratedModeButtons : Behaviour,
 
     protected override void OnStart()
     {
-        this.SetupService(out gManager);
-        this.SetupService(out energy);
+        this.RequireService(out gManager);
+        this.RequireService(out energy);
         this.SetupService(out controller);
         this.SetupService(out generated);
-        this.SetupService(out localizer);
-        this.SetupService(out timer);
-        gManager?.State.OnValueChange += onStateChange;
-        timer?.OnTick += onTick;
-        localizer?.Language.OnValueChange += onLanguageChange;
+        this.RequireService(out localizer);
+        this.RequireService(out timer);
+        gManager.State.Bind(this, onStateChange);
+        timer.OnTick += onTick;
+        localizer.Language.Bind(this, onLanguageChange);
         Refresh();
     }
 
     protected override void OnDestroyed()
     {
-        gManager?.State.OnValueChange -= onStateChange;
-        timer?.OnTick -= onTick;
-        localizer?.Language.OnValueChange -= onLanguageChange;
+        timer.OnTick -= onTick;
     }
 
     private void Launch(int level)
     {
-        if (energy is not null && gManager is not null)
-        {
-            LevelLaunch.Start(level, energy, gManager, controller);
-        }
+        LevelLaunch.Start(level, energy, gManager, controller);
     }
 
     /// <summary>The streak lapses at midnight UTC after a missed day, so it is looked at on every tick.</summary>
@@ -92,7 +87,7 @@ public sealed class GeneratedModeButtons : Behaviour,
         {
             return;
         }
-        var now = (generated.Records.Streak(generated.Today), generated.Records.BestDepth, localizer?.Language.Value ?? 0);
+        var now = (generated.Records.Streak(generated.Today), generated.Records.BestDepth, localizer.Language.Value);
         if (shown == now)
         {
             return;
@@ -108,7 +103,7 @@ public sealed class GeneratedModeButtons : Behaviour,
         {
             return;
         }
-        var format = localizer?.GetString(stringName) ?? "";
+        var format = localizer.GetString(stringName) ?? "";
         label.Text = format.Contains("{0}", StringComparison.Ordinal)
             ? string.Format(CultureInfo.InvariantCulture, format, value)
             : value.ToString(CultureInfo.InvariantCulture);

@@ -18,13 +18,6 @@ public static class ElementTemplates
     /// <summary>Pickups are smaller than a cell, so touching them means moving over them.</summary>
     private static readonly Vector2 PickupSize = new(0.6f, 0.6f);
 
-    /// <summary>
-    /// Reaches half a cell into each neighbour, so a hero one cell from the spikes and sliding toward
-    /// them already overlaps: at full speed the hero crosses a cell per physics step and would
-    /// otherwise be seen only on the spikes' own centre, where it no longer counts as approaching.
-    /// </summary>
-    private static readonly Vector2 SpikesReach = new(1.5f, 1.5f);
-
     public static SceneObject Exit(LevelElement element, Vector3 position)
     {
         var root = Root("Exit", GameLayers.Pickups, position);
@@ -97,7 +90,8 @@ public static class ElementTemplates
     public static SceneObject Spikes(CellPos cell, Direction facing, Vector3 position)
     {
         var root = Root($"Spikes {facing} {cell}", GameLayers.Hazards, position);
-        Trigger(root, SpikesReach);
+        // The cell itself: a hero beside the spikes, or on a portal or bounce wall next to them, is not touching them.
+        Trigger(root, Vector2.One);
         root.AddComponent<Spikes>().type = DamageType.SPIKES;
         return root;
     }

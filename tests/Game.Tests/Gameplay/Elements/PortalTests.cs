@@ -89,6 +89,29 @@ public class PortalTests
     }
 
     [Fact]
+    public void A_hero_killed_on_a_portal_is_not_sent_on()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1,
+            "#######",
+            "#o....#",
+            "#######",
+            "#H..O.#",
+            "#######");
+        var hero = play.Start(1);
+        play.Press(Direction.Right);
+        // The portal sends the hero at the physics step after the one that brought it in.
+        Assert.True(play.Host.RunUntil(() => hero.Pos == LevelPlay.Centre(4, 1), maxFrames: 30));
+
+        play.Game.DoDamage(new Support.FakeEnemy(DamageType.BULLET));
+        play.Host.Advance(0.3f);
+
+        Assert.False(hero.IsAlive);
+        Assert.Equal(LevelPlay.Centre(4, 1), hero.Pos);
+        Assert.DoesNotContain(play.Host.Audio.Sounds, sound => sound.Clip == "portal");
+    }
+
+    [Fact]
     public void A_portal_off_screen_sends_the_hero_without_a_sound()
     {
         using var play = new LevelPlay();

@@ -11,7 +11,7 @@ public class SpikesTests
     ];
 
     [Fact]
-    public void Sliding_into_spikes_without_a_shield_kills_the_hero_in_the_cell_before_them_and_loses()
+    public void Sliding_into_spikes_without_a_shield_kills_the_hero_on_their_cell_and_loses()
     {
         using var play = new LevelPlay();
         play.Sketch(1, Corridor);
@@ -20,7 +20,7 @@ public class SpikesTests
         play.Press(Direction.Right);
         Assert.True(play.Host.RunUntil(() => !hero.IsAlive, maxFrames: 30));
 
-        Assert.Equal(LevelPlay.Centre(3, 1), hero.Pos);
+        Assert.Equal(LevelPlay.Centre(4, 1), hero.Pos);
         Assert.Empty(play.States);
         Assert.Contains(play.Host.Audio.Sounds, sound => sound.Clip == "lose");
 
@@ -54,7 +54,7 @@ public class SpikesTests
     }
 
     [Fact]
-    public void A_hero_moving_away_from_spikes_or_passing_beside_them_is_not_hurt_though_it_touches_their_trigger()
+    public void A_hero_moving_away_from_spikes_or_passing_beside_them_is_not_hurt()
     {
         using var play = new LevelPlay();
         play.Sketch(1,
@@ -75,11 +75,11 @@ public class SpikesTests
         play.Swipe(Direction.Left);
 
         Assert.False(hero.IsAlive);
-        Assert.Equal(LevelPlay.Centre(4, 1), hero.Pos);
+        Assert.Equal(LevelPlay.Centre(3, 1), hero.Pos);
     }
 
     [Theory]
-    // From the cell beside them (the trigger already overlaps at rest), and from further away.
+    // From the cell beside them, and from further away.
     [InlineData("#.H^..#")]
     [InlineData("#H.^..#")]
     public void A_slide_into_spikes_hurts_from_any_distance(string row)
