@@ -135,7 +135,7 @@ public class MyLevelsTests
     {
         using var play = new EditorPlay();
         play.NewLevel("Mine");
-        play.Click("EditorSave");
+        play.Save();
         play.Press(Key.Escape, frames: 2);
         Assert.Equal([ActivityType.Main, ActivityType.MyLevels], play.Stack);
         Assert.Equal(["Mine"], play.MyLevels.Entries.Select(entry => entry.Name));
