@@ -251,7 +251,9 @@ public class LevelEditorActivity : UIActivity,
         var more = verdict.Problems.Count > 1
             ? " " + string.Format(CultureInfo.InvariantCulture, Text("Editor_MoreProblems"), verdict.Problems.Count - 1)
             : "";
-        Say(Text("Editor_SavedDraft") + " " + first.Message + more);
+        // The log keeps the checker's own words; the screen says them in the player's language.
+        Log.Info($"Editor: '{levelName}' saved as a draft: {string.Join("; ", verdict.Problems)}");
+        Say(Text("Editor_SavedDraft") + " " + ProblemText.Of(localizer, first) + more);
     }
 
     /// <summary>Plays the level in the real game; Escape, a win or a death brings the editor back as it was.</summary>
