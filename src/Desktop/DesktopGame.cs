@@ -106,14 +106,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         runtime.Application.SharePlugin = new DesktopSharePlugin(DesktopSharePlugin.DefaultPicturesFolder(), runtime.Log);
         runtime.Application.Clipboard = new DesktopClipboard();
-        // Typed characters, for the editor's text fields; control characters are left to the keys.
-        Window.TextInput += (_, typed) =>
-        {
-            if (!char.IsControl(typed.Character))
-            {
-                runtime.Input.QueueText(typed.Character.ToString());
-            }
-        };
+        // Typed characters, for the editor's text fields, in order with the key presses.
+        Window.TextInput += (_, typed) => input.TextTyped(typed.Character);
         // The sound device takes a while to open; the build, which may start sounds, waits for it on its own thread.
         audioOpen = options.Mute ? Task.FromResult<IAudioBackend>(new SilentAudioBackend()) : Task.Run(() => MonoGameAudioBackend.Open(runtime.Log));
         // The view the window asked for; the first frame corrects it if the window came out otherwise.

@@ -6,11 +6,17 @@ namespace Desktop.Tests;
 /// <summary>The window's key events become the engine's key presses, however short and however often the system repeats them.</summary>
 public class InputMapperTests
 {
+    // The engine takes one press a frame, so a burst queued at one poll is read over the frames that follow.
     private static Engine.Key[] PressesOfNextFrame(InputMapper mapper, HeadlessHost host, out bool toggledFullScreen)
     {
         toggledFullScreen = mapper.QueueKeys(host.Runtime.Input);
-        host.Step();
-        return host.Runtime.Input.KeysDown.ToArray();
+        var presses = new List<Engine.Key>();
+        for (var frame = 0; frame < 8; frame++)
+        {
+            host.Step();
+            presses.AddRange(host.Runtime.Input.KeysDown);
+        }
+        return presses.ToArray();
     }
 
     [Fact]
@@ -58,5 +64,30 @@ public class InputMapperTests
 
         Assert.Equal(reaching, PressesOfNextFrame(mapper, host, out var toggled));
         Assert.Equal(toggles, toggled);
+    }
+
+    [Fact]
+    public void Typed_text_stays_in_order_with_the_presses_around_it_one_press_a_frame()
+    {
+        using var host = new HeadlessHost();
+        var mapper = new InputMapper();
+
+        // "a", Backspace, "b", as a text field would get them, all between two frames.
+        mapper.KeyDown(Keys.A);
+        mapper.TextTyped('a');
+        mapper.KeyDown(Keys.Back);
+        mapper.TextTyped('\b');
+        mapper.KeyDown(Keys.B);
+        mapper.TextTyped('b');
+        mapper.QueueKeys(host.Runtime.Input);
+
+        var frames = new List<string>();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            host.Step();
+            frames.Add($"{string.Join(",", host.Runtime.Input.KeysDown)}:{host.Runtime.Input.TypedText}");
+        }
+
+        Assert.Equal(["A:a", "Backspace:", "B:b", ":"], frames);
     }
 }

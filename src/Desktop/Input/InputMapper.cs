@@ -41,7 +41,8 @@ public sealed class InputMapper
     ];
 
     private readonly HashSet<Keys> held = new();
-    private readonly List<Keys> pressed = new();
+    // Presses and typed characters in the order the window sent them; a character is '\0' for a press.
+    private readonly List<(Keys Key, char Typed)> pressed = new();
     private MouseState previousMouse;
     private GamePadState previousPad;
 
@@ -50,7 +51,17 @@ public sealed class InputMapper
     {
         if (held.Add(key))
         {
-            pressed.Add(key);
+            pressed.Add((key, '\0'));
+        }
+    }
+
+    /// <summary>From the window's text event: a typed character, kept in order with the presses around it.</summary>
+    public void TextTyped(char character)
+    {
+        // Control characters are left to the keys.
+        if (!char.IsControl(character))
+        {
+            pressed.Add((default, character));
         }
     }
 
@@ -74,8 +85,13 @@ public sealed class InputMapper
     {
         var alt = held.Contains(Keys.LeftAlt) || held.Contains(Keys.RightAlt);
         var toggleFullScreen = false;
-        foreach (var key in pressed)
+        foreach (var (key, typed) in pressed)
         {
+            if (typed != '\0')
+            {
+                input.QueueText(typed.ToString());
+                continue;
+            }
             if (key == Keys.F11 || (alt && key == Keys.Enter))
             {
                 toggleFullScreen = true;
@@ -107,12 +123,22 @@ public sealed class InputMapper
         var pad = GamePad.GetState(PlayerIndex.One);
         if (pad.IsConnected)
         {
+            Buttons? previousButton = null;
             foreach (var (device, game) in ButtonMap)
             {
                 if (pad.IsButtonDown(device) && !previousPad.IsButtonDown(device))
                 {
-                    input.QueueKeyDown(game, InputDevice.Gamepad);
+                    // A button listed twice is one press with two meanings, not two presses.
+                    if (previousButton == device)
+                    {
+                        input.QueueKeyAlias(game);
+                    }
+                    else
+                    {
+                        input.QueueKeyDown(game, InputDevice.Gamepad);
+                    }
                 }
+                previousButton = device;
             }
         }
         previousPad = pad;

@@ -37,6 +37,9 @@ public sealed class Player : Behaviour, IPlayer,
     /// <summary>A swipe has been carried out: the slide it asked for has begun (or met the wall beside the hero).</summary>
     public event Action<Direction>? SwipeTaken;
 
+    /// <summary>The hero was killed: raised at the blow, before the death plays out.</summary>
+    public event Action? Died;
+
     /// <summary>Swipes are accepted; the tutorial switches it.</summary>
     public bool IsEnable { get; set; } = true;
 
@@ -202,6 +205,7 @@ public sealed class Player : Behaviour, IPlayer,
         IsAlive = false;
         Stop();
         Tweens.Kill(Transform);
+        Died?.Invoke();
         if (view is null)
         {
             onKill?.Invoke();

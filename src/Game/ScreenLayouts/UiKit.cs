@@ -25,8 +25,12 @@ public static class UiKit
     public static readonly Color GoldColor = new(1f, 0.82f, 0.25f, 1f);
     public static readonly Color DimColor = new(0.02f, 0.02f, 0.08f, 0.72f);
 
-    /// <summary>Where a closed plain screen waits before its first Show: well beside the canvas.</summary>
-    public const float ParkedAsideX = 5000f;
+    /// <summary>
+    /// Where a closed plain screen waits before its first Show, in canvas widths from the view's left
+    /// edge: a whole width clear of the right edge, however wide the window makes the canvas (a fixed
+    /// distance would show a screen parked there on a wide enough window, over the HUD's right side).
+    /// </summary>
+    public const float ParkedAsideWidths = 2f;
 
     public const float TitleFontSize = 84f;
     public const float ButtonFontSize = 64f;
@@ -188,7 +192,8 @@ public static class UiKit
     public static T Screen<T>(string name, Transform canvas, ActivityType activityType) where T : UIActivity, new()
     {
         var root = Stretched(name, canvas);
-        root.AnchoredPosition = new Vector2(ParkedAsideX, 0f);
+        root.AnchorMin = new Vector2(ParkedAsideWidths, 0f);
+        root.AnchorMax = new Vector2(ParkedAsideWidths + 1f, 1f);
         var screen = root.SceneObject.AddComponent<T>();
         screen.name = activityType;
         return screen;

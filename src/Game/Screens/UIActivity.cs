@@ -53,11 +53,6 @@ public class UIActivity : UIActivity<ActivityType>, IRequires<IUIManager<Activit
     {
     }
 
-    protected void MoveToOrigin()
-    {
-        if (rect is not null)
-        {
-            rect.AnchoredPosition = Vector2.Zero;
-        }
-    }
+    /// <summary>Every screen's root fills the canvas once shown; a closed one is parked beside it.</summary>
+    protected void MoveToOrigin() => rect?.StretchToParent();
 }

@@ -111,6 +111,28 @@ public class BestRunTests
     }
 
     [Fact]
+    public void The_clock_stops_at_the_blow_stays_stopped_behind_the_revive_offer_and_goes_on_after_the_revive()
+    {
+        using var play = new LevelPlay();
+        play.Sketch(1,
+            "#######",
+            "#E.H.>#",
+            "#######");
+        play.Start(1);
+        play.Press(Direction.Right);
+        Assert.True(play.Host.RunUntil(() => !play.Player.IsAlive, maxFrames: 300));
+        var atTheBlow = Recorder.RunTime;
+
+        Assert.True(play.Host.RunUntil(() => play.Game.State.Value == GameState.Lose, maxFrames: 300));
+        play.Host.Advance(3f);
+        Assert.Equal(atTheBlow, Recorder.RunTime);
+
+        play.Game.Revive();
+        play.Host.Advance(0.5f);
+        Assert.InRange(Recorder.RunTime - atTheBlow, 0.45f, 0.55f);
+    }
+
+    [Fact]
     public void A_run_the_swipe_lesson_led_is_timed_but_never_kept_and_the_next_run_is()
     {
         using var play = new LevelPlay(newPlayer: true);

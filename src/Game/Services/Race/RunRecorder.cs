@@ -8,7 +8,9 @@ namespace Game;
 /// to <see cref="BestRuns"/>. The buffers are made once, so recording makes no garbage; a run longer
 /// than they hold is timed but not kept, and so is a run the swipe lesson led: its clock ran while the
 /// lesson held the hero for the shown swipe, a wait the player never chose, and a ghost would stand
-/// through it. It also tells when the hero comes to rest, for the splits.
+/// through it. It also tells when the hero comes to rest, for the splits. The clock stops at the blow
+/// that kills the hero and goes on from there when it is revived: the death and the revive offer are
+/// not run time, so the ghost and the splits wait with it.
 /// </summary>
 public sealed class RunRecorder : Behaviour,
     IRequires<IGameManager>, IRequires<BestRuns>, IRequires<MedalTimes>
@@ -29,12 +31,14 @@ public sealed class RunRecorder : Behaviour,
     private readonly SolutionStep[] steps = new SolutionStep[BestRunText.MaxSteps];
     private readonly Action<GameState> onStateChanged;
     private readonly Action<Direction> onSwipe;
+    private readonly Action onDied;
     private IGameManager gManager = null!;
     private BestRuns bestRuns = null!;
     private MedalTimes medalTimes = null!;
     private Player? player;
     private Phase phase;
     private float startTime;
+    private float? stoppedAt;
     private float finishTime;
     private int pathCount;
     private int stepCount;
@@ -54,6 +58,7 @@ public sealed class RunRecorder : Behaviour,
     {
         onStateChanged = OnStateChanged;
         onSwipe = OnSwipe;
+        onDied = OnDied;
     }
 
     private enum Phase : byte
@@ -82,7 +87,7 @@ public sealed class RunRecorder : Behaviour,
     /// <summary>Seconds of game time since Play; stops at the exit.</summary>
     public float RunTime => phase switch
     {
-        Phase.Running => Math.Max(0f, Time.Elapsed - startTime),
+        Phase.Running => Math.Max(0f, (stoppedAt ?? Time.Elapsed) - startTime),
         Phase.Finished => finishTime,
         _ => 0f,
     };
@@ -104,7 +109,7 @@ public sealed class RunRecorder : Behaviour,
 
     protected override void OnFixedStep()
     {
-        if (phase == Phase.Running)
+        if (phase == Phase.Running && stoppedAt is null)
         {
             Sample();
         }
@@ -119,6 +124,11 @@ public sealed class RunRecorder : Behaviour,
                 break;
             case GameState.Playing when phase == Phase.Ready:
                 Begin();
+                break;
+            case GameState.Playing when stoppedAt is { } stop:
+                // Revived: the clock goes on from where the blow stopped it.
+                startTime += Time.Elapsed - stop;
+                stoppedAt = null;
                 break;
             case GameState.Revive:
                 wasRevived = true;
@@ -140,10 +150,11 @@ public sealed class RunRecorder : Behaviour,
     {
         Release();
         phase = Phase.Ready;
-        (pathCount, stepCount, isOverflowing, wasRevived, wasHeld) = (0, 0, false, false, false);
+        (pathCount, stepCount, isOverflowing, wasRevived, wasHeld, stoppedAt) = (0, 0, false, false, false, null);
         player = gManager.Player as Player;
         Best = FromThisLayout(bestRuns.Get(gManager.Level.Value));
         player?.SwipeTaken += onSwipe;
+        player?.Died += onDied;
         RunPrepared?.Invoke();
     }
 
@@ -220,6 +231,7 @@ public sealed class RunRecorder : Behaviour,
     private void Release()
     {
         player?.SwipeTaken -= onSwipe;
+        player?.Died -= onDied;
         player = null;
     }
 
@@ -267,6 +279,14 @@ public sealed class RunRecorder : Behaviour,
 
     /// <summary>The run's time at the start of this physics step, where the bodies stand before it moves them.</summary>
     private float SampleTime() => Math.Max(latest.Time, Time.Elapsed - Time.FixedDelta - startTime);
+
+    private void OnDied()
+    {
+        if (phase == Phase.Running && stoppedAt is null)
+        {
+            stoppedAt = Time.Elapsed;
+        }
+    }
 
     /// <summary>A swipe is kept with the wait before it: from when the hero came to rest to when the swipe began.</summary>
     private void OnSwipe(Direction swipe)
