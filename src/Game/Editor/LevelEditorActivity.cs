@@ -340,7 +340,7 @@ public class LevelEditorActivity : UIActivity,
         var run = solved.Result;
         if (run.Swipes is not { } swipes)
         {
-            Say(run.Limitation ?? Text("Editor_NoRun"));
+            Say(run.Limitation is { } limitation ? ProblemText.Of(localizer, limitation) : Text("Editor_NoRun"));
             return;
         }
         grid.SetPath(run.Cells);

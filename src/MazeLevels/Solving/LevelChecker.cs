@@ -44,7 +44,7 @@ public static class LevelChecker
         }
         if (SlideSimulator.Limitation(level) is { } limitation)
         {
-            problems.Add(new LevelProblem(limitation));
+            problems.Add(limitation);
             return problems;
         }
         report = LevelSolver.Solve(level);

@@ -45,5 +45,11 @@ public class ProblemTextTests
         play.Put(EditorTool.Exit, (3, 1));
         play.Save();
         Assert.StartsWith("Guardado como borrador: el portal en (2, 1) no tiene pareja", play.Status("EditorStatus"));
+
+        // What the solver cannot model is said in Spanish too.
+        play.Put(EditorTool.Road, (1, 2));
+        play.Put(EditorTool.Block, (1, 2));
+        play.Solve();
+        Assert.StartsWith("el nivel tiene bloques móviles", play.Status("EditorStatus"));
     }
 }
