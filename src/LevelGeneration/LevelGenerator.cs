@@ -108,7 +108,7 @@ public sealed class LevelGenerator
             problem = "too few dead ends for the exit and the stars";
             return null;
         }
-        if ((SlideSimulator.Limitation(level) is { } limit ? [limit] : LevelChecker.Check(level, LevelChecker.DefaultCoinsPerLevel)) is { Count: > 0 } problems)
+        if ((SlideSimulator.Limitation(level) is { } limit ? [limit.Message] : LevelChecker.Check(level, LevelChecker.DefaultCoinsPerLevel)) is { Count: > 0 } problems)
         {
             problem = problems[0];
             return null;

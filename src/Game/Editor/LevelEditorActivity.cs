@@ -70,6 +70,7 @@ public class LevelEditorActivity : UIActivity,
     private CellPos? lastPainted;
     private bool painting;
     private UIMessageBox? messageBox;
+    private readonly WorkerCheck check = new();
 
     public LevelEditorActivity()
     {
@@ -93,11 +94,22 @@ public class LevelEditorActivity : UIActivity,
 
     public bool IsDraft => isDraft;
 
+    /// <summary>True while a proof or a solve runs on the worker.</summary>
+    public bool IsChecking => check.IsRunning;
+
+    /// <summary>Where the proof and the solve run; a test holds it back to see the window between.</summary>
+    public TaskScheduler CheckScheduler
+    {
+        get => check.Scheduler;
+        set => check.Scheduler = value;
+    }
+
     public bool HasUnsavedChanges => level is not null && level.Revision != savedRevision;
 
     /// <summary>Opens <paramref name="opened"/> under <paramref name="name"/> and shows the editor.</summary>
     public void Open(LevelLibrary levels, string name, OpenedLevel opened, bool isNew)
     {
+        check.Cancel();
         library = levels;
         levelName = name;
         level = opened.Level;
@@ -180,17 +192,39 @@ public class LevelEditorActivity : UIActivity,
         WriteTool();
     }
 
-    /// <summary>Judges the level and writes it: finished when proven, else a draft with what keeps it one.</summary>
+    /// <summary>
+    /// Judges the level on a worker and writes it when the verdict comes: finished when proven, else a
+    /// draft with what keeps it one. An edit before then drops the verdict and writes nothing.
+    /// </summary>
     public void OnSaveClick()
+    {
+        if (level is null || library is null || IsStillChecking())
+        {
+            return;
+        }
+        var levels = library;
+        var snapshot = EditableLevel.From(level.ToLevelData(levelName));
+        var coins = CoinsPerLevel;
+        var win = proof;
+        StartCheck(() => levels.Judge(snapshot, coins, win), WriteJudged);
+    }
+
+    private void WriteJudged(Task<ProofVerdict> judged)
     {
         if (level is null || library is null)
         {
             return;
         }
-        ProofVerdict verdict;
+        if (judged.IsFaulted)
+        {
+            var failure = judged.Exception?.GetBaseException().Message;
+            Log.Error($"Editor: '{levelName}' could not be judged: {failure}");
+            Say(Text("Editor_SaveFailed") + " " + failure);
+            return;
+        }
+        var verdict = judged.Result;
         try
         {
-            verdict = library.Judge(level, CoinsPerLevel, proof);
             library.Save(levelName, level, verdict);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or LevelFormatException)
@@ -217,7 +251,9 @@ public class LevelEditorActivity : UIActivity,
         var more = verdict.Problems.Count > 1
             ? " " + string.Format(CultureInfo.InvariantCulture, Text("Editor_MoreProblems"), verdict.Problems.Count - 1)
             : "";
-        Say(Text("Editor_SavedDraft") + " " + first.Message + more);
+        // The log keeps the checker's own words; the screen says them in the player's language.
+        Log.Info($"Editor: '{levelName}' saved as a draft: {string.Join("; ", verdict.Problems)}");
+        Say(Text("Editor_SavedDraft") + " " + ProblemText.Of(localizer, first) + more);
     }
 
     /// <summary>Plays the level in the real game; Escape, a win or a death brings the editor back as it was.</summary>
@@ -235,6 +271,7 @@ public class LevelEditorActivity : UIActivity,
             return;
         }
         var fingerprint = level.Fingerprint();
+        check.Cancel();
         EndPaint();
         grid?.KeepView();
         playtest.Begin(data, () => controller?.ShowSingle(ActivityType.LevelEditor, null), outcome => OnPlaytestEnd(outcome, fingerprint));
@@ -257,17 +294,24 @@ public class LevelEditorActivity : UIActivity,
             Say(Text("Editor_NeedsHeroAndExit"));
             return;
         }
-        var data = level.ToLevelData(levelName);
-        if (SlideSimulator.Limitation(data) is { } limitation)
+        if (IsStillChecking())
         {
-            Say(limitation);
             return;
         }
-        var report = LevelSolver.Solve(data);
-        if (report.Solution is not { } swipes)
+        var data = level.ToLevelData(levelName);
+        StartCheck(() => ShortestRun(data), ShowRun);
+    }
+
+    /// <summary>The solver's shortest run and the cells it crosses, or why there is none; made on the worker.</summary>
+    private static GhostRun ShortestRun(LevelData data)
+    {
+        if (SlideSimulator.Limitation(data) is { } limitation)
         {
-            Say(Text("Editor_NoRun"));
-            return;
+            return new GhostRun(null, [], limitation);
+        }
+        if (LevelSolver.Solve(data).Solution is not { } swipes)
+        {
+            return new GhostRun(null, [], null);
         }
         var simulator = new SlideSimulator(data);
         var state = simulator.Start;
@@ -278,7 +322,28 @@ public class LevelEditorActivity : UIActivity,
             cells.AddRange(slide.Path);
             state = slide.State;
         }
-        grid.SetPath(cells);
+        return new GhostRun(swipes, cells, null);
+    }
+
+    private void ShowRun(Task<GhostRun> solved)
+    {
+        if (grid is null)
+        {
+            return;
+        }
+        if (solved.IsFaulted)
+        {
+            Log.Error($"Editor: the solver failed on '{levelName}': {solved.Exception?.GetBaseException().Message}");
+            Say(Text("Editor_NoRun"));
+            return;
+        }
+        var run = solved.Result;
+        if (run.Swipes is not { } swipes)
+        {
+            Say(run.Limitation is { } limitation ? ProblemText.Of(localizer, limitation) : Text("Editor_NoRun"));
+            return;
+        }
+        grid.SetPath(run.Cells);
         Say(string.Format(CultureInfo.InvariantCulture, Text("Editor_Run"), swipes.Count, string.Concat(swipes.Select(swipe => swipe.Letter()))));
     }
 
@@ -356,6 +421,10 @@ public class LevelEditorActivity : UIActivity,
 
     protected override void OnUpdate()
     {
+        if (level is not null && check.IsRunning && check.Poll(level.Revision))
+        {
+            Say(Text("Editor_CheckDropped"));
+        }
         if (level is null || controller is null || !controller.TakesInput || controller.UIStack.Peek() != this)
         {
             return;
@@ -500,6 +569,11 @@ public class LevelEditorActivity : UIActivity,
         }
         grid?.SetProblem(null);
         WriteUndoButtons();
+        if (check.IsRunning)
+        {
+            check.Cancel();
+            Say(Text("Editor_CheckDropped"));
+        }
         if (!isDraft)
         {
             isDraft = true;
@@ -647,9 +721,26 @@ public class LevelEditorActivity : UIActivity,
 
     private void Leave()
     {
+        check.Cancel();
         EndPaint();
         controller?.ShowSingle(ActivityType.Main, null);
         controller?.ShowAdd(ActivityType.MyLevels, false, null);
+    }
+
+    private void StartCheck<T>(Func<T> work, Action<Task<T>> onResult)
+    {
+        check.Start(level!.Revision, work, onResult);
+        Say(Text("Editor_Checking"));
+    }
+
+    /// <summary>One check at a time: a second Save or solve waits for the first to answer.</summary>
+    private bool IsStillChecking()
+    {
+        if (check.IsRunning)
+        {
+            Say(Text("Editor_Checking"));
+        }
+        return check.IsRunning;
     }
 
     private void Say(string text)

@@ -32,6 +32,10 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     public UITextEntry? entry;
     public SceneObject? sizeRow;
     public Image[] sizeButtons = [];
+
+    /// <summary>Authored: the new level's width and height, typed or stepped; the size buttons fill them.</summary>
+    public UITextEntry? widthEntry;
+    public UITextEntry? heightEntry;
     public Button? entryOk;
 
     /// <summary>Authored: the buttons under the entry panel, which take neither the focus nor a click while it is open.</summary>
@@ -47,7 +51,6 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
     private string? picked;
     private int page;
     private bool askingPath;
-    private int size;
     private UIMessageBox? messageBox;
 
     public MyLevelsActivity()
@@ -108,16 +111,40 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
         OpenEntry("MyLevels_OpenTitle", "", showSizes: false);
     }
 
+    /// <summary>A quick pick: fills the width and the height with one of <see cref="Sizes"/>.</summary>
     public void OnSizeClick(int index)
     {
-        size = Math.Clamp(index, 0, Sizes.Length - 1);
-        for (var i = 0; i < sizeButtons.Length; i++)
-        {
-            sizeButtons[i].Color = i == size ? UiKit.GoldColor : Color.White;
-        }
+        var (width, height) = Sizes[Math.Clamp(index, 0, Sizes.Length - 1)];
+        SetSize(width, height);
     }
 
-    public void OnEntryPasteClick() => entry?.Paste();
+    /// <summary>Makes <paramref name="field"/> (the name, the width or the height) the one the keys type into.</summary>
+    public void OnFieldClick(UITextEntry? field)
+    {
+        foreach (var each in new[] { entry, widthEntry, heightEntry })
+        {
+            each?.IsOpen = each == field;
+        }
+        if (field is not null)
+        {
+            KeepEnterOnOk();
+        }
+        MarkSize();
+    }
+
+    /// <summary>The - and + beside a side: one cell less or more, within the bounds.</summary>
+    public void OnStepClick(bool width, int delta)
+    {
+        var field = width ? widthEntry : heightEntry;
+        if (field is not null)
+        {
+            field.Text = NewLevelSize.Step(field.Text, delta, width ? NewLevelSize.MinWidth : NewLevelSize.MinHeight).ToString(CultureInfo.InvariantCulture);
+        }
+        KeepEnterOnOk();
+        MarkSize();
+    }
+
+    public void OnEntryPasteClick() => Typist()?.Paste();
 
     public void OnEntryCancelClick() => CloseEntry();
 
@@ -147,9 +174,23 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
             Say(Text("MyLevels_BadName"));
             return;
         }
+        var width = NewLevelSize.Read(widthEntry?.Text ?? "", NewLevelSize.MinWidth, out var widthClamped);
+        var height = NewLevelSize.Read(heightEntry?.Text ?? "", NewLevelSize.MinHeight, out var heightClamped);
+        if (width is not { } wide || height is not { } high)
+        {
+            Say(Text("MyLevels_SizeMissing"));
+            return;
+        }
+        if (widthClamped || heightClamped)
+        {
+            // Moved into bounds and shown before anything is made, so the player sees what OK will make.
+            SetSize(wide, high);
+            Say(string.Format(CultureInfo.InvariantCulture, Text("MyLevels_SizeClamped"),
+                NewLevelSize.MinWidth, NewLevelSize.MinHeight, NewLevelSize.MaxSide, wide, high));
+            return;
+        }
         CloseEntry();
-        var (width, height) = Sizes[size];
-        OpenInEditor(typed, new EditableLevel(width, height));
+        OpenInEditor(typed, new EditableLevel(wide, high));
     }
 
     public void OnEditClick()
@@ -281,24 +322,46 @@ public class MyLevelsActivity : UIActivity, IRequires<ILanguageManager>
         if (entry is not null)
         {
             entry.Text = text;
-            entry.IsOpen = true;
         }
         defaultButton = entryOk;
-        if (EventSystem.Current is { } events)
-        {
-            events.Selected = entryOk?.SceneObject;
-        }
+        OnFieldClick(entry);
     }
 
     private void CloseEntry()
     {
         entryPanel?.SetActive(false);
         bodyButtons.ForEach(button => button.Interactable = true);
-        if (entry is not null)
-        {
-            entry.IsOpen = false;
-        }
+        OnFieldClick(null);
         FocusList();
+    }
+
+    /// <summary>Enter means OK while the size or the name is being set, whichever field or step was clicked last.</summary>
+    private void KeepEnterOnOk()
+    {
+        if (EventSystem.Current is { } events)
+        {
+            events.Selected = entryOk?.SceneObject;
+        }
+    }
+
+    private UITextEntry? Typist() => new[] { entry, widthEntry, heightEntry }.FirstOrDefault(field => field?.IsOpen == true);
+
+    private void SetSize(int width, int height)
+    {
+        widthEntry?.Text = width.ToString(CultureInfo.InvariantCulture);
+        heightEntry?.Text = height.ToString(CultureInfo.InvariantCulture);
+        MarkSize();
+    }
+
+    /// <summary>Lights the quick pick the typed size is, if it is one.</summary>
+    private void MarkSize()
+    {
+        for (var i = 0; i < sizeButtons.Length && i < Sizes.Length; i++)
+        {
+            var (width, height) = Sizes[i];
+            var picked = widthEntry?.Text == width.ToString(CultureInfo.InvariantCulture) && heightEntry?.Text == height.ToString(CultureInfo.InvariantCulture);
+            sizeButtons[i].Color = picked ? UiKit.GoldColor : Color.White;
+        }
     }
 
     /// <summary>The focus starts on the first level, or on New while there is none.</summary>

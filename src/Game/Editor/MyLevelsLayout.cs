@@ -72,15 +72,10 @@ public static class MyLevelsLayout
     {
         var panelRoot = Stretched("MyLevelsEntry", root);
         Dim("MyLevelsEntryDim", panelRoot);
-        var panel = Image("MyLevelsEntryPanel", panelRoot, "panel_small", Center, Vector2.Zero, new Vector2(1000f, 760f));
-        screen.entryTitle = Line("MyLevelsEntryTitle", panel.Transform, 52f, Center, new Vector2(0f, 270f), new Vector2(900f, 90f));
-        var field = Image("MyLevelsEntryField", panel.Transform, "white", Center, new Vector2(0f, 140f), new Vector2(880f, 110f));
-        field.Color = new Color(0f, 0f, 0f, 0.45f);
-        var text = Line("MyLevelsEntryText", field.Transform, 40f, Center, Vector2.Zero, new Vector2(860f, 100f));
-        text.Alignment = UiAlignment.MiddleLeft;
-        screen.entry = field.SceneObject.AddComponent<UITextEntry>();
-        screen.entry.label = text;
-        var sizes = Rect("MyLevelsEntrySizes", panel.Transform, Center, new Vector2(0f, -10f), new Vector2(900f, 110f));
+        var panel = Image("MyLevelsEntryPanel", panelRoot, "panel_small", Center, Vector2.Zero, new Vector2(1000f, 900f));
+        screen.entryTitle = Line("MyLevelsEntryTitle", panel.Transform, 52f, Center, new Vector2(0f, 340f), new Vector2(900f, 90f));
+        screen.entry = Field("MyLevelsEntryField", panel.Transform, new Vector2(0f, 210f), new Vector2(880f, 110f), screen);
+        var sizes = Rect("MyLevelsEntrySizes", panel.Transform, Center, new Vector2(0f, 80f), new Vector2(900f, 110f));
         screen.sizeRow = sizes.SceneObject;
         screen.sizeButtons = new Image[MyLevelsActivity.Sizes.Length];
         for (var i = 0; i < MyLevelsActivity.Sizes.Length; i++)
@@ -91,10 +86,41 @@ public static class MyLevelsLayout
             Label($"MyLevelsSize{i + 1}Text", button.Transform, $"{width}\u00d7{height}", 30f, Center, Vector2.Zero, new Vector2(130f, 90f));
             screen.sizeButtons[i] = button.GetComponent<Image>()!;
         }
-        screen.entryOk = SmallButton("MyLevelsEntryOk", panel.Transform, "green", "Message_Ok", Center, new Vector2(-300f, -200f), screen.OnEntryOkClick, ActionSize);
-        SmallButton("MyLevelsEntryPaste", panel.Transform, "blue", "MyLevels_Paste", Center, new Vector2(0f, -200f), screen.OnEntryPasteClick, ActionSize);
-        SmallButton("MyLevelsEntryCancel", panel.Transform, "red", "MyLevels_Cancel", Center, new Vector2(300f, -200f), screen.OnEntryCancelClick, ActionSize);
+        // Under the quick picks, in the same row object so both hide while a path is asked: width x height, each typed or stepped.
+        screen.widthEntry = SideField("Width", sizes, -280f, screen, width: true);
+        Label("MyLevelsSizeTimes", sizes, "\u00d7", 50f, Center, new Vector2(0f, -140f), new Vector2(80f, 100f));
+        screen.heightEntry = SideField("Height", sizes, 280f, screen, width: false);
+        screen.entryOk = SmallButton("MyLevelsEntryOk", panel.Transform, "green", "Message_Ok", Center, new Vector2(-300f, -330f), screen.OnEntryOkClick, ActionSize);
+        SmallButton("MyLevelsEntryPaste", panel.Transform, "blue", "MyLevels_Paste", Center, new Vector2(0f, -330f), screen.OnEntryPasteClick, ActionSize);
+        SmallButton("MyLevelsEntryCancel", panel.Transform, "red", "MyLevels_Cancel", Center, new Vector2(300f, -330f), screen.OnEntryCancelClick, ActionSize);
         screen.entryPanel = panelRoot.SceneObject;
         panelRoot.SceneObject.SetActive(false);
+    }
+
+    /// <summary>A dark field of typed text; a click on it makes it the one the keys type into.</summary>
+    private static UITextEntry Field(string name, Transform parent, Vector2 position, Vector2 size, MyLevelsActivity screen)
+    {
+        var field = MakeButton(name, parent, "white", Center, position, size, () => { });
+        field.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.45f);
+        var text = Line(name + "Text", field.Transform, 40f, Center, Vector2.Zero, size - new Vector2(20f, 10f));
+        text.Alignment = UiAlignment.MiddleLeft;
+        var entry = field.SceneObject.AddComponent<UITextEntry>();
+        entry.label = text;
+        field.ClearClickHandlers();
+        field.AddClickHandler(() => screen.OnFieldClick(entry));
+        return entry;
+    }
+
+    /// <summary>One side of the new level: -, the typed number, +.</summary>
+    private static UITextEntry SideField(string side, Transform parent, float x, MyLevelsActivity screen, bool width)
+    {
+        var entry = Field($"MyLevels{side}", parent, new Vector2(x, -140f), new Vector2(160f, 100f), screen);
+        entry.digitsOnly = true;
+        entry.maxLength = NewLevelSize.MaxSide.ToString(System.Globalization.CultureInfo.InvariantCulture).Length + 1;
+        MakeButton($"MyLevels{side}Less", parent, "button_grey", Center, new Vector2(x - 140f, -140f), new Vector2(100f, 100f), () => screen.OnStepClick(width, -1));
+        Label($"MyLevels{side}LessText", parent, "-", 50f, Center, new Vector2(x - 140f, -140f), new Vector2(100f, 100f));
+        MakeButton($"MyLevels{side}More", parent, "button_grey", Center, new Vector2(x + 140f, -140f), new Vector2(100f, 100f), () => screen.OnStepClick(width, 1));
+        Label($"MyLevels{side}MoreText", parent, "+", 50f, Center, new Vector2(x + 140f, -140f), new Vector2(100f, 100f));
+        return entry;
     }
 }

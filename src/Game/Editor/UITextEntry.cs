@@ -13,16 +13,33 @@ public sealed class UITextEntry : Behaviour
 
     public Label? label;
 
-    private string text = "";
+    /// <summary>Authored: the longest text it keeps.</summary>
+    public int maxLength = MaxLength;
 
-    public bool IsOpen { get; set; }
+    /// <summary>Authored: a field for a number takes digits only.</summary>
+    public bool digitsOnly;
+
+    private string text = "";
+    private bool isOpen;
+
+    /// <summary>Only the open entry takes the keys and shows the caret.</summary>
+    public bool IsOpen
+    {
+        get => isOpen;
+        set
+        {
+            isOpen = value;
+            Draw();
+        }
+    }
 
     public string Text
     {
         get => text;
         set
         {
-            text = value.Length > MaxLength ? value[..MaxLength] : value;
+            var kept = digitsOnly ? string.Concat(value.Where(char.IsAsciiDigit)) : value;
+            text = kept.Length > maxLength ? kept[..maxLength] : kept;
             Draw();
         }
     }
@@ -65,7 +82,7 @@ public sealed class UITextEntry : Behaviour
     {
         if (label is not null)
         {
-            label.Text = text + "|";
+            label.Text = isOpen ? text + "|" : text;
         }
     }
 }

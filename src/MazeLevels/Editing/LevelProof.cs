@@ -46,7 +46,7 @@ public static class LevelProof
             if (win is null || win.Fingerprint != level.Fingerprint())
             {
                 var mover = level.Elements().First(element => ClockDriven.Contains(element.Kind));
-                problems.Add(new LevelProblem(
+                problems.Add(LevelProblem.Of("NeedsPlaytest",
                     $"the {mover.Kind.FileName()} at {mover.Cell} moves with the clock, which the solver cannot judge: win the level with three stars in play-test since the last change",
                     mover.Cell));
                 return new ProofVerdict(problems, null);
@@ -60,7 +60,7 @@ public static class LevelProof
         // The checker has searched already: a level it passed has its shortest run in the report.
         var swipes = report?.Solution;
         return swipes is null
-            ? new ProofVerdict([new LevelProblem("no run collects every star before it reaches the exit")], null)
+            ? new ProofVerdict([LevelProblem.Of("NoThreeStarRun", $"no run collects every star before it reaches the exit")], null)
             : new ProofVerdict(problems, new LevelSolution(swipes.Select(SolutionStep.SwipeOf).ToList()));
     }
 
@@ -71,17 +71,17 @@ public static class LevelProof
         var elements = level.Elements().ToList();
         if (!elements.Any(element => element.Kind == ElementKind.Hero))
         {
-            problems.Add(new LevelProblem("there is no hero; place one"));
+            problems.Add(LevelProblem.Of("NoHero", $"there is no hero; place one"));
         }
         if (!elements.Any(element => element.Kind == ElementKind.Exit))
         {
-            problems.Add(new LevelProblem("there is no exit; place one"));
+            problems.Add(LevelProblem.Of("NoExit", $"there is no exit; place one"));
         }
         foreach (var portal in elements.Where(element => element.Kind == ElementKind.Portal))
         {
             if (portal.Partner is not { } partner || level[partner].Element?.Kind != ElementKind.Portal)
             {
-                problems.Add(new LevelProblem($"the portal at {portal.Cell} has no partner; link it to another portal", portal.Cell));
+                problems.Add(LevelProblem.Of("UnlinkedPortal", $"the portal at {portal.Cell} has no partner; link it to another portal", portal.Cell));
             }
         }
         return problems;

@@ -30,12 +30,12 @@ public static class LevelChecker
         var starCount = level.ElementsOf(ElementKind.Star).Count();
         if (starCount != StarsPerLevel)
         {
-            problems.Add(new LevelProblem($"the level has {starCount} stars; it needs {StarsPerLevel}"));
+            problems.Add(LevelProblem.Of("StarCount", $"the level has {starCount} stars; it needs {StarsPerLevel}"));
         }
         var pointCount = level.ElementsOf(ElementKind.Point).Count();
         if (pointCount < coinsPerLevel)
         {
-            problems.Add(new LevelProblem($"the level has {pointCount} points; the game turns {coinsPerLevel} into coins, so it needs at least that many"));
+            problems.Add(LevelProblem.Of("PointCount", $"the level has {pointCount} points; the game turns {coinsPerLevel} into coins, so it needs at least that many"));
         }
         if (SlideSimulator.HasMovingBlocks(level))
         {
@@ -44,7 +44,7 @@ public static class LevelChecker
         }
         if (SlideSimulator.Limitation(level) is { } limitation)
         {
-            problems.Add(new LevelProblem(limitation));
+            problems.Add(limitation);
             return problems;
         }
         report = LevelSolver.Solve(level);
@@ -58,11 +58,11 @@ public static class LevelChecker
         {
             if (level.IsRoad(cell) && level.IsWall(cell))
             {
-                problems.Add(new LevelProblem($"road cell {cell} carries a wall; run build-walls", cell));
+                problems.Add(LevelProblem.Of("WallOnRoad", $"road cell {cell} carries a wall; run build-walls", cell));
             }
             else if (!level.IsRoad(cell) && !level.IsWall(cell) && TouchesRoad(level, cell))
             {
-                problems.Add(new LevelProblem($"cell {cell} beside the road has no wall; run build-walls", cell));
+                problems.Add(LevelProblem.Of("MissingWall", $"cell {cell} beside the road has no wall; run build-walls", cell));
             }
         }
     }
@@ -89,11 +89,11 @@ public static class LevelChecker
             var mount = cell + facing.Opposite().ToStep();
             if (!level.IsWall(mount))
             {
-                problems.Add(new LevelProblem($"the spikes at {cell} point {facing.ToString().ToLowerInvariant()} but {mount} behind them is not a wall", cell));
+                problems.Add(LevelProblem.Of("SpikesUnmounted", $"the spikes at {cell} point {facing.ToString().ToLowerInvariant()} but {mount} behind them is not a wall", cell));
             }
             if (level.ElementAt(cell) is { } element)
             {
-                problems.Add(new LevelProblem($"the spikes at {cell} share their cell with the {element.Kind.FileName()}", cell));
+                problems.Add(LevelProblem.Of("SpikesShared", $"the spikes at {cell} share their cell with the {element.Kind.FileName()}", cell));
             }
         }
     }
@@ -107,7 +107,7 @@ public static class LevelChecker
             var mount = crossbow.Cell + facing.Opposite().ToStep();
             if (!level.IsWall(mount))
             {
-                problems.Add(new LevelProblem($"the crossbow at {crossbow.Cell} fires {facing.ToString().ToLowerInvariant()} but {mount} behind it is not a wall", crossbow.Cell));
+                problems.Add(LevelProblem.Of("CrossbowUnmounted", $"the crossbow at {crossbow.Cell} fires {facing.ToString().ToLowerInvariant()} but {mount} behind it is not a wall", crossbow.Cell));
             }
         }
     }
@@ -116,24 +116,24 @@ public static class LevelChecker
     {
         if (report.Truncated)
         {
-            problems.Add(new LevelProblem($"the search gave up after {report.States} states; the level is too open to check"));
+            problems.Add(LevelProblem.Of("SearchGaveUp", $"the search gave up after {report.States} states; the level is too open to check"));
             return;
         }
         foreach (var star in level.ElementsOf(ElementKind.Star).Where(star => !report.Touched.Contains(star.Cell)))
         {
-            problems.Add(new LevelProblem($"the star at {star.Cell} cannot be reached by slides", star.Cell));
+            problems.Add(LevelProblem.Of("StarUnreachable", $"the star at {star.Cell} cannot be reached by slides", star.Cell));
         }
         if (!report.ExitReached)
         {
-            problems.Add(new LevelProblem("no exit can be reached by slides", level.ElementsOf(ElementKind.Exit).FirstOrDefault()?.Cell));
+            problems.Add(LevelProblem.Of("ExitUnreachable", $"no exit can be reached by slides", level.ElementsOf(ElementKind.Exit).FirstOrDefault()?.Cell));
         }
         if (report.EndlessSlide is var (from, swipe))
         {
-            problems.Add(new LevelProblem($"swiping {swipe.ToString().ToLowerInvariant()} from {from} sends the hero round bounce walls forever", from));
+            problems.Add(LevelProblem.Of("EndlessBounce", $"swiping {swipe.ToString().ToLowerInvariant()} from {from} sends the hero round bounce walls forever", from));
         }
         if (report.Solution is null && report.ExitReached)
         {
-            problems.Add(new LevelProblem("no run collects every star before it reaches the exit"));
+            problems.Add(LevelProblem.Of("NoThreeStarRun", $"no run collects every star before it reaches the exit"));
         }
     }
 }

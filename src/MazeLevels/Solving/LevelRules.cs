@@ -79,15 +79,15 @@ public static class LevelRules
         }
         if (RoadShare(level) < MinRoadShare)
         {
-            problems.Add(new LevelProblem($"road covers {RoadShare(level):P0} of the inner cells; a level bigger than the screen needs {MinRoadShare:P0}"));
+            problems.Add(LevelProblem.Of("LittleRoad", $"road covers {RoadShare(level):P0} of the inner cells; a level bigger than the screen needs {MinRoadShare:P0}"));
         }
         if (level.Height > ScreenHeight && SparseBand(level.Height, level.Width, BandLength(ScreenHeight), (line, at) => level.IsRoad(new CellPos(at, line))) is { } rows)
         {
-            problems.Add(new LevelProblem($"rows {rows.First} to {rows.Last} are almost empty: the camera scrolls over nothing", new CellPos(level.Width / 2, rows.First)));
+            problems.Add(LevelProblem.Of("EmptyRows", $"rows {rows.First} to {rows.Last} are almost empty: the camera scrolls over nothing", new CellPos(level.Width / 2, rows.First)));
         }
         if (level.Width > ScreenWidth && SparseBand(level.Width, level.Height, BandLength(ScreenWidth), (line, at) => level.IsRoad(new CellPos(line, at))) is { } columns)
         {
-            problems.Add(new LevelProblem($"columns {columns.First} to {columns.Last} are almost empty: the camera scrolls over nothing", new CellPos(columns.First, level.Height / 2)));
+            problems.Add(LevelProblem.Of("EmptyColumns", $"columns {columns.First} to {columns.Last} are almost empty: the camera scrolls over nothing", new CellPos(columns.First, level.Height / 2)));
         }
         return problems;
     }
@@ -115,11 +115,11 @@ public static class LevelRules
         var stranded = unreached.Where(cell => level.ElementAt(cell)?.Kind is ElementKind.Point or ElementKind.Coin).ToList();
         if (stranded.Count > 0)
         {
-            problems.Add(new LevelProblem($"{stranded.Count} points or coins lie on road no slide reaches: {Named(stranded)}", stranded[0]));
+            problems.Add(LevelProblem.Of("StrandedPickups", $"{stranded.Count} points or coins lie on road no slide reaches: {Named(stranded)}", stranded[0]));
         }
         if (unreached.Count > 0 && !LevelThreats.HasEnemies(level))
         {
-            problems.Add(new LevelProblem($"{unreached.Count} road cells are never reached by a slide, and no enemy walks them: {Named(unreached)}", unreached[0]));
+            problems.Add(LevelProblem.Of("UnreachedRoad", $"{unreached.Count} road cells are never reached by a slide, and no enemy walks them: {Named(unreached)}", unreached[0]));
         }
     }
 
@@ -139,7 +139,7 @@ public static class LevelRules
         risked.ExceptWith(simulator.CellsPassed(wayOut));
         if (risked.Count == 0)
         {
-            problems.Add(new LevelProblem($"the three stars cost nothing: the run that takes them ({allStars.Count} swipes) is no longer than the shortest way out and crosses no threat it avoids"));
+            problems.Add(LevelProblem.Of("FreeStars", $"the three stars cost nothing: the run that takes them ({allStars.Count} swipes) is no longer than the shortest way out and crosses no threat it avoids"));
         }
     }
 

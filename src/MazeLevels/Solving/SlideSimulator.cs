@@ -25,7 +25,7 @@ public sealed class SlideSimulator
     {
         if ((ignoreMovingBlocks ? TrackingLimitation(level) : Limitation(level)) is { } problem)
         {
-            throw new ArgumentException(problem, nameof(level));
+            throw new ArgumentException(problem.Message, nameof(level));
         }
         this.level = level;
         stars = IndexCells(level, ElementKind.Star);
@@ -39,21 +39,21 @@ public sealed class SlideSimulator
     public int StarCount => stars.Count;
 
     /// <summary>Why a level is too big for the simulator, or null when it fits.</summary>
-    public static string? Limitation(LevelData level)
+    public static LevelProblem? Limitation(LevelData level)
     {
         return HasMovingBlocks(level)
-            ? "the level has moving blocks, which slides alone cannot model; its recorded solution is played in the game instead"
+            ? LevelProblem.Of("MovingBlocks", $"the level has moving blocks, which slides alone cannot model; its recorded solution is played in the game instead")
             : TrackingLimitation(level);
     }
 
-    private static string? TrackingLimitation(LevelData level)
+    private static LevelProblem? TrackingLimitation(LevelData level)
     {
         foreach (var kind in new[] { ElementKind.Star, ElementKind.Breakable, ElementKind.Ghost })
         {
             var count = level.ElementsOf(kind).Count();
             if (count > MaxTrackedPerKind)
             {
-                return $"the level has {count} elements of kind '{kind.FileName()}'; the simulator handles {MaxTrackedPerKind}";
+                return LevelProblem.Of("TooManyTracked", $"the level has {count} elements of kind '{kind.FileName()}'; the simulator handles {MaxTrackedPerKind}");
             }
         }
         return null;

@@ -54,6 +54,20 @@ internal sealed class EditorPlay : IDisposable
         Host.Step();
     }
 
+    /// <summary>Presses Save and waits, frame by frame, for the proof on the worker to be written.</summary>
+    public void Save()
+    {
+        Click("EditorSave");
+        Assert.True(Host.RunUntil(() => !Editor.IsChecking), "the save never came back from its check");
+    }
+
+    /// <summary>Presses G and waits, frame by frame, for the solver's answer.</summary>
+    public void Solve()
+    {
+        Press(Key.G);
+        Assert.True(Host.RunUntil(() => !Editor.IsChecking), "the solver never came back");
+    }
+
     /// <summary>Opens My levels from the main screen, then New, names the level and takes the first size.</summary>
     public void NewLevel(string name)
     {

@@ -52,14 +52,14 @@ public class LevelEditorTests
         play.NewLevel("Spider run");
         MakeSpiderRun(play);
 
-        play.Click("EditorSave");
+        play.Save();
         var path = play.Library.PathOf("Spider run");
         Assert.True(play.Editor.IsDraft);
         Assert.Contains("the spider at (5, 3)", play.Status("EditorStatus"));
         Assert.False(File.Exists(LevelSolution.PathFor(path)));
 
         PlaytestAndSwipeRight(play);
-        play.Click("EditorSave");
+        play.Save();
 
         Assert.False(play.Editor.IsDraft, play.Status("EditorStatus"));
         var opened = play.Library.Open("Spider run", out var error);
@@ -84,7 +84,7 @@ public class LevelEditorTests
             play.NewLevel("Spider run");
             MakeSpiderRun(play);
             PlaytestAndSwipeRight(play);
-            play.Click("EditorSave");
+            play.Save();
             Assert.False(play.Editor.IsDraft);
             play.Press(Key.C);
             code = play.Clipboard.Text!;
@@ -92,7 +92,7 @@ public class LevelEditorTests
 
             play.Put(EditorTool.Coin, (7, 3));
             Assert.True(play.Editor.IsDraft);
-            play.Click("EditorSave");
+            play.Save();
 
             Assert.True(play.Library.Open("Spider run", out _)!.IsDraft);
             Assert.False(File.Exists(LevelSolution.PathFor(play.Library.PathOf("Spider run"))));
@@ -162,9 +162,51 @@ public class LevelEditorTests
 
         // The start popup slides away before the keys are the editor's again.
         play.Host.Advance(EditorPlay.Slide);
-        play.Press(Key.G);
+        play.Solve();
         Assert.True(Scenes.FindFirst<EditorGridView>()!.HasPath);
         Assert.Contains("1 swipes, R", play.Status("EditorStatus"));
+    }
+
+    [Fact]
+    public void The_solve_and_the_proof_run_off_the_frame_and_an_edit_meanwhile_drops_the_stale_result()
+    {
+        using var play = new EditorPlay();
+        var worker = new HeldScheduler();
+        play.NewLevel("Spider run");
+        MakeSpiderRun(play);
+        play.Editor.CheckScheduler = worker;
+        var path = play.Library.PathOf("Spider run");
+
+        play.Press(Key.G);
+        // The window keeps going while the solver has not answered: the cursor still walks.
+        play.Host.Advance(0.5f);
+        play.Press(Key.Left);
+        Assert.True(play.Editor.IsChecking);
+        Assert.Equal("Checking…", play.Status("EditorStatus"));
+        Assert.False(Scenes.FindFirst<EditorGridView>()!.HasPath);
+        worker.Release();
+        play.Host.Step();
+        Assert.False(play.Editor.IsChecking);
+        Assert.True(Scenes.FindFirst<EditorGridView>()!.HasPath);
+        Assert.Contains("1 swipes, R", play.Status("EditorStatus"));
+
+        play.Click("EditorSave");
+        play.Host.Advance(0.5f);
+        Assert.False(File.Exists(path));
+        play.Put(EditorTool.Coin, (7, 3));
+        worker.Release();
+        play.Host.Step(2);
+        Assert.False(play.Editor.IsChecking);
+        Assert.False(File.Exists(path));
+        Assert.Contains("changed during the check", play.Status("EditorStatus"));
+
+        play.Click("EditorSave");
+        Assert.Equal(1, worker.Waiting);
+        worker.Release();
+        play.Host.Step();
+        Assert.True(File.Exists(path));
+        Assert.True(play.Library.Open("Spider run", out _)!.Level.SameAs(play.Editor.Level!));
+        Assert.Contains("the spider at (5, 3)", play.Status("EditorStatus"));
     }
 
     [Fact]
@@ -182,7 +224,7 @@ public class LevelEditorTests
         Assert.Equal([ActivityType.LevelEditor], play.Stack);
 
         PlaytestAndSwipeRight(play);
-        play.Click("EditorSave");
+        play.Save();
         play.Click("EditorShare");
         File.WriteAllText(Path.Combine(play.Host.DataFolder, "screenshot.png"), "picture");
         play.Host.Advance(0.5f);

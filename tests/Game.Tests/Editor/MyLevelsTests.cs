@@ -131,11 +131,53 @@ public class MyLevelsTests
     }
 
     [Fact]
+    public void New_makes_the_size_typed_or_stepped_and_a_size_out_of_bounds_is_clamped_and_shown_first()
+    {
+        using var play = new EditorPlay();
+        play.Click("MainMyLevels");
+
+        void TypeSide(string field, string text)
+        {
+            play.Click(field);
+            for (var i = 0; i < 4; i++)
+            {
+                play.Press(Key.Backspace);
+            }
+            play.Type(text);
+        }
+
+        play.Click("MyLevelsNew");
+        TypeSide("MyLevelsWidth", "40");
+        play.Click("MyLevelsHeightMore");
+        play.Click("MyLevelsHeightMore");
+        play.Press(Key.Enter, frames: 2);
+        Assert.Equal([ActivityType.LevelEditor], play.Stack);
+        Assert.Equal((40, 17), (play.Editor.Level!.Width, play.Editor.Level.Height));
+
+        play.Press(Key.Escape);
+        play.Host.Advance(EditorPlay.Slide);
+        play.Click("MessageYes");
+        play.Host.Advance(EditorPlay.Slide);
+        play.Click("MyLevelsNew");
+        TypeSide("MyLevelsHeight", "");
+        play.Press(Key.Enter, frames: 2);
+        Assert.Equal("Type the width and the height in cells.", play.Status("MyLevelsStatus"));
+
+        play.Click("MyLevelsSize4");
+        TypeSide("MyLevelsWidth", "600");
+        play.Press(Key.Enter, frames: 2);
+        Assert.Equal([ActivityType.Main, ActivityType.MyLevels], play.Stack);
+        Assert.Contains("the size is now 512 x 64", play.Status("MyLevelsStatus"));
+        play.Press(Key.Enter, frames: 2);
+        Assert.Equal((512, 64), (play.Editor.Level!.Width, play.Editor.Level.Height));
+    }
+
+    [Fact]
     public void Duplicate_and_delete_after_asking_change_the_list()
     {
         using var play = new EditorPlay();
         play.NewLevel("Mine");
-        play.Click("EditorSave");
+        play.Save();
         play.Press(Key.Escape, frames: 2);
         Assert.Equal([ActivityType.Main, ActivityType.MyLevels], play.Stack);
         Assert.Equal(["Mine"], play.MyLevels.Entries.Select(entry => entry.Name));
