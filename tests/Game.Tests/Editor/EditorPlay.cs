@@ -9,6 +9,7 @@ namespace Game.Tests.Editor;
 internal sealed class EditorPlay : IDisposable
 {
     public const float Slide = UIPopupActivity.SlideSeconds + 0.05f;
+    private static readonly TimeSpan CheckTooLong = TimeSpan.FromSeconds(60);
 
     public EditorPlay(string? dataFolder = null)
     {
@@ -58,14 +59,28 @@ internal sealed class EditorPlay : IDisposable
     public void Save()
     {
         Click("EditorSave");
-        Assert.True(Host.RunUntil(() => !Editor.IsChecking), "the save never came back from its check");
+        WaitForTheWorker("the save never came back from its check");
+    }
+
+    /// <summary>
+    /// The check runs on a worker in real time while the frames race ahead of it, so the wait is bounded by
+    /// real time: on a loaded machine the worker can take longer than any fixed number of frames.
+    /// </summary>
+    private void WaitForTheWorker(string failure)
+    {
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        while (Editor.IsChecking && waiting.Elapsed < CheckTooLong)
+        {
+            Host.Step();
+        }
+        Assert.False(Editor.IsChecking, failure);
     }
 
     /// <summary>Presses G and waits, frame by frame, for the solver's answer.</summary>
     public void Solve()
     {
         Press(Key.G);
-        Assert.True(Host.RunUntil(() => !Editor.IsChecking), "the solver never came back");
+        WaitForTheWorker("the solver never came back");
     }
 
     /// <summary>Opens My levels from the main screen, then New, names the level and takes the first size.</summary>
