@@ -26,6 +26,8 @@ public static class MainScene
     /// <summary>Builds the scene; <paramref name="options"/> null builds it with the shipped services.</summary>
     public static void Build(Scene scene, MainSceneOptions? options = null)
     {
+        // Before any object is made, so a component whose creation step runs before the root's still
+        // finds its services; the root registers the same resolver when it starts without this scene.
         ServiceResolution.Register(CompositionRootResolver.Shared);
         var root = new SceneObject("ServiceLocator");
         var timer = root.AddComponent<Timer>();

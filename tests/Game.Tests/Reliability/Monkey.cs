@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Engine;
 using Game.Tests.Gameplay.Elements;
+using Game.Tests.Support;
 using Velmora;
 
 namespace Game.Tests.Reliability;
@@ -21,17 +22,6 @@ public sealed partial class Monkey : IDisposable
 
     private static readonly Key[] SwipeKeys = [Key.Up, Key.Right, Key.Down, Key.Left];
     private static readonly Key[] ScreenKeys = [Key.Escape, Key.P, Key.Enter, Key.Space];
-
-    private static readonly HashSet<(GameState From, GameState To)> AllowedTransitions =
-    [
-        (GameState.None, GameState.Start),
-        (GameState.Start, GameState.Playing),
-        (GameState.Playing, GameState.PreWin),
-        (GameState.PreWin, GameState.Win),
-        (GameState.Playing, GameState.Lose),
-        (GameState.Lose, GameState.Revive),
-        (GameState.Revive, GameState.Playing),
-    ];
 
     private readonly Random random;
     private readonly int[] levels;
@@ -214,7 +204,7 @@ public sealed partial class Monkey : IDisposable
         {
             Loads++;
         }
-        if (next != GameState.None && !AllowedTransitions.Contains((state, next)))
+        if (!PlayStates.IsAllowed(state, next))
         {
             Fault($"the state went from {state} to {next}");
         }

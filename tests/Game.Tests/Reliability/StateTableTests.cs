@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Gameplay.Elements;
 using Game.Tests.Screens;
+using Game.Tests.Support;
 
 namespace Game.Tests.Reliability;
 
@@ -12,18 +13,6 @@ namespace Game.Tests.Reliability;
 /// </summary>
 public class StateTableTests
 {
-    /// <summary>The moves play may make, written out here apart from the game's own table; any state may also go to None.</summary>
-    private static readonly HashSet<(GameState From, GameState To)> Allowed =
-    [
-        (GameState.None, GameState.Start),
-        (GameState.Start, GameState.Playing),
-        (GameState.Playing, GameState.PreWin),
-        (GameState.PreWin, GameState.Win),
-        (GameState.Playing, GameState.Lose),
-        (GameState.Lose, GameState.Revive),
-        (GameState.Revive, GameState.Playing),
-    ];
-
     public static TheoryData<string, int> Timings()
     {
         var data = new TheoryData<string, int>();
@@ -55,7 +44,7 @@ public class StateTableTests
         var faults = new List<string>();
         play.Game.State.OnValueChange += next =>
         {
-            if (next != GameState.None && !Allowed.Contains((state, next)))
+            if (!PlayStates.IsAllowed(state, next))
             {
                 faults.Add($"{state} -> {next}");
             }
