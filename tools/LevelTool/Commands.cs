@@ -110,7 +110,9 @@ internal static class Commands
         {
             return 1;
         }
-        var touched = !sketch && SlideSimulator.Limitation(level) is null ? LevelSolver.Solve(level).Touched : null;
+        var touched = sketch ? null
+            : SlideSimulator.HasMovingBlocks(level) ? SlideSimulator.TrackingLimitation(level) is null ? BlockSearch.Solve(level).Touched : null
+            : SlideSimulator.Limitation(level) is null ? LevelSolver.Solve(level).Touched : null;
         var rows = LevelSketch.Rows(level, touched);
         for (var row = 0; row < rows.Count; row++)
         {

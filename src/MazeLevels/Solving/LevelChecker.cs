@@ -37,14 +37,16 @@ public static class LevelChecker
         {
             problems.Add(LevelProblem.Of("PointCount", $"the level has {pointCount} points; the game turns {coinsPerLevel} into coins, so it needs at least that many"));
         }
-        if (SlideSimulator.HasMovingBlocks(level))
-        {
-            // What slides can reach depends on where the blocks are; the recorded solution's replay proves the level.
-            return problems;
-        }
-        if (SlideSimulator.Limitation(level) is { } limitation)
+        if ((SlideSimulator.HasMovingBlocks(level) ? SlideSimulator.TrackingLimitation(level) : SlideSimulator.Limitation(level)) is { } limitation)
         {
             problems.Add(limitation);
+            return problems;
+        }
+        if (SlideSimulator.HasMovingBlocks(level))
+        {
+            // The block model reaches all the game can, so what it misses is surely missing; its runs are
+            // only candidates, so the report stays the caller's to not have, and the replay proves the level.
+            CheckRuns(level, BlockSearch.Solve(level), problems);
             return problems;
         }
         report = LevelSolver.Solve(level);

@@ -41,7 +41,17 @@ public static class LevelRules
     public static IReadOnlyList<LevelProblem> Find(LevelData level)
     {
         var problems = CheckSpace(level).ToList();
-        if (SlideSimulator.Limitation(level) is null && LevelSolver.Solve(level) is { Truncated: false } report)
+        if (SlideSimulator.HasMovingBlocks(level))
+        {
+            // Reach over every place the blocks could be and every ride they could give is sound: a cell
+            // the model misses no run enters. What the stars cost needs runs the game has played, so the
+            // level tool judges that with its replay.
+            if (SlideSimulator.TrackingLimitation(level) is null && BlockSearch.Solve(level) is { Truncated: false } model)
+            {
+                CheckUnreachedRoad(level, model.Touched, problems);
+            }
+        }
+        else if (SlideSimulator.Limitation(level) is null && LevelSolver.Solve(level) is { Truncated: false } report)
         {
             problems.AddRange(Check(level, report));
         }

@@ -8,14 +8,19 @@ public static class SlideReach
     /// <summary>Enough for every hand-made level; a bigger search would hold up the level's start.</summary>
     public const int MaxStates = 200_000;
 
-    /// <summary>Every cell a slide enters, or null when slides alone cannot say (moving blocks, or too open a level).</summary>
+    /// <summary>
+    /// Every cell a slide enters, or null when the search cannot say (too open a level). With moving blocks
+    /// it is every cell a slide or a ride could enter wherever the blocks are: more than a player may
+    /// manage, never less, so no coin is drawn where no one can take it.
+    /// </summary>
     public static IReadOnlySet<CellPos>? Cells(LevelData level)
     {
-        if (SlideSimulator.Limitation(level) is not null)
+        var blocks = SlideSimulator.HasMovingBlocks(level);
+        if ((blocks ? SlideSimulator.TrackingLimitation(level) : SlideSimulator.Limitation(level)) is not null)
         {
             return null;
         }
-        var report = LevelSolver.Solve(level, MaxStates);
+        var report = blocks ? BlockSearch.Solve(level, MaxStates) : LevelSolver.Solve(level, MaxStates);
         return report.Truncated ? null : report.Touched;
     }
 }

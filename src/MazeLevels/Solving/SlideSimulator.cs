@@ -46,7 +46,8 @@ public sealed class SlideSimulator
             : TrackingLimitation(level);
     }
 
-    private static LevelProblem? TrackingLimitation(LevelData level)
+    /// <summary>Why a level is too big to track, blocks aside: what keeps <see cref="BlockModel"/> from a level.</summary>
+    public static LevelProblem? TrackingLimitation(LevelData level)
     {
         foreach (var kind in new[] { ElementKind.Star, ElementKind.Breakable, ElementKind.Ghost })
         {
@@ -64,7 +65,10 @@ public sealed class SlideSimulator
 
     public bool HasAllStars(SlideState state) => BitOperations.PopCount(state.Stars) == stars.Count;
 
-    public SlideResult Slide(SlideState state, Direction direction)
+    public SlideResult Slide(SlideState state, Direction direction) => Slide(state, direction, null);
+
+    /// <param name="beforeStep">Told, before each step, the state on the cell the hero is leaving, the cell it moves into and how many cells it has entered so far.</param>
+    public SlideResult Slide(SlideState state, Direction direction, Action<SlideState, CellPos, int>? beforeStep)
     {
         var cell = state.Hero;
         var (collected, broken, closed) = (state.Stars, state.Broken, state.Closed);
@@ -82,6 +86,7 @@ public sealed class SlideSimulator
                 var outcome = path.Count == 0 ? SlideOutcome.Blocked : SlideOutcome.Stopped;
                 return new SlideResult(outcome, new SlideState(cell, collected, broken, closed), path);
             }
+            beforeStep?.Invoke(new SlideState(cell, collected, broken, closed), next, path.Count);
             if (ghosts.TryGetValue(cell, out var ghostLeft) && !IsSet(closed, ghostLeft))
             {
                 closed |= Bit(ghostLeft);
@@ -119,6 +124,19 @@ public sealed class SlideSimulator
             }
         }
     }
+
+    /// <summary>The bits of the stars on the cells, for a model that moves the hero other than by its own slides.</summary>
+    public ulong StarBits(IEnumerable<CellPos> cells) => BitsOn(stars, cells);
+
+    public ulong BreakableBits(IEnumerable<CellPos> cells) => BitsOn(breakables, cells);
+
+    public ulong GhostBits(IEnumerable<CellPos> cells) => BitsOn(ghosts, cells);
+
+    /// <summary>Whether the cell stops a hero in this state: no road, a breakable wall still standing or a ghost wall closed.</summary>
+    public bool IsSolid(SlideState state, CellPos cell) =>
+        !level.IsRoad(cell)
+        || (breakables.TryGetValue(cell, out var breakable) && !IsSet(state.Broken, breakable))
+        || (ghosts.TryGetValue(cell, out var ghost) && IsSet(state.Closed, ghost));
 
     /// <summary>Replays swipes from the start until they run out or a slide ends the run.</summary>
     public RunResult Run(IEnumerable<Direction> swipes)
@@ -163,6 +181,9 @@ public sealed class SlideSimulator
 
     private static Dictionary<CellPos, int> IndexCells(LevelData level, ElementKind kind) =>
         level.ElementsOf(kind).Select((element, index) => (element.Cell, index)).ToDictionary(pair => pair.Cell, pair => pair.index);
+
+    private static ulong BitsOn(Dictionary<CellPos, int> indices, IEnumerable<CellPos> cells) =>
+        cells.Aggregate(0UL, (bits, cell) => indices.TryGetValue(cell, out var index) ? bits | Bit(index) : bits);
 
     private static ulong Bit(int index) => 1UL << index;
 

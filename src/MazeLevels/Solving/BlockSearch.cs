@@ -1,0 +1,101 @@
+using Engine;
+
+namespace MazeLevels;
+
+/// <summary>
+/// The search over <see cref="BlockModel"/>: breadth first by swipes, a ride costing none, so the first
+/// run found to a goal is as short as any run the game could play there. Its runs and counts are
+/// bounds, never proofs: what it cannot reach the game cannot either.
+/// </summary>
+public static class BlockSearch
+{
+    /// <summary>A hero resting in a state, and whether it has swiped yet.</summary>
+    public readonly record struct Node(SlideState State, bool Moved);
+
+    public static SolveReport Solve(LevelData level, int maxStates = LevelSolver.MaxStates) =>
+        Search(level, maxStates, (model, state) => model.Simulator.HasAllStars(state));
+
+    /// <summary>The fewest swipes any run to an exit could take, with any stars; null when no run gets out.</summary>
+    public static IReadOnlyList<Direction>? ShortestWayOut(LevelData level) => Search(level, LevelSolver.MaxStates, (_, _) => true).Solution;
+
+    private static SolveReport Search(LevelData level, int maxStates, Func<BlockModel, SlideState, bool> isGoal)
+    {
+        var model = new BlockModel(level);
+        var start = new Node(model.Start, Moved: false);
+        var cameFrom = new Dictionary<Node, (Node Previous, Direction Swipe)> { [start] = (start, Direction.None) };
+        var swipes = new Dictionary<Node, int> { [start] = 0 };
+        var done = new HashSet<Node>();
+        var queue = new LinkedList<Node>([start]);
+        var touched = new HashSet<CellPos> { model.Start.Hero };
+        var exitReached = false;
+        List<Direction>? solution = null;
+        while (queue.First is { } first)
+        {
+            queue.RemoveFirst();
+            var node = first.Value;
+            if (!done.Add(node))
+            {
+                continue;
+            }
+            if (swipes.Count >= maxStates)
+            {
+                return new SolveReport(solution, touched, exitReached, null, States(swipes), Truncated: true);
+            }
+            foreach (var move in model.Moves(node.State, node.Moved))
+            {
+                touched.UnionWith(move.Path);
+                var cost = move.Swipe == Direction.None ? 0 : 1;
+                if (move.Outcome == SlideOutcome.Won)
+                {
+                    exitReached = true;
+                    // A ride costs nothing, so a later node as far from the start may still win sooner.
+                    if (isGoal(model, move.State) && swipes[node] + cost < (solution?.Count ?? int.MaxValue))
+                    {
+                        solution = PathTo(cameFrom, node, start);
+                        solution.AddRange(move.Swipe == Direction.None ? [] : [move.Swipe]);
+                    }
+                    continue;
+                }
+                if (move.Outcome != SlideOutcome.Stopped)
+                {
+                    continue;
+                }
+                var next = new Node(move.State, Moved: true);
+                var reached = swipes[node] + cost;
+                if (swipes.TryGetValue(next, out var known) && known <= reached)
+                {
+                    continue;
+                }
+                swipes[next] = reached;
+                cameFrom[next] = (node, move.Swipe);
+                if (cost == 0)
+                {
+                    queue.AddFirst(next);
+                }
+                else
+                {
+                    queue.AddLast(next);
+                }
+            }
+        }
+        return new SolveReport(solution, touched, exitReached, null, States(swipes), Truncated: false);
+    }
+
+    private static int States(Dictionary<Node, int> swipes) => swipes.Keys.Select(node => node.State).Distinct().Count();
+
+    private static List<Direction> PathTo(Dictionary<Node, (Node Previous, Direction Swipe)> cameFrom, Node node, Node start)
+    {
+        var swipes = new List<Direction>();
+        while (node != start)
+        {
+            var (previous, swipe) = cameFrom[node];
+            if (swipe != Direction.None)
+            {
+                swipes.Add(swipe);
+            }
+            node = previous;
+        }
+        swipes.Reverse();
+        return swipes;
+    }
+}
