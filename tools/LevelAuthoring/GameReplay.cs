@@ -83,6 +83,16 @@ public static class GameReplay
         Scenes.FindFirst<SwipeLesson>() is not { } lesson
         || host.RunUntil(() => lesson.ShownDirection == Direction.None || lesson.ShownDirection == next, MaxFramesPerStep);
 
+    /// <summary>Lets the game run for a recorded wait, frame by frame, as <see cref="HeadlessHost.Advance"/> would.</summary>
+    private static void Wait(HeadlessHost host, float seconds, IReplayWatcher? watcher)
+    {
+        for (var frame = 0; frame < host.FramesFor(seconds); frame++)
+        {
+            host.Step();
+            watcher?.WaitFrame();
+        }
+    }
+
     /// <summary>
     /// Replays a recorded solution step by step while the level is being played, then waits for the
     /// vanishing animation; null when the level was won with every star, else how the run ended.
@@ -111,7 +121,7 @@ public static class GameReplay
             }
             if (!step.IsSwipe)
             {
-                host.Advance(step.WaitSeconds);
+                Wait(host, step.WaitSeconds, watcher);
             }
         }
         if (awaitWin)

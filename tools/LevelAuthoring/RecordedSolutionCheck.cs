@@ -17,12 +17,20 @@ public static class RecordedSolutionCheck
     /// The replay's end, with whether the hero outlived it: a part of a recording is judged by that, so
     /// <paramref name="awaitWin"/> false stops as soon as its last step is made instead of waiting for a win.
     /// </summary>
-    public static ReplayResult Play(string levelPath, LevelSolution solution, string contentRoot, IReplayWatcher? watcher = null, bool awaitWin = true)
+    public static ReplayResult Play(string levelPath, LevelSolution solution, string contentRoot, IReplayWatcher? watcher = null, bool awaitWin = true) =>
+        Play(levelPath, solution, contentRoot, watcher, awaitWin, (_, _, result) => result)!;
+
+    /// <summary>
+    /// As <see cref="Play(string, LevelSolution, string, IReplayWatcher?, bool)"/>, then hands the live game
+    /// to <paramref name="after"/>, which may play on and says what the caller gets; null when the game failed first.
+    /// </summary>
+    public static T? Play<T>(string levelPath, LevelSolution solution, string contentRoot, IReplayWatcher? watcher, bool awaitWin,
+        Func<HeadlessHost, IGameManager, ReplayResult, T> after)
     {
         var level = LevelFile.Load(levelPath);
         if (!level.IsSuccess)
         {
-            return new ReplayResult(level.Error.ToString(), HeroAlive: false);
+            return new ReplayResult(level.Error.ToString(), HeroAlive: false) is T unloaded ? unloaded : default;
         }
         var number = LevelNumber(level.Level.Name);
         var fullPath = Path.GetFullPath(levelPath);
@@ -46,11 +54,12 @@ public static class RecordedSolutionCheck
             var problem = GameReplay.Start(host, game, number)
                 ?? GameReplay.Replay(host, game, solution, level.Level.ElementsOf(ElementKind.Star).Count(), watcher, awaitWin);
             var errors = host.Log.Entries.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message).ToList();
-            return new ReplayResult(problem ?? (errors.Count > 0 ? "the game logged an error: " + errors[0] : null), game.Player is Player { IsAlive: true });
+            return after(host, game, new ReplayResult(problem ?? (errors.Count > 0 ? "the game logged an error: " + errors[0] : null), game.Player is Player { IsAlive: true }));
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
-            return new ReplayResult($"the game failed while replaying it: {error.Message}", HeroAlive: false);
+            var failed = new ReplayResult($"the game failed while replaying it: {error.Message}", HeroAlive: false);
+            return failed is T result ? result : default;
         }
     }
 

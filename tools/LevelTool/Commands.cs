@@ -9,6 +9,9 @@ internal static class Commands
     /// <summary>Outside the repository, so pictures never end up in a commit.</summary>
     public const string DefaultSheetFolder = "/tmp/level-contact-sheet";
 
+    /// <summary>How many swipes past the block model's bound `solve` looks for a run the game confirms.</summary>
+    public const int BlockSolveReach = 4;
+
     public static int Usage()
     {
         Console.Error.WriteLine("""
@@ -83,6 +86,10 @@ internal static class Commands
 
     public static int Solve(string file, bool write)
     {
+        if (TryLoad(file, out var blocks) && SlideSimulator.HasMovingBlocks(blocks) && SlideSimulator.TrackingLimitation(blocks) is null)
+        {
+            return SolveWithBlocks(file, blocks, write);
+        }
         if (!TryLoadForSearch(file, out var level))
         {
             return 1;
@@ -100,6 +107,29 @@ internal static class Commands
         {
             File.WriteAllText(LevelSolution.PathFor(file),
                 $"# {level.Name}: the shortest run that takes every star and ends at the exit ({report.Solution.Count} swipes)\n{solution}\n");
+        }
+        return 0;
+    }
+
+    /// <summary>The block model's runs, fewest swipes first, played in the game until one wins with every star, waits and all.</summary>
+    private static int SolveWithBlocks(string file, LevelData level, bool write)
+    {
+        var finder = new BlockRunFinder(file, level, ContentRoot(file));
+        if (finder.LowerBound(allStars: true) is not { } bound)
+        {
+            Console.Error.WriteLine($"{Path.GetFileName(file)}: no run collects every star and ends at the exit");
+            return 1;
+        }
+        if (finder.Shortest(allStars: true, bound + BlockSolveReach) is not { } run)
+        {
+            Console.Error.WriteLine($"{Path.GetFileName(file)}: no run of {bound} to {bound + BlockSolveReach} swipes the block model offers wins in the game");
+            return 1;
+        }
+        Console.WriteLine(run.Solution);
+        if (write)
+        {
+            File.WriteAllText(LevelSolution.PathFor(file),
+                $"# {level.Name}: the shortest run the game confirms that takes every star and ends at the exit ({run.Swipes} swipes)\n{run.Solution}\n");
         }
         return 0;
     }
@@ -249,7 +279,8 @@ internal static class Commands
                 Console.WriteLine($"{Path.GetFileName(file)}: {window}");
             }
         }
-        return RecordingRules.Check(file, level, solution, content).Select(rule => $"recorded solution: {rule}");
+        var stars = SlideSimulator.HasMovingBlocks(level) ? BlockStarRule.Check(file, level, solution, content) : [];
+        return RecordingRules.Check(file, level, solution, content).Select(rule => $"recorded solution: {rule}").Concat(stars);
     }
 
     /// <summary>The content folder holding the level's folder, else the one shipped next to the tool.</summary>

@@ -40,11 +40,10 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Steps whole frames until at least this much real time has passed.</summary>
-    public void Advance(float seconds)
-    {
-        var frames = (int)MathF.Ceiling(seconds / FrameDelta - 1e-4f);
-        Step(Math.Max(frames, 0));
-    }
+    public void Advance(float seconds) => Step(FramesFor(seconds));
+
+    /// <summary>How many frames <see cref="Advance"/> steps for this much time.</summary>
+    public int FramesFor(float seconds) => Math.Max((int)MathF.Ceiling(seconds / FrameDelta - 1e-4f), 0);
 
     /// <summary>Steps until the condition holds; false if it still did not after the frame limit.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 36_000)

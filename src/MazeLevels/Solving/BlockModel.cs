@@ -14,9 +14,10 @@ public sealed class BlockModel
     private readonly LevelData level;
     private readonly SlideSimulator simulator;
     private readonly HashSet<CellPos> lineCells = [];
+    private readonly List<HashSet<CellPos>> lines = [];
 
     // Where a hero on a cell may be fastened to a block touching it, and along which way it is then carried.
-    private readonly Dictionary<CellPos, List<(CellPos Seat, CellPos Axis)>> seats = [];
+    private readonly Dictionary<CellPos, List<(CellPos Seat, CellPos Axis, (CellPos First, CellPos Last) Line)>> seats = [];
 
     public BlockModel(LevelData level)
     {
@@ -27,12 +28,13 @@ public sealed class BlockModel
             var axis = block.Travel.ToStep();
             var line = Run(block.Cell, axis, cell => level.IsRoad(cell));
             lineCells.UnionWith(line);
+            lines.Add([.. line]);
             foreach (var at in line)
             {
                 foreach (var hero in Neighbours(at).Where(level.IsRoad))
                 {
                     var list = seats.TryGetValue(hero, out var known) ? known : seats[hero] = [];
-                    list.AddRange(Neighbours(at).Where(level.IsRoad).Select(seat => (seat, axis)).Except(list).ToList());
+                    list.AddRange(Neighbours(at).Where(level.IsRoad).Select(seat => (seat, axis, (line[0], line[^1]))).Except(list).ToList());
                 }
             }
         }
@@ -68,17 +70,21 @@ public sealed class BlockModel
                     stops.Add((at, -entered));
                 }
             });
-            if (result.Outcome is SlideOutcome.Stopped or SlideOutcome.Won or SlideOutcome.Died)
+            if (result.Outcome is SlideOutcome.Stopped or SlideOutcome.Won or SlideOutcome.Died && !MeetsABlock(state.Hero, result.Path))
             {
                 moves.Add(new BlockMove(swipe, result.Outcome, result.State, result.Path, Rides: false));
             }
-            if (result.Outcome == SlideOutcome.Stopped && seats.ContainsKey(result.State.Hero))
+            if (result.Outcome == SlideOutcome.Stopped && seats.ContainsKey(result.State.Hero) && !MeetsABlock(state.Hero, result.Path))
             {
                 AddRides(moves, swipe, result.State, result.Path);
             }
             foreach (var (at, entered) in stops)
             {
                 var path = result.Path.Take(Math.Abs(entered)).ToList();
+                if (MeetsABlock(state.Hero, path))
+                {
+                    continue;
+                }
                 if (entered > 0)
                 {
                     moves.Add(new BlockMove(swipe, SlideOutcome.Stopped, at, path, Rides: false));
@@ -93,6 +99,9 @@ public sealed class BlockModel
         return moves;
     }
 
+    /// <summary>A slide over every cell a block's line has cannot have missed the block, which is always somewhere on it.</summary>
+    private bool MeetsABlock(CellPos from, IReadOnlyList<CellPos> path) => lines.Any(line => line.IsSubsetOf(path.Append(from)));
+
     /// <summary>
     /// The hero fastened on a seat beside a block it touches and carried along the block's way, getting off
     /// on any cell of it; it gets what the whole run holds (it may ride there and back before it gets off).
@@ -103,7 +112,7 @@ public sealed class BlockModel
         {
             return;
         }
-        foreach (var (seat, axis) in boarding)
+        foreach (var (seat, axis, line) in boarding)
         {
             if (simulator.IsSolid(state, seat))
             {
@@ -132,7 +141,8 @@ public sealed class BlockModel
                 {
                     foreach (var closed in passedGhosts == 0 ? [state.Closed] : new[] { state.Closed, state.Closed | (passedGhosts & ~simulator.GhostBits([end])) })
                     {
-                        moves.Add(new BlockMove(swipe, SlideOutcome.Stopped, new SlideState(end, stars, broken, closed), path, Rides: true));
+                        moves.Add(new BlockMove(swipe, SlideOutcome.Stopped, new SlideState(end, stars, broken, closed), path, Rides: true,
+                            Pauses: new[] { run[0], run[^1], line.First, line.Last }.Any(stop => Math.Abs(Along(end - stop, axis)) <= 1)));
                     }
                 }
             }
@@ -182,6 +192,8 @@ public sealed class BlockModel
             }
         }
     }
+
+    private static int Along(CellPos offset, CellPos axis) => offset.X * axis.X + offset.Y * axis.Y;
 
     private static IEnumerable<CellPos> Neighbours(CellPos cell) => GridDirections.All.Select(direction => cell + direction.ToStep());
 }
