@@ -48,17 +48,17 @@ public sealed class BlockRunFinder
         this.levelPath = levelPath;
         this.contentRoot = contentRoot;
         model = new BlockModel(level);
-        var queue = new Queue<BlockSearch.Node>([new BlockSearch.Node(model.Start, Moved: false)]);
+        var queue = new Queue<BlockSearch.Node>([new BlockSearch.Node(model.Start, Direction.None)]);
         while (queue.TryDequeue(out var node) && moves.Count < LevelSolver.MaxStates)
         {
             if (moves.ContainsKey(node))
             {
                 continue;
             }
-            moves[node] = model.Moves(node.State, node.Moved);
+            moves[node] = model.Moves(node.State, node.Facing);
             foreach (var move in moves[node].Where(move => move.Outcome == SlideOutcome.Stopped))
             {
-                queue.Enqueue(new BlockSearch.Node(move.State, Moved: true));
+                queue.Enqueue(new BlockSearch.Node(move.State, move.Facing));
             }
         }
         Truncated = queue.Count > 0;
@@ -102,7 +102,7 @@ public sealed class BlockRunFinder
         return Candidates(remaining, allStars, swipes).TakeWhile(_ => clock.Elapsed < SearchTime).Take(CandidatesPerLength).Select(candidate => Confirm(candidate, allStars)).OfType<ConfirmedRun>();
     }
 
-    private BlockSearch.Node Start => new(model.Start, Moved: false);
+    private BlockSearch.Node Start => new(model.Start, Direction.None);
 
     private bool IsGoal(BlockMove move, bool allStars) =>
         move.Outcome == SlideOutcome.Won && (!allStars || model.Simulator.HasAllStars(move.State));
@@ -125,7 +125,7 @@ public sealed class BlockRunFinder
                 }
                 else if (move.Outcome == SlideOutcome.Stopped)
                 {
-                    var next = new BlockSearch.Node(move.State, Moved: true);
+                    var next = new BlockSearch.Node(move.State, move.Facing);
                     (into.TryGetValue(next, out var list) ? list : into[next] = []).Add((node, Cost(move)));
                 }
             }
@@ -176,8 +176,8 @@ public sealed class BlockRunFinder
             foreach (var move in moves.GetValueOrDefault(node) ?? [])
             {
                 var after = swipes + Cost(move);
-                // A ride ends in a block's pause, and a hero just carried is not picked up again where it stands.
-                if ((move.Rides && !move.Pauses) || (move.Swipe == Direction.None && path.Count > 0 && path[^1].Rides))
+                // A hero just carried is not picked up again where it stands.
+                if (move.Swipe == Direction.None && path.Count > 0 && path[^1].Rides)
                 {
                     continue;
                 }
@@ -186,7 +186,7 @@ public sealed class BlockRunFinder
                     yield return [.. path, move];
                     continue;
                 }
-                var next = new BlockSearch.Node(move.State, Moved: true);
+                var next = new BlockSearch.Node(move.State, move.Facing);
                 if (move.Outcome != SlideOutcome.Stopped || onPath.Contains(next) || !remaining.TryGetValue(next, out var left) || after + left > length)
                 {
                     continue;

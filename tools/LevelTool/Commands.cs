@@ -153,6 +153,16 @@ internal static class Commands
 
     public static int Analyse(string file)
     {
+        if (TryLoad(file, out var blocks) && SlideSimulator.HasMovingBlocks(blocks) && SlideSimulator.TrackingLimitation(blocks) is null)
+        {
+            // The block model's numbers bound the game's: no run is shorter, no resting place is missing.
+            var allStars = BlockSearch.Solve(blocks);
+            Console.WriteLine($"{Path.GetFileName(file)}: {blocks.Width} x {blocks.Height}, moving blocks: the block model's bounds");
+            var wayOut = BlockSearch.ShortestWayOut(blocks);
+            Console.WriteLine($"  shortest win at least {Swipes(wayOut)}, with every star at least {Swipes(allStars.Solution)}");
+            Console.WriteLine($"  at most {allStars.States} resting places" + (allStars.Truncated ? " (search cut short)" : "") + "; `solve` finds the shortest run the game confirms");
+            return 0;
+        }
         if (!TryLoadForSearch(file, out var level))
         {
             return 1;
@@ -165,6 +175,9 @@ internal static class Commands
             + (analysis.Truncated ? " (search cut short)" : ""));
         return 0;
     }
+
+    private static string Swipes(IReadOnlyList<Direction>? swipes) =>
+        swipes is null ? "none" : $"{swipes.Count} ({string.Concat(swipes.Select(swipe => swipe.Letter()))})";
 
     public static int Generate(string sketchFile, GeneratorSettings settings, int tries)
     {

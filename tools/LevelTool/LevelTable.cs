@@ -155,15 +155,29 @@ internal static class LevelTable
             return names.Count == 0 ? "slides" : string.Join(", ", names);
         }
 
-        /// <summary>The shortest run with every star, the shortest way out, the resting places; none for levels with moving blocks.</summary>
+        /// <summary>
+        /// The shortest run with every star, the shortest way out, the resting places. With moving blocks the
+        /// block model's numbers: no run can be shorter (marked "≥"), and the model has at least the game's resting places.
+        /// </summary>
         private static string SolverNumbers(LevelData level)
         {
+            if (SlideSimulator.HasMovingBlocks(level))
+            {
+                return SlideSimulator.TrackingLimitation(level) is null ? BlockNumbers(level) : "—";
+            }
             if (SlideSimulator.Limitation(level) is not null)
             {
                 return "—";
             }
             var analysis = LevelAnalysis.Of(level);
             return $"{analysis.ShortestWinWithAllStars?.ToString(CultureInfo.InvariantCulture) ?? "-"} / {analysis.ShortestWin?.ToString(CultureInfo.InvariantCulture) ?? "-"} / {analysis.States}";
+        }
+
+        private static string BlockNumbers(LevelData level)
+        {
+            var allStars = BlockSearch.Solve(level);
+            var wayOut = BlockSearch.ShortestWayOut(level);
+            return $"≥{allStars.Solution?.Count.ToString(CultureInfo.InvariantCulture) ?? "-"} / ≥{wayOut?.Count.ToString(CultureInfo.InvariantCulture) ?? "-"} / {allStars.States}";
         }
     }
 }

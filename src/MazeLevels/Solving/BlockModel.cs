@@ -4,20 +4,19 @@ namespace MazeLevels;
 
 /// <summary>
 /// What slides may do in a level with moving blocks, whatever the clock: a block may be on any cell of
-/// its line or on none of them, and a hero that touches it may be carried anywhere along the line.
-/// Every run the game can play is a run of this model with the same swipes, so the model's reach holds
-/// everything the game can reach and its swipe counts are lower bounds; a run it finds is a candidate
-/// the game must still confirm.
+/// its line, or off the slide's way, and a hero that touches it may be carried and get off where it
+/// pauses. Every run the game can play is a run of this model with the same swipes, so the model's
+/// reach holds everything the game can reach and its swipe counts are lower bounds; a run it finds is a
+/// candidate the game must still confirm.
 /// </summary>
 public sealed class BlockModel
 {
     private readonly LevelData level;
     private readonly SlideSimulator simulator;
-    private readonly HashSet<CellPos> lineCells = [];
-    private readonly List<HashSet<CellPos>> lines = [];
 
-    // Where a hero on a cell may be fastened to a block touching it, and along which way it is then carried.
-    private readonly Dictionary<CellPos, List<(CellPos Seat, CellPos Axis, (CellPos First, CellPos Last) Line)>> seats = [];
+    // The cells each block's line may hold, by cell, with the way the block travels along it and the line's ends.
+    private readonly Dictionary<CellPos, List<BlockLine>> linesAt = [];
+    private readonly List<BlockLine> lines = [];
 
     public BlockModel(LevelData level)
     {
@@ -26,124 +25,131 @@ public sealed class BlockModel
         foreach (var block in level.ElementsOf(ElementKind.Block))
         {
             var axis = block.Travel.ToStep();
-            var line = Run(block.Cell, axis, cell => level.IsRoad(cell));
-            lineCells.UnionWith(line);
-            lines.Add([.. line]);
-            foreach (var at in line)
+            var cells = Run(block.Cell, axis, level.IsRoad);
+            var line = new BlockLine(axis, [.. cells], Along(cells[0], axis), Along(cells[^1], axis));
+            lines.Add(line);
+            foreach (var cell in cells)
             {
-                foreach (var hero in Neighbours(at).Where(level.IsRoad))
-                {
-                    var list = seats.TryGetValue(hero, out var known) ? known : seats[hero] = [];
-                    list.AddRange(Neighbours(at).Where(level.IsRoad).Select(seat => (seat, axis, (line[0], line[^1]))).Except(list).ToList());
-                }
+                (linesAt.TryGetValue(cell, out var known) ? known : linesAt[cell] = []).Add(line);
             }
         }
     }
 
+    private sealed record BlockLine(CellPos Axis, HashSet<CellPos> Cells, int First, int Last);
+
     public SlideSimulator Simulator => simulator;
+
+    /// <summary>Every cell some block's line holds: the road its block travels.</summary>
+    public IReadOnlySet<CellPos> LineCells => linesAt.Keys.ToHashSet();
 
     public SlideState Start => simulator.Start;
 
     /// <summary>
-    /// Every way a swipe from <paramref name="state"/> may end, and, once the hero has moved (a hero that
-    /// has never swiped is not fastened by a block reaching it), every ride a block may give it there.
+    /// Every way a swipe from <paramref name="state"/> may end, and every ride a block reaching the resting
+    /// hero may give it. <paramref name="facing"/> is the way the hero last moved (none before its first
+    /// swipe): a block fastens only a hero it meets ahead of it or level with it.
     /// </summary>
-    public IReadOnlyList<BlockMove> Moves(SlideState state, bool moved)
+    public IReadOnlyList<BlockMove> Moves(SlideState state, Direction facing)
     {
         var moves = new List<BlockMove>();
-        if (moved)
-        {
-            AddRides(moves, Direction.None, state, []);
-        }
+        AddRides(moves, Direction.None, state, facing, []);
         foreach (var swipe in GridDirections.All)
         {
-            var stops = new List<(SlideState At, int Entered)>();
-            var result = simulator.Slide(state, swipe, (at, next, entered) =>
-            {
-                if (entered > 0 && lineCells.Contains(next))
-                {
-                    // A block on the next cell stops the slide here.
-                    stops.Add((at, entered));
-                }
-                if (entered > 0 && seats.ContainsKey(at.Hero))
-                {
-                    stops.Add((at, -entered));
-                }
-            });
+            var stops = new List<(SlideState At, Direction Moving, int Entered)>();
+            var result = simulator.Slide(state, swipe, (at, next, entered) => stops.Add((at, DirectionOf(next - at.Hero), entered)));
+            var last = stops.Count > 0 ? stops[^1].Moving : swipe;
             if (result.Outcome is SlideOutcome.Stopped or SlideOutcome.Won or SlideOutcome.Died && !MeetsABlock(state.Hero, result.Path))
             {
-                moves.Add(new BlockMove(swipe, result.Outcome, result.State, result.Path, Rides: false));
+                moves.Add(new BlockMove(swipe, result.Outcome, result.State, result.Path, Rides: false, last));
             }
-            if (result.Outcome == SlideOutcome.Stopped && seats.ContainsKey(result.State.Hero) && !MeetsABlock(state.Hero, result.Path))
+            foreach (var (at, moving, entered) in stops)
             {
-                AddRides(moves, swipe, result.State, result.Path);
-            }
-            foreach (var (at, entered) in stops)
-            {
-                var path = result.Path.Take(Math.Abs(entered)).ToList();
+                var path = result.Path.Take(entered).ToList();
                 if (MeetsABlock(state.Hero, path))
                 {
-                    continue;
+                    break;
                 }
-                if (entered > 0)
+                var next = at.Hero + moving.ToStep();
+                if (entered > 0 && linesAt.ContainsKey(next))
                 {
-                    moves.Add(new BlockMove(swipe, SlideOutcome.Stopped, at, path, Rides: false));
+                    // A block on the next cell stops the slide here.
+                    moves.Add(new BlockMove(swipe, SlideOutcome.Stopped, at, path, Rides: false, moving));
                 }
-                else
-                {
-                    // A block crossing or met on the way may fasten the hero mid-slide.
-                    AddRides(moves, swipe, at, path);
-                }
+                // A block met on the way, ahead or crossing, may fasten the hero mid-slide.
+                AddRides(moves, swipe, at, moving, path);
             }
         }
         return moves;
     }
 
     /// <summary>A slide over every cell a block's line has cannot have missed the block, which is always somewhere on it.</summary>
-    private bool MeetsABlock(CellPos from, IReadOnlyList<CellPos> path) => lines.Any(line => line.IsSubsetOf(path.Append(from)));
+    private bool MeetsABlock(CellPos from, IReadOnlyList<CellPos> path) => lines.Any(line => line.Cells.IsSubsetOf(path.Append(from)));
 
     /// <summary>
-    /// The hero fastened on a seat beside a block it touches and carried along the block's way, getting off
-    /// on any cell of it; it gets what the whole run holds (it may ride there and back before it gets off).
+    /// The hero, moving or last moved <paramref name="facing"/>, fastened by a block touching it ahead or at
+    /// its side: on the cell behind the block's, as the game seats it, unless that or the way the block
+    /// carries it is wall. It is carried along the block's way as far as its lane and the block's line
+    /// allow, gets off where the block pauses (an end of either), and gets what the whole ride holds
+    /// (it may ride there and back before it gets off).
     /// </summary>
-    private void AddRides(List<BlockMove> moves, Direction swipe, SlideState state, IReadOnlyList<CellPos> before)
+    private void AddRides(List<BlockMove> moves, Direction swipe, SlideState state, Direction facing, IReadOnlyList<CellPos> before)
     {
-        if (!seats.TryGetValue(state.Hero, out var boarding))
+        if (facing == Direction.None)
         {
             return;
         }
-        foreach (var (seat, axis, line) in boarding)
+        var ahead = facing.ToStep();
+        var side = new CellPos(ahead.Y, ahead.X);
+        foreach (var touching in new[] { state.Hero + ahead, state.Hero + side, state.Hero - side })
         {
-            if (simulator.IsSolid(state, seat))
+            foreach (var line in linesAt.GetValueOrDefault(touching) ?? [])
+            {
+                var seat = touching - ahead;
+                if (simulator.IsSolid(state, seat) || (simulator.IsSolid(state, seat + line.Axis) && simulator.IsSolid(state, seat - line.Axis)))
+                {
+                    continue;
+                }
+                AddRide(moves, swipe, state, facing, before, line, seat);
+            }
+        }
+    }
+
+    private void AddRide(List<BlockMove> moves, Direction swipe, SlideState state, Direction facing, IReadOnlyList<CellPos> before, BlockLine line, CellPos seat)
+    {
+        var axis = line.Axis;
+        // The hero rides a cell ahead of the block or behind it, or beside it: within a cell of the line's span.
+        var run = Run(seat, axis, cell => !simulator.IsSolid(state, cell) && Along(cell, axis) >= line.First - 1 && Along(cell, axis) <= line.Last + 1,
+            stopAt: cell => level.ElementAt(cell)?.Kind is ElementKind.Exit or ElementKind.Portal);
+        var path = before.Concat(run).ToList();
+        var stars = state.Stars | simulator.StarBits(run);
+        // A carried hero pushed into a breakable wall breaks it; a ghost wall it rode over may have closed behind it.
+        var bumped = simulator.BreakableBits([run[0] - axis, run[^1] + axis]);
+        var passedGhosts = simulator.GhostBits(run);
+        var pauses = new[] { Along(run[0], axis), Along(run[^1], axis), line.First, line.Last };
+        foreach (var end in run)
+        {
+            var element = level.ElementAt(end)?.Kind;
+            if (element == ElementKind.Exit)
+            {
+                moves.Add(new BlockMove(swipe, SlideOutcome.Won, state with { Hero = end, Stars = stars }, path, Rides: true, facing));
+                continue;
+            }
+            if (element == ElementKind.Portal)
+            {
+                AddSentOn(moves, swipe, state with { Stars = stars }, end, path);
+                continue;
+            }
+            // Carried, the hero is exactly on a cell, and can swipe off along anything but the line, only
+            // while the block pauses. A swipe along the line from between cells ends where one from the pause does.
+            if (!pauses.Any(pause => Math.Abs(Along(end, axis) - pause) <= 1))
             {
                 continue;
             }
-            var run = Run(seat, axis, cell => !simulator.IsSolid(state, cell), stopAt: cell => level.ElementAt(cell)?.Kind is ElementKind.Exit or ElementKind.Portal);
-            var path = before.Concat(run).ToList();
-            var stars = state.Stars | simulator.StarBits(run);
-            // A carried hero pushed into a breakable wall breaks it; a ghost wall it rode over may have closed behind it.
-            var bumped = simulator.BreakableBits([run[0] - axis, run[^1] + axis]);
-            var passedGhosts = simulator.GhostBits(run);
-            foreach (var end in run)
+            foreach (var broken in bumped == 0 ? [state.Broken] : new[] { state.Broken, state.Broken | bumped })
             {
-                var element = level.ElementAt(end)?.Kind;
-                if (element == ElementKind.Exit)
+                foreach (var closed in passedGhosts == 0 ? [state.Closed] : new[] { state.Closed, state.Closed | (passedGhosts & ~simulator.GhostBits([end])) })
                 {
-                    moves.Add(new BlockMove(swipe, SlideOutcome.Won, state with { Hero = end, Stars = stars }, path, Rides: true));
-                    continue;
-                }
-                if (element == ElementKind.Portal)
-                {
-                    AddSentOn(moves, swipe, state with { Stars = stars }, end, path);
-                    continue;
-                }
-                foreach (var broken in bumped == 0 ? [state.Broken] : new[] { state.Broken, state.Broken | bumped })
-                {
-                    foreach (var closed in passedGhosts == 0 ? [state.Closed] : new[] { state.Closed, state.Closed | (passedGhosts & ~simulator.GhostBits([end])) })
-                    {
-                        moves.Add(new BlockMove(swipe, SlideOutcome.Stopped, new SlideState(end, stars, broken, closed), path, Rides: true,
-                            Pauses: new[] { run[0], run[^1], line.First, line.Last }.Any(stop => Math.Abs(Along(end - stop, axis)) <= 1)));
-                    }
+                    moves.Add(new BlockMove(swipe, SlideOutcome.Stopped, new SlideState(end, stars, broken, closed), path, Rides: true, facing));
                 }
             }
         }
@@ -159,10 +165,10 @@ public sealed class BlockModel
         foreach (var onward in GridDirections.All)
         {
             var result = simulator.Slide(state with { Hero = partner }, onward);
-            if (result.Outcome is SlideOutcome.Stopped or SlideOutcome.Won or SlideOutcome.Died or SlideOutcome.Blocked)
+            var outcome = result.Outcome == SlideOutcome.Blocked ? SlideOutcome.Stopped : result.Outcome;
+            if (outcome is SlideOutcome.Stopped or SlideOutcome.Won or SlideOutcome.Died)
             {
-                var outcome = result.Outcome == SlideOutcome.Blocked ? SlideOutcome.Stopped : result.Outcome;
-                moves.Add(new BlockMove(swipe, outcome, result.State, before.Append(partner).Concat(result.Path).ToList(), Rides: false));
+                moves.Add(new BlockMove(swipe, outcome, result.State, before.Append(partner).Concat(result.Path).ToList(), Rides: false, onward));
             }
         }
     }
@@ -193,7 +199,7 @@ public sealed class BlockModel
         }
     }
 
-    private static int Along(CellPos offset, CellPos axis) => offset.X * axis.X + offset.Y * axis.Y;
+    private static int Along(CellPos cell, CellPos axis) => cell.X * axis.X + cell.Y * axis.Y;
 
-    private static IEnumerable<CellPos> Neighbours(CellPos cell) => GridDirections.All.Select(direction => cell + direction.ToStep());
+    private static Direction DirectionOf(CellPos step) => GridDirections.All.First(direction => direction.ToStep() == step);
 }

@@ -9,8 +9,8 @@ namespace MazeLevels;
 /// </summary>
 public static class BlockSearch
 {
-    /// <summary>A hero resting in a state, and whether it has swiped yet.</summary>
-    public readonly record struct Node(SlideState State, bool Moved);
+    /// <summary>A hero resting in a state, and the way it last moved (none before its first swipe).</summary>
+    public readonly record struct Node(SlideState State, Direction Facing);
 
     public static SolveReport Solve(LevelData level, int maxStates = LevelSolver.MaxStates) =>
         Search(level, maxStates, (model, state) => model.Simulator.HasAllStars(state));
@@ -21,7 +21,7 @@ public static class BlockSearch
     private static SolveReport Search(LevelData level, int maxStates, Func<BlockModel, SlideState, bool> isGoal)
     {
         var model = new BlockModel(level);
-        var start = new Node(model.Start, Moved: false);
+        var start = new Node(model.Start, Direction.None);
         var cameFrom = new Dictionary<Node, (Node Previous, Direction Swipe)> { [start] = (start, Direction.None) };
         var swipes = new Dictionary<Node, int> { [start] = 0 };
         var done = new HashSet<Node>();
@@ -41,7 +41,7 @@ public static class BlockSearch
             {
                 return new SolveReport(solution, touched, exitReached, null, States(swipes), Truncated: true);
             }
-            foreach (var move in model.Moves(node.State, node.Moved))
+            foreach (var move in model.Moves(node.State, node.Facing))
             {
                 touched.UnionWith(move.Path);
                 var cost = move.Swipe == Direction.None ? 0 : 1;
@@ -60,7 +60,7 @@ public static class BlockSearch
                 {
                     continue;
                 }
-                var next = new Node(move.State, Moved: true);
+                var next = new Node(move.State, move.Facing);
                 var reached = swipes[node] + cost;
                 if (swipes.TryGetValue(next, out var known) && known <= reached)
                 {

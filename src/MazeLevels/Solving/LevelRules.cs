@@ -48,7 +48,7 @@ public static class LevelRules
             // level tool judges that with its replay.
             if (SlideSimulator.TrackingLimitation(level) is null && BlockSearch.Solve(level) is { Truncated: false } model)
             {
-                CheckUnreachedRoad(level, model.Touched, problems);
+                CheckUnreachedRoad(level, model.Touched, problems, walked: new BlockModel(level).LineCells);
             }
         }
         else if (SlideSimulator.Limitation(level) is null && LevelSolver.Solve(level) is { Truncated: false } report)
@@ -119,7 +119,8 @@ public static class LevelRules
         return null;
     }
 
-    private static void CheckUnreachedRoad(LevelData level, IReadOnlySet<CellPos> touched, List<LevelProblem> problems)
+    /// <param name="walked">Road a block travels: it is there for the block, as a spider's corridor is for the spider, so only what lies on it counts.</param>
+    private static void CheckUnreachedRoad(LevelData level, IReadOnlySet<CellPos> touched, List<LevelProblem> problems, IReadOnlySet<CellPos>? walked = null)
     {
         var unreached = UnreachedRoad(level, touched);
         var stranded = unreached.Where(cell => level.ElementAt(cell)?.Kind is ElementKind.Point or ElementKind.Coin).ToList();
@@ -127,6 +128,7 @@ public static class LevelRules
         {
             problems.Add(LevelProblem.Of("StrandedPickups", $"{stranded.Count} points or coins lie on road no slide reaches: {Named(stranded)}", stranded[0]));
         }
+        unreached = unreached.Where(cell => walked?.Contains(cell) != true).ToList();
         if (unreached.Count > 0 && !LevelThreats.HasEnemies(level))
         {
             problems.Add(LevelProblem.Of("UnreachedRoad", $"{unreached.Count} road cells are never reached by a slide, and no enemy walks them: {Named(unreached)}", unreached[0]));

@@ -59,6 +59,8 @@ internal static class AsciiLevel
         }).ToList();
     }
 
+    private static readonly string[] BlockDirections = ["up", "right", "down", "left"];
+
     private static LevelElement? ElementOf(char symbol, CellPos cell)
     {
         var none = new Dictionary<string, string>();
@@ -75,7 +77,11 @@ internal static class AsciiLevel
             'S' => new LevelElement(ElementKind.Spider, cell, none) { Orientation = Orientation.HORIZONTAL },
             'V' => new LevelElement(ElementKind.Spider, cell, none) { Orientation = Orientation.VERTICAL },
             >= '1' and <= '4' => new LevelElement(ElementKind.Bounce, cell, none) { Corner = (BounceWallDirection)(symbol - '1') },
-            'u' or 'r' or 'd' or 'l' => new LevelElement(ElementKind.Block, cell, none) { Travel = (Direction)("urdl".IndexOf(symbol) + 1) },
+            // With its authored direction too, so a sketch written out as a map reads back the same.
+            'u' or 'r' or 'd' or 'l' => new LevelElement(ElementKind.Block, cell, new Dictionary<string, string> { ["direction"] = BlockDirections["urdl".IndexOf(symbol)] })
+            {
+                Travel = (Direction)("urdl".IndexOf(symbol) + 1),
+            },
             'O' or 'o' or 'Q' or 'q' => new LevelElement(ElementKind.Portal, cell, new Dictionary<string, string> { ["pair"] = symbol.ToString() }),
             _ => null,
         };

@@ -22,6 +22,15 @@ public class LevelRulesTests
         #######
         """;
 
+    // A point below the corridor: only a block on the corridor's own row can stop the hero above it.
+    private const string Shaft = """
+        #######
+        #H...E#
+        ###.#_#
+        ###p#.#
+        #######
+        """;
+
     private const string NoChoice = "the three stars cost nothing: the run that takes them (2 swipes) is no longer than the shortest way out and crosses no threat it avoids";
 
     public static TheoryData<string, string[]> Levels => new()
@@ -35,6 +44,12 @@ public class LevelRulesTests
         // A spider may pace road no slide reaches; nothing may lie there all the same.
         { Detour.Replace('_', 'V'), [] },
         { TwoWays.Replace('_', '.'), [NoChoice] },
+        // A block shuttling along the corridor may stop the hero over the shaft; one in a stub of its own never can.
+        { Shaft.Replace("H...E", "H..lE").Replace('_', '#').Replace("#.#\n", "###\n"), [] },
+        {
+            Shaft.Replace('_', 'u'),
+            ["1 points or coins lie on road no slide reaches: (3, 1)", "2 road cells are never reached by a slide, and no enemy walks them: (3, 1), (3, 2)"]
+        },
         // The same run crossing blades the other way out avoids: the stars cost a timing.
         { TwoWays.Replace('_', 'B'), [] },
     };
