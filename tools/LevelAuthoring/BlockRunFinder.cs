@@ -172,6 +172,10 @@ public sealed class BlockRunFinder
 
         IEnumerable<List<BlockMove>> Extend(BlockSearch.Node node, int swipes)
         {
+            if (clock.Elapsed >= SearchTime)
+            {
+                yield break;
+            }
             onPath.Add(node);
             foreach (var move in moves.GetValueOrDefault(node) ?? [])
             {
