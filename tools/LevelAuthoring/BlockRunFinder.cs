@@ -38,7 +38,7 @@ public sealed class BlockRunFinder
     private readonly string levelPath;
     private readonly string contentRoot;
     private readonly BlockModel model;
-    private readonly Dictionary<BlockSearch.Node, IReadOnlyList<BlockMove>> moves = [];
+    private readonly Dictionary<BlockNode, IReadOnlyList<BlockMove>> moves = [];
 
     private int trialsLeft;
     private readonly System.Diagnostics.Stopwatch clock = new();
@@ -48,7 +48,7 @@ public sealed class BlockRunFinder
         this.levelPath = levelPath;
         this.contentRoot = contentRoot;
         model = new BlockModel(level);
-        var queue = new Queue<BlockSearch.Node>([new BlockSearch.Node(model.Start, Direction.None)]);
+        var queue = new Queue<BlockNode>([new BlockNode(model.Start, Direction.None)]);
         while (queue.TryDequeue(out var node) && moves.Count < LevelSolver.MaxStates)
         {
             if (moves.ContainsKey(node))
@@ -58,15 +58,13 @@ public sealed class BlockRunFinder
             moves[node] = model.Moves(node.State, node.Facing);
             foreach (var move in moves[node].Where(move => move.Outcome == SlideOutcome.Stopped))
             {
-                queue.Enqueue(new BlockSearch.Node(move.State, move.Facing));
+                queue.Enqueue(new BlockNode(move.State, move.Facing));
             }
         }
         Truncated = queue.Count > 0;
     }
 
-    /// <summary>The model's resting places: more than the game has, never fewer.</summary>
-    public int RestingPlaces => moves.Keys.Select(node => node.State).Distinct().Count();
-
+    /// <summary>Whether the model had more resting places than the search holds: its bounds are then no bounds.</summary>
     public bool Truncated { get; }
 
     /// <summary>The fewest swipes any run in the game could take to the exit, with every star or with any; null when none gets there.</summary>
@@ -102,7 +100,7 @@ public sealed class BlockRunFinder
         return Candidates(remaining, allStars, swipes).TakeWhile(_ => clock.Elapsed < SearchTime).Take(CandidatesPerLength).Select(candidate => Confirm(candidate, allStars)).OfType<ConfirmedRun>();
     }
 
-    private BlockSearch.Node Start => new(model.Start, Direction.None);
+    private BlockNode Start => new(model.Start, Direction.None);
 
     private bool IsGoal(BlockMove move, bool allStars) =>
         move.Outcome == SlideOutcome.Won && (!allStars || model.Simulator.HasAllStars(move.State));
@@ -110,11 +108,11 @@ public sealed class BlockRunFinder
     private static int Cost(BlockMove move) => move.Swipe == Direction.None ? 0 : 1;
 
     /// <summary>For every node, the fewest swipes from it to a goal in the model: backwards from the winning moves, a ride costing none.</summary>
-    private Dictionary<BlockSearch.Node, int> Remaining(bool allStars)
+    private Dictionary<BlockNode, int> Remaining(bool allStars)
     {
-        var into = new Dictionary<BlockSearch.Node, List<(BlockSearch.Node From, int Cost)>>();
-        var remaining = new Dictionary<BlockSearch.Node, int>();
-        var queue = new LinkedList<(BlockSearch.Node Node, int Swipes)>();
+        var into = new Dictionary<BlockNode, List<(BlockNode From, int Cost)>>();
+        var remaining = new Dictionary<BlockNode, int>();
+        var queue = new LinkedList<(BlockNode Node, int Swipes)>();
         foreach (var (node, outgoing) in moves)
         {
             foreach (var move in outgoing)
@@ -125,13 +123,13 @@ public sealed class BlockRunFinder
                 }
                 else if (move.Outcome == SlideOutcome.Stopped)
                 {
-                    var next = new BlockSearch.Node(move.State, move.Facing);
+                    var next = new BlockNode(move.State, move.Facing);
                     (into.TryGetValue(next, out var list) ? list : into[next] = []).Add((node, Cost(move)));
                 }
             }
         }
         var sorted = queue.OrderBy(entry => entry.Swipes).ToList();
-        queue = new LinkedList<(BlockSearch.Node, int)>(sorted);
+        queue = new LinkedList<(BlockNode, int)>(sorted);
         while (queue.First is { } first)
         {
             queue.RemoveFirst();
@@ -157,11 +155,11 @@ public sealed class BlockRunFinder
     }
 
     /// <summary>The model's runs of exactly <paramref name="length"/> swipes to a goal, getting off blocks only where they pause.</summary>
-    private IEnumerable<List<BlockMove>> Candidates(Dictionary<BlockSearch.Node, int> remaining, bool allStars, int length)
+    private IEnumerable<List<BlockMove>> Candidates(Dictionary<BlockNode, int> remaining, bool allStars, int length)
     {
         var seen = new HashSet<string>();
         var path = new List<BlockMove>();
-        var onPath = new HashSet<BlockSearch.Node>();
+        var onPath = new HashSet<BlockNode>();
         foreach (var candidate in Extend(Start, 0))
         {
             if (seen.Add(string.Join(" ", candidate.Select(move => $"{move.Swipe.Letter()}{move.State.Hero}{move.Rides}"))))
@@ -170,7 +168,7 @@ public sealed class BlockRunFinder
             }
         }
 
-        IEnumerable<List<BlockMove>> Extend(BlockSearch.Node node, int swipes)
+        IEnumerable<List<BlockMove>> Extend(BlockNode node, int swipes)
         {
             if (clock.Elapsed >= SearchTime)
             {
@@ -190,7 +188,7 @@ public sealed class BlockRunFinder
                     yield return [.. path, move];
                     continue;
                 }
-                var next = new BlockSearch.Node(move.State, move.Facing);
+                var next = new BlockNode(move.State, move.Facing);
                 if (move.Outcome != SlideOutcome.Stopped || onPath.Contains(next) || !remaining.TryGetValue(next, out var left) || after + left > length)
                 {
                     continue;

@@ -17,6 +17,10 @@ public static class BlockStarRule
             return [];
         }
         var finder = new BlockRunFinder(levelPath, level, contentRoot);
+        if (finder.Truncated)
+        {
+            return [$"the stars' cost is undecided: the block model has more than {LevelSolver.MaxStates} resting places"];
+        }
         if (finder.LowerBound(allStars: false) is not { } fewestOut || finder.LowerBound(allStars: true) is not { } fewestAll)
         {
             // The checker reports a level the model cannot win.

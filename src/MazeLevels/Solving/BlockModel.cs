@@ -35,8 +35,6 @@ public sealed class BlockModel
         }
     }
 
-    private sealed record BlockLine(CellPos Axis, HashSet<CellPos> Cells, int First, int Last);
-
     public SlideSimulator Simulator => simulator;
 
     /// <summary>Every cell some block's line holds: the road its block travels.</summary>

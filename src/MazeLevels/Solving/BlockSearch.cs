@@ -9,9 +9,6 @@ namespace MazeLevels;
 /// </summary>
 public static class BlockSearch
 {
-    /// <summary>A hero resting in a state, and the way it last moved (none before its first swipe).</summary>
-    public readonly record struct Node(SlideState State, Direction Facing);
-
     public static SolveReport Solve(LevelData level, int maxStates = LevelSolver.MaxStates) =>
         Search(level, maxStates, (model, state) => model.Simulator.HasAllStars(state));
 
@@ -21,11 +18,11 @@ public static class BlockSearch
     private static SolveReport Search(LevelData level, int maxStates, Func<BlockModel, SlideState, bool> isGoal)
     {
         var model = new BlockModel(level);
-        var start = new Node(model.Start, Direction.None);
-        var cameFrom = new Dictionary<Node, (Node Previous, Direction Swipe)> { [start] = (start, Direction.None) };
-        var swipes = new Dictionary<Node, int> { [start] = 0 };
-        var done = new HashSet<Node>();
-        var queue = new LinkedList<Node>([start]);
+        var start = new BlockNode(model.Start, Direction.None);
+        var cameFrom = new Dictionary<BlockNode, (BlockNode Previous, Direction Swipe)> { [start] = (start, Direction.None) };
+        var swipes = new Dictionary<BlockNode, int> { [start] = 0 };
+        var done = new HashSet<BlockNode>();
+        var queue = new LinkedList<BlockNode>([start]);
         var touched = new HashSet<CellPos> { model.Start.Hero };
         var exitReached = false;
         List<Direction>? solution = null;
@@ -60,7 +57,7 @@ public static class BlockSearch
                 {
                     continue;
                 }
-                var next = new Node(move.State, move.Facing);
+                var next = new BlockNode(move.State, move.Facing);
                 var reached = swipes[node] + cost;
                 if (swipes.TryGetValue(next, out var known) && known <= reached)
                 {
@@ -81,9 +78,9 @@ public static class BlockSearch
         return new SolveReport(solution, touched, exitReached, null, States(swipes), Truncated: false);
     }
 
-    private static int States(Dictionary<Node, int> swipes) => swipes.Keys.Select(node => node.State).Distinct().Count();
+    private static int States(Dictionary<BlockNode, int> swipes) => swipes.Keys.Select(node => node.State).Distinct().Count();
 
-    private static List<Direction> PathTo(Dictionary<Node, (Node Previous, Direction Swipe)> cameFrom, Node node, Node start)
+    private static List<Direction> PathTo(Dictionary<BlockNode, (BlockNode Previous, Direction Swipe)> cameFrom, BlockNode node, BlockNode start)
     {
         var swipes = new List<Direction>();
         while (node != start)

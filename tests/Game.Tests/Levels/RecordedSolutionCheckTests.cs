@@ -18,13 +18,13 @@ public class RecordedSolutionCheckTests
         var blocks = Path.Combine(ShippedLevelFiles.Folder, "Level008.tmx");
 
         var recorded = RecordedSolutionCheck.Run(blocks, Parse(File.ReadAllText(LevelSolution.PathFor(blocks))), Content);
-        // Without the wait the hero steps off the block before it has stopped at the end of its rail.
-        var hurried = RecordedSolutionCheck.Run(blocks, Parse("L U U R U U R"), Content);
+        // Waiting on the block past its pause, the hero swipes once it has left the end of its rail.
+        var late = RecordedSolutionCheck.Run(blocks, Parse("R L U U R wait 0.8 U U R"), Content);
         var tooLong = RecordedSolutionCheck.Run(Path.Combine(ShippedLevelFiles.Folder, "Level009.tmx"), Parse("L R U L U R L"), Content);
 
         Assert.Null(recorded);
-        Assert.StartsWith("the run ends in Playing after 7 of 7 steps", hurried);
-        Assert.Contains("with 1 of 3 stars", hurried);
+        Assert.StartsWith("the run ends in Playing after 9 of 9 steps", late);
+        Assert.Contains("with 1 of 3 stars", late);
         Assert.StartsWith("the run ends in Win after 6 of 7 steps", tooLong);
     }
 

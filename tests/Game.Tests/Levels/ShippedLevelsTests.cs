@@ -43,6 +43,23 @@ public class ShippedLevelsTests
         Assert.Empty(LevelAuthoring.RecordingRules.Check(path, Load(name), solution, content));
     }
 
+    /// <summary>
+    /// The levels with moving blocks but Level034, where the game confirms no way out as short as the
+    /// block model allows within the search's time, so what its stars cost is undecided: `check` says so.
+    /// </summary>
+    public static TheoryData<string> BlockLevelsWithDecidedStars =>
+        new(ShippedLevelFiles.Numbers().Select(ShippedLevelFiles.Name).Where(name => SlideSimulator.HasMovingBlocks(Load(name)) && name != "Level034"));
+
+    [Theory]
+    [MemberData(nameof(BlockLevelsWithDecidedStars))]
+    public void The_stars_of_a_level_with_moving_blocks_cost_what_the_game_confirms(string name)
+    {
+        var path = Path.Combine(ShippedLevelFiles.Folder, name + ".tmx");
+        Assert.True(LevelSolution.TryParse(File.ReadAllText(LevelSolution.PathFor(path)), out var solution, out var error), error);
+
+        Assert.Empty(LevelAuthoring.BlockStarRule.Check(path, Load(name), solution, Path.Combine(AppContext.BaseDirectory, "content")));
+    }
+
     [Theory]
     [MemberData(nameof(LevelsWithoutBlocks))]
     public void The_recorded_solution_takes_every_star_and_ends_at_the_exit(string name)
