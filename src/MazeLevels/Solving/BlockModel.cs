@@ -87,7 +87,7 @@ public sealed class BlockModel
     /// The hero, moving or last moved <paramref name="facing"/>, fastened by a block touching it ahead or at
     /// its side: on the cell behind the block's, as the game seats it, unless that or the way the block
     /// carries it is wall. It is carried along the block's way as far as its lane and the block's line
-    /// allow, gets off where the block pauses (an end of either), and gets what the whole ride holds
+    /// allow, gets off where the block pauses (where either stops it), and gets what the whole ride holds
     /// (it may ride there and back before it gets off).
     /// </summary>
     private void AddRides(List<BlockMove> moves, Direction swipe, SlideState state, Direction facing, IReadOnlyList<CellPos> before)
@@ -103,27 +103,32 @@ public sealed class BlockModel
             foreach (var line in linesAt.GetValueOrDefault(touching) ?? [])
             {
                 var seat = touching - ahead;
-                if (simulator.IsSolid(state, seat) || (simulator.IsSolid(state, seat + line.Axis) && simulator.IsSolid(state, seat - line.Axis)))
+                if (simulator.IsSolid(state, touching) || simulator.IsSolid(state, seat)
+                    || (simulator.IsSolid(state, seat + line.Axis) && simulator.IsSolid(state, seat - line.Axis)))
                 {
                     continue;
                 }
-                AddRide(moves, swipe, state, facing, before, line, seat);
+                AddRide(moves, swipe, state, facing, before, line, touching, seat);
             }
         }
     }
 
-    private void AddRide(List<BlockMove> moves, Direction swipe, SlideState state, Direction facing, IReadOnlyList<CellPos> before, BlockLine line, CellPos seat)
+    private void AddRide(List<BlockMove> moves, Direction swipe, SlideState state, Direction facing, IReadOnlyList<CellPos> before, BlockLine line, CellPos touching, CellPos seat)
     {
         var axis = line.Axis;
-        // The hero rides a cell ahead of the block or behind it, or beside it: within a cell of the line's span.
-        var run = Run(seat, axis, cell => !simulator.IsSolid(state, cell) && Along(cell, axis) >= line.First - 1 && Along(cell, axis) <= line.Last + 1,
+        // The hero keeps its place behind or beside the block, so it goes where the block goes, shifted,
+        // as far as its own lane lets it: the block stops when either meets something.
+        var offset = Along(seat - touching, axis);
+        var blockRun = Run(touching, axis, cell => line.Cells.Contains(cell) && !simulator.IsSolid(state, cell));
+        var (first, last) = (Along(blockRun[0], axis) + offset, Along(blockRun[^1], axis) + offset);
+        var run = Run(seat, axis, cell => !simulator.IsSolid(state, cell) && Along(cell, axis) >= first && Along(cell, axis) <= last,
             stopAt: cell => level.ElementAt(cell)?.Kind is ElementKind.Exit or ElementKind.Portal);
         var path = before.Concat(run).ToList();
         var stars = state.Stars | simulator.StarBits(run);
-        // A carried hero pushed into a breakable wall breaks it; a ghost wall it rode over may have closed behind it.
-        var bumped = simulator.BreakableBits([run[0] - axis, run[^1] + axis]);
+        // A carried hero pushed into a breakable wall at the end of its lane breaks it; a ghost wall it rode over may have closed behind it.
+        var bumped = simulator.BreakableBits(new[] { (Along(run[0], axis) > first, run[0] - axis), (Along(run[^1], axis) < last, run[^1] + axis) }
+            .Where(end => end.Item1).Select(end => end.Item2));
         var passedGhosts = simulator.GhostBits(run);
-        var pauses = new[] { Along(run[0], axis), Along(run[^1], axis), line.First, line.Last };
         foreach (var end in run)
         {
             var element = level.ElementAt(end)?.Kind;
@@ -138,8 +143,9 @@ public sealed class BlockModel
                 continue;
             }
             // Carried, the hero is exactly on a cell, and can swipe off along anything but the line, only
-            // while the block pauses. A swipe along the line from between cells ends where one from the pause does.
-            if (!pauses.Any(pause => Math.Abs(Along(end, axis) - pause) <= 1))
+            // while the block pauses, at an end of the ride. A swipe along the line from between cells ends
+            // where one from the pause does.
+            if (end != run[0] && end != run[^1])
             {
                 continue;
             }
