@@ -133,4 +133,19 @@ public class LevelControllerTests
         Assert.Equal([4.5f], coinRows);
         Assert.Equal(7, points.Count(point => point.Type == PointType.COIN));
     }
+
+    [Fact]
+    public void Coins_are_drawn_only_from_points_a_slide_or_a_ride_could_reach_where_blocks_move()
+    {
+        using var play = new LevelPlay();
+        // The block shuttles in a stub off the way out: it can stop the hero short of the stub, never over the shaft.
+        play.Sketch(1, "###########", "#HpppppppE#", "####p###.##", "####p###u##", "####p######", "###########");
+
+        play.Start(1);
+
+        var points = CompositionRoot.Instance.GetService<LevelController>()!.Points;
+        var coinRows = points.Where(point => point.Type == PointType.COIN).Select(point => point.Transform.Position.Y).Distinct();
+        Assert.Equal([4.5f], coinRows);
+        Assert.Equal(7, points.Count(point => point.Type == PointType.COIN));
+    }
 }
