@@ -48,8 +48,18 @@ public class BlockModelTests
         "#########",
     ];
 
+    // The hero drops onto a block passing under its corridor and is carried beside it to the far end.
+    private static readonly string[] Beside =
+    [
+        "##########",
+        "#..H.....#",
+        "#..r.....#",
+        "##########",
+    ];
+
     public static TheoryData<string, string[], string, int, int> Fixtures => new()
     {
+        { "a ride beside the block", Beside, "D wait 1.2", 8, 2 },
         { "a ride to the end of the line", Ride, "D wait 0.9 L", 1, 6 },
         { "a block turned back by a standing hero", StandingHero, "wait 3", 3, 1 },
         { "a slide stopped by a block", Crossing, "wait 0.5 R", 3, 3 },
@@ -68,9 +78,33 @@ public class BlockModelTests
         GameReplay.Replay(play.Host, play.Game, solution, stars: 0, trail, awaitWin: false);
         play.Host.RunUntil(() => play.Player.Elevator is null || !play.Player.Elevator.IsMoving, maxFrames: 120);
 
-        var model = BlockSearch.Solve(AsciiLevel.Parse(sketch));
+        var level = AsciiLevel.Parse(sketch);
         Assert.True(new CellPos(x, y) == CellTrail.CellOf(play.Player), $"{what}: the hero ends at {CellTrail.CellOf(play.Player)}");
-        Assert.Subset(model.Touched.ToHashSet(), trail.Cells.ToHashSet());
+        Assert.Subset(BlockSearch.Solve(level).Touched.ToHashSet(), trail.Cells.ToHashSet());
+        Assert.Contains(new CellPos(x, y), EndCells(new BlockModel(level)));
+    }
+
+    /// <summary>Every cell the model lets a move end on: a rest, a ride's pause or an exit.</summary>
+    private static HashSet<CellPos> EndCells(BlockModel model)
+    {
+        var seen = new HashSet<BlockNode>();
+        var ends = new HashSet<CellPos>();
+        var queue = new Queue<BlockNode>([new BlockNode(model.Start, Direction.None)]);
+        while (queue.TryDequeue(out var node))
+        {
+            if (seen.Add(node))
+            {
+                foreach (var move in model.Moves(node.State, node.Facing).Where(move => move.Outcome is SlideOutcome.Stopped or SlideOutcome.Won))
+                {
+                    ends.Add(move.State.Hero);
+                    if (move.Outcome == SlideOutcome.Stopped)
+                    {
+                        queue.Enqueue(new BlockNode(move.State, move.Facing));
+                    }
+                }
+            }
+        }
+        return ends;
     }
 
     [Fact]
