@@ -95,18 +95,13 @@ public class ShippedLevelsTests
             .Where(Mechanics.Contains)
             .ToHashSet();
 
-    /// <summary>
-    /// Pairs the likeness measure still finds alike, each to be redrawn; the list is meant to be empty.
-    /// </summary>
-    private static readonly HashSet<(string, string)> AlikePairsBeingRedrawn = [];
-
     [Fact]
     public void No_two_levels_share_a_layout()
     {
         var levels = ShippedLevelFiles.Numbers().Select(number => Load(ShippedLevelFiles.Name(number))).ToList();
 
         var alike = LevelAuthoring.LayoutLikeness.Pairs(levels)
-            .Where(pair => pair.Score >= LevelAuthoring.LayoutLikeness.AlikeFrom && !AlikePairsBeingRedrawn.Contains((pair.First.Name, pair.Second.Name)))
+            .Where(pair => pair.Score >= LevelAuthoring.LayoutLikeness.AlikeFrom)
             .Select(pair => $"{pair.First.Name} and {pair.Second.Name}: {pair.Score:0.00}");
 
         Assert.Empty(alike);
