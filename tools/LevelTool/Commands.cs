@@ -215,6 +215,11 @@ internal static class Commands
     /// <summary>Prints the pairs scoring from the alike mark on, and at least the ten closest, so a change shows its neighbours.</summary>
     public static int Alike(string levelsFolder)
     {
+        if (!Directory.Exists(levelsFolder))
+        {
+            Console.Error.WriteLine($"there is no folder {levelsFolder}");
+            return 1;
+        }
         var levels = new List<LevelData>();
         foreach (var file in Directory.EnumerateFiles(levelsFolder, "Level*.tmx").Order(StringComparer.Ordinal))
         {
