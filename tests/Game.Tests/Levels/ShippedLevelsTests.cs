@@ -25,15 +25,8 @@ public class ShippedLevelsTests
         Assert.Empty(LevelChecker.Check(level, LevelChecker.DefaultCoinsPerLevel).Concat(LevelRules.Find(level).Select(problem => problem.Message)));
     }
 
-    /// <summary>
-    /// Every level but Level034, whose race of the chaser against the lift and the shuttle still asks for
-    /// quicker hands than 0.3 s per swipe: `check` says so, and its rework is open.
-    /// </summary>
-    public static TheoryData<string> LevelsKeepingTheTimingRules =>
-        new(ShippedLevelFiles.Numbers().Select(ShippedLevelFiles.Name).Where(name => name != "Level034"));
-
     [Theory]
-    [MemberData(nameof(LevelsKeepingTheTimingRules))]
+    [MemberData(nameof(Levels))]
     public void The_recorded_solution_needs_its_waits_forgives_its_timing_and_shows_its_threats(string name)
     {
         var path = Path.Combine(ShippedLevelFiles.Folder, name + ".tmx");
