@@ -34,6 +34,7 @@ internal static class Commands
                                                                add special cells to a drawn sketch where they keep it winnable
               LevelTool table [LEVELS_DIR README]              rewrite the README's level table from the files
                                                                (defaults: content/levels, content/levels/README.md)
+              LevelTool alike [LEVELS_DIR]                     the most alike pairs of level layouts (default: content/levels)
               LevelTool import SKETCH FILE                     write the map FILE from a text sketch (see SketchImport)
               LevelTool best-run DATA_DIR N FILE               write the player's best run of level N, from the save in
                                                                DATA_DIR, as the recorded solution FILE
@@ -255,6 +256,31 @@ internal static class Commands
     }
 
     public static int Table(string levelsFolder, string readme) => LevelTable.Write(levelsFolder, readme) ? 0 : 1;
+
+    /// <summary>Prints the pairs scoring from the alike mark on, and at least the ten closest, so a change shows its neighbours.</summary>
+    public static int Alike(string levelsFolder)
+    {
+        if (!Directory.Exists(levelsFolder))
+        {
+            Console.Error.WriteLine($"there is no folder {levelsFolder}");
+            return 1;
+        }
+        var levels = new List<LevelData>();
+        foreach (var file in Directory.EnumerateFiles(levelsFolder, "Level*.tmx").Order(StringComparer.Ordinal))
+        {
+            if (!TryLoad(file, out var level))
+            {
+                return 1;
+            }
+            levels.Add(level);
+        }
+        var pairs = LayoutLikeness.Pairs(levels);
+        foreach (var (first, second, score) in pairs.Where((pair, rank) => rank < 10 || pair.Score >= LayoutLikeness.AlikeFrom))
+        {
+            Console.WriteLine(FormattableString.Invariant($"{first.Name} {second.Name} {score:0.00}{(score >= LayoutLikeness.AlikeFrom ? "  alike" : "")}"));
+        }
+        return pairs.Any(pair => pair.Score >= LayoutLikeness.AlikeFrom) ? 1 : 0;
+    }
 
     public static int Import(string sketchFile, string file)
     {

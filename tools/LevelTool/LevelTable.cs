@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using LevelAuthoring;
 
 namespace LevelTool;
 
@@ -33,6 +34,7 @@ internal static class LevelTable
             return false;
         }
         var rows = new List<Row>();
+        var levels = new List<LevelData>();
         foreach (var file in Directory.EnumerateFiles(levelsFolder, "Level*.tmx").Order(StringComparer.Ordinal))
         {
             var loaded = LevelFile.Load(file);
@@ -42,8 +44,9 @@ internal static class LevelTable
                 return false;
             }
             rows.Add(Row.Of(loaded.Level, solution));
+            levels.Add(loaded.Level);
         }
-        var table = Render(rows);
+        var table = Render(rows) + Likeness(levels);
         File.WriteAllText(readme, text[..(from + Start.Length)] + "\n" + table + text[to..]);
         Console.Write(table);
         return true;
@@ -74,6 +77,17 @@ internal static class LevelTable
         }
         return text.ToString();
     }
+
+    /// <summary>The three most alike pairs of layouts, so a level drawn too close to another shows in the table's last line.</summary>
+    private static string Likeness(IReadOnlyList<LevelData> levels)
+    {
+        var closest = LayoutLikeness.Pairs(levels).Take(3).Select(pair => FormattableString.Invariant(
+            $"{NumberOf(pair.First)} and {NumberOf(pair.Second)} {pair.Score:0.00}"));
+        return FormattableString.Invariant(
+            $"Most alike layouts (shared road at the best shift or mirror, alike from {LayoutLikeness.AlikeFrom:0.00}): {string.Join(", ", closest)}.\n");
+    }
+
+    internal static int NumberOf(LevelData level) => int.Parse(level.Name.AsSpan("Level".Length), NumberStyles.None, CultureInfo.InvariantCulture);
 
     /// <summary>"portal 9 (gap 8)": where the mechanic first shows and the longest step from one of its levels to the next.</summary>
     private static string? Recurrence(ElementKind kind, IReadOnlyList<Row> rows)
@@ -126,7 +140,7 @@ internal static class LevelTable
 
         public static Row Of(LevelData level, LevelSolution solution)
         {
-            var number = int.Parse(level.Name.AsSpan("Level".Length), NumberStyles.None, CultureInfo.InvariantCulture);
+            var number = NumberOf(level);
             var swipes = solution.Steps.Count(step => step.IsSwipe);
             return new Row(
                 number,

@@ -17,6 +17,8 @@ return args switch
     ["contact-sheet", var levels, var output] => Commands.ContactSheet(levels, output),
     ["table"] => Commands.Table("content/levels", "content/levels/README.md"),
     ["table", var levels, var readme] => Commands.Table(levels, readme),
+    ["alike"] => Commands.Alike("content/levels"),
+    ["alike", var levels] => Commands.Alike(levels),
     ["import", var sketch, var file] => Commands.Import(sketch, file),
     ["best-run", var dataFolder, var level, var file] when int.TryParse(level, out var number) && number > 0 => BestRunExport.Write(dataFolder, number, file),
     ["solve", var file] => Commands.Solve(file, write: false),

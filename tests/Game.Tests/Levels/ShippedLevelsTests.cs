@@ -25,15 +25,8 @@ public class ShippedLevelsTests
         Assert.Empty(LevelChecker.Check(level, LevelChecker.DefaultCoinsPerLevel).Concat(LevelRules.Find(level).Select(problem => problem.Message)));
     }
 
-    /// <summary>
-    /// Every level but Level034, whose race of the chaser against the lift and the shuttle still asks for
-    /// quicker hands than 0.3 s per swipe: `check` says so, and its rework is open.
-    /// </summary>
-    public static TheoryData<string> LevelsKeepingTheTimingRules =>
-        new(ShippedLevelFiles.Numbers().Select(ShippedLevelFiles.Name).Where(name => name != "Level034"));
-
     [Theory]
-    [MemberData(nameof(LevelsKeepingTheTimingRules))]
+    [MemberData(nameof(Levels))]
     public void The_recorded_solution_needs_its_waits_forgives_its_timing_and_shows_its_threats(string name)
     {
         var path = Path.Combine(ShippedLevelFiles.Folder, name + ".tmx");
@@ -73,25 +66,54 @@ public class ShippedLevelsTests
         Assert.Equal((SlideOutcome.Won, swipes.Count, LevelChecker.StarsPerLevel), (run.Outcome, run.SwipesUsed, run.Stars));
     }
 
+    /// <summary>What a level can teach: its special elements, and spikes, which sit on the walls layer.</summary>
+    private static readonly string[] Mechanics =
+        ["bounce", "breakable", "ghost", "block", "portal", "spider", "chaser", "crossbow", "spiketrap", "blades", "spikes"];
+
+    private const int MostLevelsWithoutAMechanic = 8;
+
     [Fact]
-    public void The_levels_introduce_one_element_after_another()
+    public void Mechanics_come_one_at_a_time_and_keep_coming_back()
     {
-        var firstUse = new Dictionary<ElementKind, int>();
-        var spikesFrom = 0;
-        foreach (var number in ShippedLevelFiles.Numbers().Reverse())
+        var levels = ShippedLevelFiles.Numbers()
+            .Select(number => (Number: number, Mechanics: MechanicsOf(Load(ShippedLevelFiles.Name(number)))))
+            .ToList();
+        var faults = new List<string>();
+        var seen = new HashSet<string>();
+        foreach (var (number, mechanics) in levels)
         {
-            var level = Load(ShippedLevelFiles.Name(number));
-            foreach (var kind in level.Elements.Select(element => element.Kind))
+            var introduced = mechanics.Where(seen.Add).ToList();
+            if (introduced.Count > 1)
             {
-                firstUse[kind] = number;
+                faults.Add($"level {number} introduces {string.Join(" and ", introduced)} at once");
             }
-            spikesFrom = level.Spikes.Count > 0 ? number : spikesFrom;
+        }
+        foreach (var mechanic in seen)
+        {
+            var with = levels.Where(level => level.Mechanics.Contains(mechanic)).Select(level => level.Number).ToList();
+            faults.AddRange(with.Zip(with.Skip(1))
+                .Where(pair => pair.Second - pair.First > MostLevelsWithoutAMechanic)
+                .Select(pair => $"{mechanic} is missing from level {pair.First + 1} to {pair.Second - 1}"));
         }
 
-        Assert.Equal(
-            (1, 2, 3, 5, 5, 4),
-            (firstUse[ElementKind.Point], firstUse[ElementKind.Coin], firstUse[ElementKind.Bounce], firstUse[ElementKind.Breakable], firstUse[ElementKind.Ghost], spikesFrom));
-        Assert.Equal((16, 20, 20), (firstUse[ElementKind.Crossbow], firstUse[ElementKind.SpikeTrap], firstUse[ElementKind.Blades]));
-        Assert.Equal((7, 9), (firstUse[ElementKind.Block], firstUse[ElementKind.Portal]));
+        Assert.Empty(faults);
+    }
+
+    private static IReadOnlySet<string> MechanicsOf(LevelData level) =>
+        level.Elements.Select(element => element.Kind.FileName())
+            .Concat(level.Spikes.Count > 0 ? ["spikes"] : [])
+            .Where(Mechanics.Contains)
+            .ToHashSet();
+
+    [Fact]
+    public void No_two_levels_share_a_layout()
+    {
+        var levels = ShippedLevelFiles.Numbers().Select(number => Load(ShippedLevelFiles.Name(number))).ToList();
+
+        var alike = LevelAuthoring.LayoutLikeness.Pairs(levels)
+            .Where(pair => pair.Score >= LevelAuthoring.LayoutLikeness.AlikeFrom)
+            .Select(pair => $"{pair.First.Name} and {pair.Second.Name}: {pair.Score:0.00}");
+
+        Assert.Empty(alike);
     }
 }

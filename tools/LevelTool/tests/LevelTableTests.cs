@@ -26,8 +26,10 @@ public class LevelTableTests
         var spider = Assert.Single(lines, line => line.StartsWith("| 1 |", StringComparison.Ordinal));
         Assert.StartsWith("| 1 | 11 x 11 | spider | a spider paces the middle row;", spider);
         Assert.EndsWith("| 4 swipes, 1 waits | 4 / 2 / 11 |", spider);
-        Assert.Contains("| 2 | 11 x 11 | breakable x2, ghost x2, spider |", lines.Single(line => line.StartsWith("| 2 |", StringComparison.Ordinal)));
+        Assert.Contains("| 2 | 13 x 11 | breakable, ghost, spider |", lines.Single(line => line.StartsWith("| 2 |", StringComparison.Ordinal)));
         // Two levels whose recorded steps grow with their number.
         Assert.Contains("Rank correlation of level number and recorded steps: 1.00", string.Join('\n', lines));
+        // The one pair there is, under the table.
+        Assert.StartsWith("Most alike layouts (shared road at the best shift or mirror, alike from 0.80): 1 and 2 0.", lines[^3]);
     }
 }
