@@ -12,10 +12,18 @@ public static class BlockSearch
     public static SolveReport Solve(LevelData level, int maxStates = LevelSolver.MaxStates) =>
         Search(level, maxStates, (model, state) => model.Simulator.HasAllStars(state));
 
+    /// <summary>
+    /// Every cell a slide or a ride could enter, and nothing else of a solve. Stars turn no slide, so
+    /// states that differ only in the stars taken are searched as one: a level's start stays cheap
+    /// (a full solve of a lift level ran to hundreds of megabytes on every load).
+    /// </summary>
+    public static SolveReport Reach(LevelData level, int maxStates = LevelSolver.MaxStates) =>
+        Search(level, maxStates, (_, _) => false, forgetStars: true);
+
     /// <summary>The fewest swipes any run to an exit could take, with any stars; null when no run gets out.</summary>
     public static IReadOnlyList<Direction>? ShortestWayOut(LevelData level) => Search(level, LevelSolver.MaxStates, (_, _) => true).Solution;
 
-    private static SolveReport Search(LevelData level, int maxStates, Func<BlockModel, SlideState, bool> isGoal)
+    private static SolveReport Search(LevelData level, int maxStates, Func<BlockModel, SlideState, bool> isGoal, bool forgetStars = false)
     {
         var model = new BlockModel(level);
         var start = new BlockNode(model.Start, Direction.None);
@@ -57,7 +65,7 @@ public static class BlockSearch
                 {
                     continue;
                 }
-                var next = new BlockNode(move.State, move.Facing);
+                var next = new BlockNode(forgetStars ? move.State with { Stars = 0 } : move.State, move.Facing);
                 var reached = swipes[node] + cost;
                 if (swipes.TryGetValue(next, out var known) && known <= reached)
                 {

@@ -20,7 +20,7 @@ public static class SlideReach
         {
             return null;
         }
-        var report = blocks ? BlockSearch.Solve(level, MaxStates) : LevelSolver.Solve(level, MaxStates);
+        var report = blocks ? BlockSearch.Reach(level, MaxStates) : LevelSolver.Solve(level, MaxStates);
         return report.Truncated ? null : report.Touched;
     }
 }
