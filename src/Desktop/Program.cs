@@ -37,7 +37,7 @@ if (folderLock is null)
     }
     return CommandLine.UsageExitCode;
 }
-string[] startNotes = [.. new[] { folderLock.Warning, JitProfile.Start(dataFolder) }.OfType<string>()];
+string[] startNotes = folderLock.Warning is { } warning ? [warning] : [];
 IGameEntry entry = options.Demo ? new DemoEntry() : new GameEntry();
 entry.Prepare();
 try

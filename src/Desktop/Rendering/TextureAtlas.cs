@@ -72,13 +72,16 @@ public sealed class TextureAtlas(GraphicsDevice device, DebugLog log, FirstFrame
         {
             started[i] = headStart?.TryTake(paths[i], out decoded[i]) == true;
         }
-        Parallel.For(0, paths.Count, i =>
+        var missing = Enumerable.Range(0, paths.Count).Where(i => !started[i]).ToArray();
+        // The pool's workers only for pictures the head start did not have: most starts have it for all.
+        if (missing.Length == 1)
         {
-            if (!started[i])
-            {
-                decoded[i] = Decode(paths[i]);
-            }
-        });
+            decoded[missing[0]] = Decode(paths[missing[0]]);
+        }
+        else if (missing.Length > 1)
+        {
+            Parallel.ForEach(missing, i => decoded[i] = Decode(paths[i]));
+        }
         var order = Enumerable.Range(0, paths.Count).ToArray();
         // Tallest first: the shelves then waste the least, and the first page can be cut to what they take.
         Array.Sort(order, (a, b) => HeightOf(decoded[b].Seed).CompareTo(HeightOf(decoded[a].Seed)));
