@@ -144,7 +144,8 @@ public sealed class MarkupParser
     {
         while (true)
         {
-            var next = text.IndexOfAny(['<', '&'], position);
+            var offset = text.AsSpan(position).IndexOfAny('<', '&');
+            var next = offset < 0 ? -1 : position + offset;
             var textEnd = next < 0 ? text.Length : next;
             var closing = text.IndexOf("]]>", position, textEnd - position, StringComparison.Ordinal);
             if (closing >= 0)
