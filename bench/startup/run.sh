@@ -44,7 +44,7 @@ sprite_run() { measure dotnet "$empty" --sprite; }
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 column() { awk -v c="$2" '{ print $c }' "$1" | median; }
 
-# One untimed run of each warms the disk cache (and, as a player's first start does, leaves the JIT profile behind).
+# One untimed run of each warms the disk cache (and, as a player's first start does, leaves the list of the first frame's pictures behind).
 empty_run >/dev/null
 sprite_run >/dev/null
 for i in "${!games[@]}"; do game_run "$i" >/dev/null; : >"$data/game-$i"; done

@@ -56,7 +56,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool frameCounted;
 
     /// <param name="startNotes">What the start-up mended before the log existed, logged first.</param>
-    public DesktopGame(HostOptions options, IGameEntry entry, StartupTimings timings, IReadOnlyList<string> startNotes)
+    /// <param name="runtimeOpening">The engine, from <see cref="OpenRuntime"/>; the game owns it from here on.</param>
+    public DesktopGame(HostOptions options, IGameEntry entry, StartupTimings timings, IReadOnlyList<string> startNotes, Task<EngineRuntime> runtimeOpening)
     {
         this.options = options;
         this.entry = entry;
@@ -67,13 +68,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             throw new NoSuitableGraphicsDeviceException($"No display was found (SDL fell back to its '{headless}' driver, which shows nothing).");
         }
         var hasUsableArea = DesktopWindow.TryGetUsableArea(Window.Handle, out usableArea);
-        runtime = new EngineRuntime(new RuntimeOptions
-        {
-            DataFolder = options.DataFolder ?? throw new ArgumentException("The data folder is settled before the window opens.", nameof(options)),
-            Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks,
-            // Half a frame at 60 Hz for building a level: the loading overlay goes on moving meanwhile.
-            SceneBuildSlice = TimeSpan.FromMilliseconds(8),
-        });
+        runtime = runtimeOpening.GetAwaiter().GetResult();
         runtimeScope = runtime.MakeCurrent();
         foreach (var note in startNotes)
         {
@@ -120,6 +115,22 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         iconLoad = WindowIcon.Read(Path.Combine(runtime.Resources.ContentRoot, "sprites", "icon.png"), runtime.Log);
         firstFramePictures = FirstFramePictures.Start(runtime.Application.DataFolder, runtime.Resources.ContentRoot, TextureAtlas.Decode, runtime.Log);
         timings.Mark("engine");
+    }
+
+    /// <summary>
+    /// Opens the engine (its log, its preferences, its types) on a worker, while the window library starts
+    /// on the main thread: neither needs the other, and the engine was a tenth of the way to the first frame.
+    /// </summary>
+    public static Task<EngineRuntime> OpenRuntime(HostOptions options)
+    {
+        var runtimeOptions = new RuntimeOptions
+        {
+            DataFolder = options.DataFolder ?? throw new ArgumentException("The data folder is settled before the window opens.", nameof(options)),
+            Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks,
+            // Half a frame at 60 Hz for building a level: the loading overlay goes on moving meanwhile.
+            SceneBuildSlice = TimeSpan.FromMilliseconds(8),
+        };
+        return Task.Run(() => new EngineRuntime(runtimeOptions));
     }
 
     /// <summary>False when a requested screenshot could not be written.</summary>
@@ -222,7 +233,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         frameStats?.EndFrame(framesDrawn);
         if (framesDrawn == 1)
         {
-            JitProfile.FirstFrameReached(runtime.Application.DataFolder, runtime.Log);
             firstFramePictures.EndFirstFrame();
             timings.Mark("first draw");
             runtime.Log.Info($"First frame drawn {StartupTimings.SinceProcessStart():F0} ms after the process started.");

@@ -37,18 +37,21 @@ if (folderLock is null)
     }
     return CommandLine.UsageExitCode;
 }
-string[] startNotes = [.. new[] { folderLock.Warning, JitProfile.Start(dataFolder) }.OfType<string>()];
+string[] startNotes = folderLock.Warning is { } warning ? [warning] : [];
+var runtimeOpening = DesktopGame.OpenRuntime(options);
 IGameEntry entry = options.Demo ? new DemoEntry() : new GameEntry();
 entry.Prepare();
 try
 {
-    using var game = new DesktopGame(options, entry, timings, startNotes);
+    using var game = new DesktopGame(options, entry, timings, startNotes, runtimeOpening);
     game.Run();
     return game.Succeeded ? 0 : 1;
 }
 catch (NoSuitableGraphicsDeviceException error)
 {
-    // No display, or no OpenGL behind it: say so, instead of a stack trace and an abort.
+    // No display, or no OpenGL behind it: say so, instead of a stack trace and an abort. A window that
+    // failed before the game took the engine leaves it to be closed here (closing twice does nothing).
+    runtimeOpening.GetAwaiter().GetResult().Dispose();
     Console.Error.WriteLine($"error: the game cannot open its window here: {error.Message} Is a display available?");
     return 1;
 }

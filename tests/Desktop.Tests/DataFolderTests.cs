@@ -5,7 +5,7 @@ namespace Desktop.Tests;
 /// <summary>
 /// The real game against what a player's own disk can do to its data folder: a second copy on it,
 /// pipes and endless files under its names, a save another user owns, a full disk, a home that cannot
-/// hold it, a start-up profile that brings the runtime down. None may hang, crash or cost the save.
+/// hold it. None may hang, crash or cost the save.
 /// </summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class DataFolderTests : IDisposable
@@ -14,8 +14,7 @@ public sealed class DataFolderTests : IDisposable
 
     private static readonly string[] DataFileNames =
     [
-        "preferences.json", "window.json", "first-frame-pictures.txt", "log.txt", "analytics.jsonl",
-        "startup.jitprofile", "startup.jitprofile.unproven", "instance.lock",
+        "preferences.json", "window.json", "first-frame-pictures.txt", "log.txt", "analytics.jsonl", "instance.lock",
     ];
 
     private readonly string folder = Directory.CreateTempSubdirectory("data-folder-").FullName;
@@ -159,31 +158,6 @@ public sealed class DataFolderTests : IDisposable
         Assert.StartsWith("error: ", result.Errors);
         Assert.DoesNotContain("   at ", result.Errors);
         Assert.False(Directory.Exists(Path.Combine(Path.GetTempPath(), "not")), "a relative home put the data folder where the game was started");
-    }
-
-    [Fact]
-    public void A_start_up_profile_that_brings_the_runtime_down_costs_one_start_not_every_start()
-    {
-        Assert.Equal(0, GameProcess.Run(["--data-dir", folder, "--mute", "--frames", "20"], timeout: Patience).ExitCode);
-        var profile = Path.Combine(folder, JitProfile.FileName);
-        // Every generic instantiation the profile records gets a type code the runtime does not expect.
-        var bytes = File.ReadAllBytes(profile);
-        for (var i = 0; i + 1 < bytes.Length; i++)
-        {
-            if (bytes[i] == 0x40 && bytes[i + 1] == 0x15)
-            {
-                bytes[i] = 0x6B;
-            }
-        }
-        File.WriteAllBytes(profile, bytes);
-
-        var damaged = GameProcess.Run(["--data-dir", folder, "--mute", "--frames", "20"], timeout: Patience);
-        var after = GameProcess.Run(["--data-dir", folder, "--mute", "--frames", "20"], timeout: Patience);
-
-        Assert.True(damaged.ExitCode != 0, "the damaged profile no longer brings the runtime down; this test needs another damage to show anything");
-        Assert.Equal(0, after.ExitCode);
-        Assert.Contains("did not reach its first frame", after.Output + after.Errors);
-        Assert.False(File.Exists(Path.Combine(folder, JitProfile.UnprovenMarkName)));
     }
 
     private static void Run(string command, params string[] args)

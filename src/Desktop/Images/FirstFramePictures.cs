@@ -34,15 +34,39 @@ public sealed class FirstFramePictures
         this.log = log;
     }
 
-    /// <summary>Reads the list and starts decoding what it names, each picture on the thread pool.</summary>
+    /// <summary>
+    /// Reads the list and starts decoding what it names, one picture after another on one worker: the
+    /// window takes longer to open than all of them take to decode, and a worker per picture cost more
+    /// in threads started (their stacks, their allocator arenas, their spinning) than it gained.
+    /// </summary>
     public static FirstFramePictures Start(string dataFolder, string contentRoot, Func<string, (TextureAtlasSeed? Seed, string? Error)> decode, DebugLog log)
     {
         var root = Path.GetFullPath(contentRoot);
         var listPath = Path.Combine(dataFolder, FileName);
         var pictures = new FirstFramePictures(listPath, root, Read(listPath, root), log);
-        foreach (var path in pictures.remembered)
+        var paths = pictures.remembered.ToArray();
+        var results = Array.ConvertAll(paths, _ => new TaskCompletionSource<(TextureAtlasSeed? Seed, string? Error)>(TaskCreationOptions.RunContinuationsAsynchronously));
+        for (var i = 0; i < paths.Length; i++)
         {
-            pictures.decoding[path] = Task.Run(() => decode(path));
+            pictures.decoding[paths[i]] = results[i].Task;
+        }
+        if (paths.Length > 0)
+        {
+            Task.Run(() =>
+            {
+                for (var i = 0; i < paths.Length; i++)
+                {
+                    // What a decode throws is its picture's to rethrow when taken; the next ones still go ahead.
+                    try
+                    {
+                        results[i].SetResult(decode(paths[i]));
+                    }
+                    catch (Exception error)
+                    {
+                        results[i].SetException(error);
+                    }
+                }
+            });
         }
         return pictures;
     }

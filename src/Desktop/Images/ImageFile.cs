@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using StbImageSharp;
 
@@ -34,18 +35,22 @@ public static class ImageFile
         }
         else
         {
-            var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
-            seed = new TextureAtlasSeed(image.Width, image.Height, image.Data);
-            var border = borderFor(image.Width, image.Height);
-            if (border > 0)
-            {
-                seed = seed.Extruded(border);
-            }
+            seed = ReadOtherKind(file, borderFor);
         }
         if (premultiply)
         {
             seed.Premultiply();
         }
         return seed;
+    }
+
+    /// <summary>The general decoder, out of line: the game's own pictures never need it, so a start does not load it.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static TextureAtlasSeed ReadOtherKind(byte[] file, Func<int, int, int> borderFor)
+    {
+        var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+        var seed = new TextureAtlasSeed(image.Width, image.Height, image.Data);
+        var border = borderFor(image.Width, image.Height);
+        return border > 0 ? seed.Extruded(border) : seed;
     }
 }

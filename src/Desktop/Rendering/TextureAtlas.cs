@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -72,13 +73,16 @@ public sealed class TextureAtlas(GraphicsDevice device, DebugLog log, FirstFrame
         {
             started[i] = headStart?.TryTake(paths[i], out decoded[i]) == true;
         }
-        Parallel.For(0, paths.Count, i =>
+        var missing = Enumerable.Range(0, paths.Count).Where(i => !started[i]).ToArray();
+        // The pool's workers only for pictures the head start did not have: most starts have it for all.
+        if (missing.Length == 1)
         {
-            if (!started[i])
-            {
-                decoded[i] = Decode(paths[i]);
-            }
-        });
+            decoded[missing[0]] = Decode(paths[missing[0]]);
+        }
+        else if (missing.Length > 1)
+        {
+            DecodeSideBySide(paths, missing, decoded);
+        }
         var order = Enumerable.Range(0, paths.Count).ToArray();
         // Tallest first: the shelves then waste the least, and the first page can be cut to what they take.
         Array.Sort(order, (a, b) => HeightOf(decoded[b].Seed).CompareTo(HeightOf(decoded[a].Seed)));
@@ -91,6 +95,11 @@ public sealed class TextureAtlas(GraphicsDevice device, DebugLog log, FirstFrame
             byPath[paths[i]] = Place(paths[i], decoded[i]);
         }
     }
+
+    /// <summary>Out of line, so a start whose head start had every picture does not load the parallel loops' library.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void DecodeSideBySide(List<string> paths, int[] indices, (TextureAtlasSeed? Seed, string? Error)[] decoded) =>
+        Parallel.ForEach(indices, i => decoded[i] = Decode(paths[i]));
 
     /// <summary>How tall the shelves of these images are on a page (those with an exact texture of their own take none).</summary>
     private static int FirstPageHeight(IEnumerable<TextureAtlasSeed?> seeds)

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 using Engine;
 
@@ -12,7 +14,7 @@ namespace Desktop;
 /// report ends with the memory in use at that moment and the collections run so far.
 /// (Allocations are counted on every thread, so a phase includes what other threads allocated meanwhile.)
 /// </summary>
-public sealed class StartupTimings
+public sealed partial class StartupTimings
 {
     private readonly List<(string Phase, DateTime At, long Allocated)> marks = new();
 
@@ -38,7 +40,44 @@ public sealed class StartupTimings
         log.Info(text.ToString().TrimEnd(';'));
     }
 
-    private static DateTime ProcessStart()
+    private static DateTime ProcessStart() => OperatingSystem.IsLinux() ? ProcessStartOnLinux() ?? ProcessStartFromProcessInfo() : ProcessStartFromProcessInfo();
+
+    /// <summary>
+    /// The kernel's own record, as the process information reads it: the start in clock ticks since boot
+    /// (/proc/self/stat, after the command name, which may hold spaces and parentheses) against the
+    /// boot-time clock. Reading the process information instead would load its library, and what that
+    /// needs, into every start.
+    /// </summary>
+    private static unsafe DateTime? ProcessStartOnLinux()
+    {
+        const int BootTimeClock = 7;
+        const double TicksPerSecond = 100;
+        const int StartTimeAfterName = 19;
+        try
+        {
+            var stat = File.ReadAllText("/proc/self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            var sinceBoot = stackalloc long[2];
+            var now = DateTime.UtcNow;
+            if (fields.Length > StartTimeAfterName && ClockGetTime(BootTimeClock, sinceBoot) == 0
+                && long.TryParse(fields[StartTimeAfterName], NumberStyles.None, CultureInfo.InvariantCulture, out var startTicks))
+            {
+                return now - TimeSpan.FromSeconds(sinceBoot[0] + sinceBoot[1] / 1e9 - startTicks / TicksPerSecond);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+        return null;
+    }
+
+    /// <param name="time">Seconds and nanoseconds, as two 64-bit numbers.</param>
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static unsafe partial int ClockGetTime(int clock, long* time);
+
+    /// <summary>Elsewhere, the process information; kept out of line so Linux never loads it.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static DateTime ProcessStartFromProcessInfo()
     {
         using var process = Process.GetCurrentProcess();
         return process.StartTime.ToUniversalTime();

@@ -76,9 +76,10 @@ public sealed class ResourceStore(string contentRoot, DebugLog log)
     }
 
     /// <summary>
-    /// Every asset of a kind in a folder (not its subfolders), ordered by file name. The files not yet
-    /// cached are read side by side (a folder of sounds is most of a start-up's reading); what they
-    /// give is logged and cached in name order, as if they had been read one by one.
+    /// Every asset of a kind in a folder (not its subfolders), ordered by file name; what the files give
+    /// is logged and cached in name order. They are read one by one: a sound is read only up to its
+    /// format until it is first played, and a worker for each of a few dozen headers cost a start more
+    /// in threads than it saved.
     /// </summary>
     public IReadOnlyList<T> LoadAll<T>(string folder) where T : class
     {
@@ -96,21 +97,9 @@ public sealed class ResourceStore(string contentRoot, DebugLog log)
         }
         var files = Array.FindAll(Directory.GetFiles(directory), file => HasExtension(file, loader.Extensions));
         Array.Sort(files, StringComparer.Ordinal);
-        var outcomes = new AssetReadOutcome[files.Length];
-        Parallel.For(0, files.Length, i =>
+        foreach (var file in files)
         {
-            if (!cache.ContainsKey((typeof(T), files[i])))
-            {
-                outcomes[i] = Read(loader, files[i]);
-            }
-        });
-        for (var i = 0; i < files.Length; i++)
-        {
-            if (cache.TryGetValue((typeof(T), files[i]), out var cached))
-            {
-                results.Add((T)cached);
-            }
-            else if (Admit<T>(files[i], outcomes[i]) is { } asset)
+            if (LoadCached<T>(loader, file) is { } asset)
             {
                 results.Add(asset);
             }
@@ -145,7 +134,7 @@ public sealed class ResourceStore(string contentRoot, DebugLog log)
     private T? LoadCached<T>(AssetLoader loader, string path) where T : class =>
         cache.TryGetValue((typeof(T), path), out var cached) ? (T)cached : Admit<T>(path, Read(loader, path));
 
-    /// <summary>Reads one file; touches nothing shared, so folder loads run it on worker threads.</summary>
+    /// <summary>Reads one file; what it gives, or how it failed, is for <see cref="Admit"/> to log and keep.</summary>
     private static AssetReadOutcome Read(AssetLoader loader, string path)
     {
         try
@@ -154,8 +143,8 @@ public sealed class ResourceStore(string contentRoot, DebugLog log)
         }
         catch (Exception error)
         {
-            // Any failure of a loader on a damaged file, not only the ones it was written to expect: on a
-            // worker thread an escaped exception would end the start-up.
+            // Any failure of a loader on a damaged file, not only the ones it was written to expect: a
+            // damaged asset is a log line, never the end of the start-up.
             return new AssetReadOutcome(null, error);
         }
     }

@@ -13,6 +13,7 @@ public sealed class UILevelMedal : Behaviour, IRequires<BestRuns>, IRequires<Med
     private BestRuns? bestRuns;
     private MedalTimes? medalTimes;
     private (int Level, int Version, bool Ready) shown = (-1, -1, false);
+    private BestRun? best;
 
     public Medal Shown { get; private set; }
 
@@ -29,13 +30,19 @@ public sealed class UILevelMedal : Behaviour, IRequires<BestRuns>, IRequires<Med
         {
             return;
         }
-        var now = (item.level, bestRuns.Version, medalTimes.IsReady);
+        if ((item.level, bestRuns.Version) != (shown.Level, shown.Version))
+        {
+            best = bestRuns.Get(item.level);
+        }
+        // Only a run with every star is measured, and the times are worked out from every level file: a
+        // card without such a run does not ask for them.
+        var now = (item.level, bestRuns.Version, best is { HasEveryStar: true } && medalTimes.IsReady);
         if (now == shown)
         {
             return;
         }
         shown = now;
-        Shown = bestRuns.Get(item.level) is { } best ? medalTimes.MedalFor(best) : Medal.None;
+        Shown = best is not null ? medalTimes.MedalFor(best) : Medal.None;
         icon.SceneObject.SetActive(Shown != Medal.None);
         icon.Sprite = UiKit.Sprite(UIRaceResult.MedalIcon(Shown));
     }

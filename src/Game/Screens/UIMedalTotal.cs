@@ -14,6 +14,10 @@ public sealed class UIMedalTotal : Behaviour, IRequires<BestRuns>, IRequires<Med
     private GameData gameData = null!;
     private (int Version, bool Ready) shown = (-1, false);
 
+    /// <summary>The best runs' version <see cref="anyRunWithEveryStar"/> was counted at.</summary>
+    private int countedVersion = -1;
+    private bool anyRunWithEveryStar;
+
     protected override void OnStart()
     {
         this.RequireService(out bestRuns);
@@ -23,7 +27,14 @@ public sealed class UIMedalTotal : Behaviour, IRequires<BestRuns>, IRequires<Med
 
     protected override void OnUpdate()
     {
-        var now = (bestRuns.Version, medalTimes.IsReady);
+        if (bestRuns.Version != countedVersion)
+        {
+            countedVersion = bestRuns.Version;
+            anyRunWithEveryStar = AnyRunWithEveryStar();
+        }
+        // Only a run with every star is measured against a reference time, and working the times out reads
+        // every level file: without such a run (a new player's every start) nothing asks for them.
+        var now = (bestRuns.Version, anyRunWithEveryStar && medalTimes.IsReady);
         if (now == shown)
         {
             return;
@@ -44,5 +55,17 @@ public sealed class UIMedalTotal : Behaviour, IRequires<BestRuns>, IRequires<Med
                 label.Text = won[(int)Medal.Gold - i].ToString(CultureInfo.InvariantCulture);
             }
         }
+    }
+
+    private bool AnyRunWithEveryStar()
+    {
+        for (var level = 1; level <= gameData.maxLevel; level++)
+        {
+            if (bestRuns.Get(level) is { HasEveryStar: true })
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

@@ -1,5 +1,3 @@
-using System.Xml;
-
 namespace Velmora;
 
 /// <summary>Every language of the game; the position of a list is its language index.</summary>
@@ -28,22 +26,18 @@ public sealed class LanguageDictionary : IXmlAsset
     public int Length => lLists?.Length ?? 0;
 
     /// <summary>Reads a LanguageDictionary element; a document without a Languages element keeps the lists this object has.</summary>
-    public void ReadXml(XmlReader reader)
+    public void ReadXml(MarkupElement root)
     {
-        if (!XmlElements.Is(reader, nameof(LanguageDictionary)))
+        if (!XmlElements.Is(root, nameof(LanguageDictionary)))
         {
-            throw new InvalidOperationException($"the document's root is <{reader.Name}>, not <{nameof(LanguageDictionary)}>");
+            throw new InvalidOperationException($"the document's root is <{root.QualifiedName}>, not <{nameof(LanguageDictionary)}>");
         }
-        XmlElements.ForEachChild(reader, child =>
+        foreach (var child in root.Children)
         {
             if (XmlElements.Is(child, ListsElement))
             {
                 lLists = XmlElements.ReadArray(child, nameof(LanguageList), LanguageList.Read);
             }
-            else
-            {
-                child.Skip();
-            }
-        });
+        }
     }
 }

@@ -1,5 +1,3 @@
-using System.Xml;
-
 namespace Velmora;
 
 /// <summary>One language: its display name and its pairs in file order.</summary>
@@ -47,20 +45,16 @@ public sealed class LanguageList
     }
 
     /// <summary>A language from its element: the name attribute and the pairs of its Strings element (none when it has none).</summary>
-    public static LanguageList Read(XmlReader reader)
+    public static LanguageList Read(MarkupElement element)
     {
-        var list = new LanguageList { name = XmlElements.Attribute(reader, nameof(name)) };
-        XmlElements.ForEachChild(reader, child =>
+        var list = new LanguageList { name = XmlElements.Attribute(element, nameof(name)) };
+        foreach (var child in element.Children)
         {
             if (XmlElements.Is(child, PairsElement))
             {
                 list.pairs = XmlElements.ReadArray(child, nameof(LanguagePair), LanguagePair.Read);
             }
-            else
-            {
-                child.Skip();
-            }
-        });
+        }
         return list;
     }
 }

@@ -1,5 +1,3 @@
-using System.Xml;
-
 namespace Velmora;
 
 /// <summary>One string name and its text in one language.</summary>
@@ -20,10 +18,6 @@ public sealed class LanguagePair
     }
 
     /// <summary>A pair from its element's name and text attributes; an absent one reads as empty text.</summary>
-    public static LanguagePair Read(XmlReader reader)
-    {
-        var pair = new LanguagePair(XmlElements.Attribute(reader, nameof(name)), XmlElements.Attribute(reader, nameof(text)));
-        reader.Skip();
-        return pair;
-    }
+    public static LanguagePair Read(MarkupElement element) =>
+        new(XmlElements.Attribute(element, nameof(name)), XmlElements.Attribute(element, nameof(text)));
 }

@@ -1,5 +1,3 @@
-using System.Xml;
-
 namespace Velmora;
 
 /// <summary>
@@ -8,9 +6,6 @@ namespace Velmora;
 /// </summary>
 public interface IXmlAsset
 {
-    /// <summary>
-    /// Reads the element the reader stands on onto this object and leaves the reader after its end.
-    /// Unknown elements and attributes are skipped; names are case-sensitive.
-    /// </summary>
-    void ReadXml(XmlReader reader);
+    /// <summary>Reads the document's root element onto this object. Unknown elements and attributes are skipped; names are case-sensitive.</summary>
+    void ReadXml(MarkupElement root);
 }

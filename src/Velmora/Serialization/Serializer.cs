@@ -1,4 +1,3 @@
-using System.Xml;
 using Engine;
 
 namespace Velmora;
@@ -8,17 +7,6 @@ public static class Serializer
 {
     /// <summary>Far above any dictionary the game ships; anything larger is not a dictionary.</summary>
     public const int MaxDocumentCharacters = 4 * 1024 * 1024;
-
-    private static readonly XmlReaderSettings ReaderSettings = new()
-    {
-        // No DTDs means no entity expansion and no external fetches; the resolver is off for the same reason.
-        DtdProcessing = DtdProcessing.Prohibit,
-        XmlResolver = null,
-        MaxCharactersInDocument = MaxDocumentCharacters,
-        MaxCharactersFromEntities = 0,
-        IgnoreComments = true,
-        IgnoreProcessingInstructions = true,
-    };
 
     /// <summary>
     /// The asset at <paramref name="path"/> read onto a new <typeparamref name="T"/>. Anything that goes
@@ -40,14 +28,12 @@ public static class Serializer
         }
         try
         {
-            XmlNesting.Check(text, ReaderSettings);
-            using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
-            reader.MoveToContent();
+            var root = MarkupParser.Parse(text);
             var asset = new T();
-            asset.ReadXml(reader);
+            asset.ReadXml(root);
             return asset;
         }
-        catch (Exception error) when (error is XmlException or InvalidOperationException)
+        catch (Exception error) when (error is MarkupException or InvalidOperationException)
         {
             Log.Error($"Serializer: '{path}' cannot be read ({error.Message}); the default is used.");
             return new T();

@@ -7,7 +7,8 @@ namespace Game;
 /// The reference time of every level: how long its recorded solution takes when replayed, worked out
 /// from the slides' lengths at the hero's speed, the replay's moment of rest before each swipe, and the
 /// solution's waits. Worked out once, off the main thread, when first asked for (the
-/// main screen asks at start-up), so a reworked level or solution gets fresh times at the next start.
+/// main screen asks at start-up once some best run has every star), so a reworked level or solution
+/// gets fresh times at the next start.
 /// Until then, and for a level whose files cannot be read, a level has no reference and earns no medal.
 /// </summary>
 public sealed class MedalTimes
