@@ -22,6 +22,7 @@ public sealed class SceneObject : IRemovalMarked
         components.Add(transform);
         Scene = Runtime.SceneManager.SceneForNewObject();
         Scene.Add(this);
+        Scene.NoteComponentType(transform.GetType());
         ActiveInHierarchy = true;
     }
 
@@ -85,6 +86,7 @@ public sealed class SceneObject : IRemovalMarked
         }
         component.Attach(this);
         components.Add(component);
+        Scene.NoteComponentType(component.GetType());
         Runtime.OnComponentAdded(component);
         return component;
     }
@@ -219,6 +221,10 @@ public sealed class SceneObject : IRemovalMarked
         Scene.Remove(this);
         Scene = target;
         target.Add(this);
+        foreach (var component in components)
+        {
+            target.NoteComponentType(component.GetType());
+        }
         foreach (var child in Transform.ChildList)
         {
             child.SceneObject.MoveToScene(target);
