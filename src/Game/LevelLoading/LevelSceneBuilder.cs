@@ -77,7 +77,11 @@ public static class LevelSceneBuilder
         }
     }
 
-    private static IEnumerable<Task?> BuildInStages(LevelData level, LevelElementTemplates templates)
+    /// <summary>
+    /// The stages of a level's build: the layers a few rows at a time, then the elements a few at a time; the
+    /// task it yields (the slide search for coin cells, on a worker) is waited for before the next stage.
+    /// </summary>
+    public static IEnumerable<Task?> BuildInStages(LevelData level, LevelElementTemplates templates)
     {
         // Which points may become coins takes a slide search: it runs on a worker while the layers are built.
         var reach = Task.Run(() => SlideReach.Cells(level));
