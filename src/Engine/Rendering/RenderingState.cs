@@ -54,6 +54,8 @@ public sealed class RenderingState
 
     public IReadOnlyList<Camera> Cameras => cameras;
 
+    internal ParticleStoragePool ParticleStorage { get; } = new();
+
     /// <summary>Every created, not yet destroyed renderer, enabled or not.</summary>
     public IReadOnlyList<Renderer> Renderers => renderers;
 
