@@ -96,6 +96,7 @@ public static class LevelSceneBuilder
         {
             floors[i] = WorldTile(string.Create(CultureInfo.InvariantCulture, $"floor_{i}"));
         }
+        road.EnsureCapacity(CountCells(level, level.IsRoad));
         foreach (var stage in RowsInStages(level, level.IsRoad, cell => road.SetTile(cell, floors[FloorVariant(cell)])))
         {
             yield return stage;
@@ -105,6 +106,7 @@ public static class LevelSceneBuilder
         var walls = wallsObject.AddComponent<TileLayer>();
         walls.SortingOrder = WallsSortingOrder;
         var byMask = new Tile?[16];
+        walls.EnsureCapacity(CountCells(level, level.IsWall));
         foreach (var stage in RowsInStages(level, level.IsWall, cell =>
         {
             var mask = WallAutoTile.Mask(cell, level.IsWall);
@@ -152,6 +154,15 @@ public static class LevelSceneBuilder
                 Log.Warning($"Level '{level.Name}': there is no spikes template; the spikes at {cell} are left out.");
             }
         }
+    }
+
+    private static int CountCells(LevelData level, Func<CellPos, bool> take)
+    {
+        var count = 0;
+        foreach (var _ in RowsInStages(level, take, _ => count++))
+        {
+        }
+        return count;
     }
 
     /// <summary>Visits the cells that pass <paramref name="take"/>, bottom row first, a stage every few rows.</summary>
