@@ -66,6 +66,14 @@ public sealed class Scene
         }
     }
 
+    /// <summary>Takes the object out at once, as it moves to another scene whose lists share the removal marks.</summary>
+    internal void MoveOut(SceneObject sceneObject)
+    {
+        Remove(sceneObject);
+        objects.ApplyRemovals();
+        roots.ApplyRemovals();
+    }
+
     internal void RefreshRoot(SceneObject sceneObject)
     {
         var isRoot = sceneObject.Transform.Parent is null && !sceneObject.IsDestroyed;

@@ -218,7 +218,7 @@ public sealed class SceneObject : IRemovalMarked
 
     private void MoveToScene(Scene target)
     {
-        Scene.Remove(this);
+        Scene.MoveOut(this);
         Scene = target;
         target.Add(this);
         foreach (var component in components)
