@@ -209,7 +209,7 @@ public sealed class SceneObject : IRemovalMarked
                 case Collider { IsRegistered: true } collider:
                     Runtime.Physics.NoteChanged(collider);
                     break;
-                case Renderer renderer:
+                case Renderer { IsListed: true } renderer:
                     Runtime.Rendering.NoteChanged(renderer);
                     break;
             }
