@@ -80,6 +80,12 @@ internal sealed class BatchedRemovalList<T>(int mark) : IReadOnlyList<T> where T
         removalsWaiting = true;
     }
 
+    /// <summary>
+    /// Makes the waiting removals now. A member that goes on to join another list with the same mark (an
+    /// object moving to another scene) must have left this one first: joining clears the mark.
+    /// </summary>
+    public void ApplyRemovals() => Flush();
+
     public bool Contains(T item)
     {
         Flush();

@@ -24,6 +24,10 @@ internal static class BehaviourHookCache
         {
             hooks |= BehaviourHooks.LateUpdate;
         }
+        if (Overrides(type, nameof(Behaviour.OnStart)))
+        {
+            hooks |= BehaviourHooks.Start;
+        }
         return hooks;
     }
 

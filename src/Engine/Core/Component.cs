@@ -22,6 +22,12 @@ public abstract class Component : IRemovalMarked
 
     int IRemovalMarked.RemovalMarks { get => removalMarks; set => removalMarks = value; }
 
+    /// <summary>
+    /// Made while a scene built in stages comes alive: it joins the physics or the drawing only after every
+    /// object of that scene has had its first-frame step, a share each frame, so nothing meets it unstarted.
+    /// </summary>
+    internal bool IsHeld { get; set; }
+
     internal bool DestroyPending => IsDestroyed || (sceneObject?.DestroyPending ?? false);
 
     internal EngineRuntime Runtime => SceneObject.Runtime;

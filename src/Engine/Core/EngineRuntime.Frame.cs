@@ -63,7 +63,10 @@ public sealed partial class EngineRuntime
                 continue;
             }
             behaviour.IsStarted = true;
-            Invoke(behaviour, static b => b.OnStart(), "first-frame step");
+            if ((behaviour.Hooks & BehaviourHooks.Start) != 0)
+            {
+                Invoke(behaviour, static b => b.OnStart(), "first-frame step");
+            }
         }
         startQueue.RemoveRange(kept, startQueue.Count - kept);
     }

@@ -54,15 +54,6 @@ public sealed partial class EngineRuntime
         pendingCreation.Clear();
     }
 
-    /// <summary>Ends a build spread over frames: the creation steps held over its stages run now, in creation order.</summary>
-    internal void EndStagedBuild(Scene scene, List<Behaviour> held)
-    {
-        BeginBuild(scene);
-        pendingCreation.InsertRange(0, held);
-        held.Clear();
-        EndBuild();
-    }
-
     internal void OnComponentAdded(Component component)
     {
         if (component is not Behaviour behaviour)
@@ -193,7 +184,7 @@ public sealed partial class EngineRuntime
     {
         behaviour.IsCreated = true;
         behaviour.CreationOrder = nextCreationOrder++;
-        startQueue.Add(behaviour);
+        (comingAlive?.HeldStart ?? startQueue).Add(behaviour);
         if ((behaviour.Hooks & BehaviourHooks.FixedStep) != 0)
         {
             fixedSteppers.Add(behaviour);

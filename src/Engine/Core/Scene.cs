@@ -7,6 +7,10 @@ public sealed class Scene
     private readonly BatchedRemovalList<SceneObject> objects = new(1);
     private readonly BatchedRemovalList<SceneObject> roots = new(2);
 
+    // Every type of component ever put on an object of the scene: a search for a type none of them is
+    // need not walk a big level's objects.
+    private readonly HashSet<Type> componentTypes = new();
+
     internal Scene(string name) => Name = name;
 
     public string Name { get; }
@@ -23,6 +27,24 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> RootObjects => roots;
 
     internal bool UnloadPending { get; set; }
+
+    /// <summary>Built in stages and coming alive over frames: its objects are found, but it does not count as loaded yet.</summary>
+    internal bool IsComingAlive { get; set; }
+
+    internal void NoteComponentType(Type type) => componentTypes.Add(type);
+
+    /// <summary>False when no component of the scene can be a <paramref name="wanted"/>.</summary>
+    internal bool MayHold(Type wanted)
+    {
+        foreach (var type in componentTypes)
+        {
+            if (type.IsAssignableTo(wanted))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     internal void Add(SceneObject sceneObject)
     {
@@ -42,6 +64,14 @@ public sealed class Scene
             roots.Remove(sceneObject);
             sceneObject.ListedAsRoot = false;
         }
+    }
+
+    /// <summary>Takes the object out at once, as it moves to another scene whose lists share the removal marks.</summary>
+    internal void MoveOut(SceneObject sceneObject)
+    {
+        Remove(sceneObject);
+        objects.ApplyRemovals();
+        roots.ApplyRemovals();
     }
 
     internal void RefreshRoot(SceneObject sceneObject)

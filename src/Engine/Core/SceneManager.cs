@@ -1,13 +1,14 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Engine;
 
 /// <summary>
 /// Named scene builders and the scenes loaded from them. Loading is additive and immediate: the
 /// builder runs, then the creation steps of its objects run in the order it created them. A builder
-/// made of stages can also be run over several frames (<see cref="LoadInStages"/>): its scene joins
-/// the loaded ones, and its objects come alive, only when the last stage is done. Unloading is
-/// asynchronous: the scene's objects are destroyed at the end of the frame.
+/// made of stages can also be run over several frames (<see cref="LoadInStages"/>): after its last
+/// stage its objects come alive over more frames, and the scene counts as loaded once they all are.
+/// Unloading is asynchronous: the scene's objects are destroyed at the end of the frame.
 /// </summary>
 public sealed class SceneManager(EngineRuntime runtime)
 {
@@ -65,7 +66,7 @@ public sealed class SceneManager(EngineRuntime runtime)
     {
         foreach (var scene in loaded)
         {
-            if (scene.Name == name && !scene.UnloadPending)
+            if (scene.Name == name && !scene.UnloadPending && !scene.IsComingAlive)
             {
                 return scene;
             }
@@ -78,9 +79,12 @@ public sealed class SceneManager(EngineRuntime runtime)
 
     /// <summary>
     /// Loads a scene as <see cref="Load"/> does, but a builder in stages runs a slice of its stages each
-    /// frame (as <see cref="RuntimeOptions.SceneBuildSlice"/> allows) while the frames go on. Loads asked
-    /// for this way are built one after the other. <paramref name="built"/> is called once the builder is
-    /// done, before the creation steps of its objects; an unknown name is logged and calls it with null.
+    /// frame (as <see cref="RuntimeOptions.SceneBuildSlice"/> allows) while the frames go on, and then its
+    /// objects come alive a slice a frame: creation steps, first-frame steps, joining the physics and the
+    /// drawing, in that order, none of them stepped before all are done. Loads asked for this way are built
+    /// one after the other. <paramref name="built"/> is called once the scene is alive (loaded whole, it is
+    /// called before the creation steps, as it has nothing to wait for); an unknown name is logged and
+    /// calls it with null.
     /// </summary>
     public void LoadInStages(string name, Action<Scene?> built)
     {
@@ -98,7 +102,7 @@ public sealed class SceneManager(EngineRuntime runtime)
 
     /// <summary>
     /// Runs the stages of the loads in stages for up to the frame's slice; called once a frame, at its end.
-    /// A build whose stages are done comes alive first thing in a slice of its own, as that costs most.
+    /// A build whose stages are done comes alive from the next slice on, as that costs most.
     /// </summary>
     internal void AdvanceStagedLoads()
     {
@@ -107,19 +111,34 @@ public sealed class SceneManager(EngineRuntime runtime)
             return;
         }
         var started = Stopwatch.GetTimestamp();
+        if (staged.TryPeek(out var first))
+        {
+            first.Slices++;
+        }
         while (staged.TryPeek(out var load) && load.Awaited is not { IsCompleted: false })
         {
             load.Awaited = null;
-            if (load.StagesDone)
+            if (load.Phase != ComingAlivePhase.Building)
             {
-                staged.Dequeue();
-                loaded.Add(load.Scene);
-                Announce(load.Scene, load.Built);
-                runtime.EndStagedBuild(load.Scene, load.HeldCreation);
+                if (runtime.AdvanceComingAlive(load, started, slice))
+                {
+                    staged.Dequeue();
+                    load.Scene.IsComingAlive = false;
+                    runtime.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                        $"Scene '{load.Scene.Name}' built and alive over {load.Slices} frames, {Stopwatch.GetElapsedTime(load.AskedAt).TotalMilliseconds:F0} ms after it was asked for."));
+                    Announce(load.Scene, load.Built);
+                }
                 return;
             }
-            load.StagesDone = RunStage(load);
-            if (load.StagesDone || Stopwatch.GetElapsedTime(started) >= slice)
+            if (RunStage(load))
+            {
+                // Found by the steps of its objects, as a scene loaded at once is, but not loaded until alive.
+                load.Phase = ComingAlivePhase.Creating;
+                load.Scene.IsComingAlive = true;
+                loaded.Add(load.Scene);
+                return;
+            }
+            if (Stopwatch.GetElapsedTime(started) >= slice)
             {
                 return;
             }
@@ -235,6 +254,10 @@ public sealed class SceneManager(EngineRuntime runtime)
     {
         foreach (var scene in loaded)
         {
+            if (!scene.MayHold(typeof(T)))
+            {
+                continue;
+            }
             foreach (var sceneObject in scene.ObjectList)
             {
                 if (!sceneObject.ActiveInHierarchy || sceneObject.DestroyPending)
@@ -255,6 +278,10 @@ public sealed class SceneManager(EngineRuntime runtime)
     {
         foreach (var scene in loaded)
         {
+            if (!scene.MayHold(typeof(T)))
+            {
+                continue;
+            }
             foreach (var sceneObject in scene.ObjectList)
             {
                 if (sceneObject.ActiveInHierarchy && !sceneObject.DestroyPending)

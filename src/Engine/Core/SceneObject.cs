@@ -22,6 +22,7 @@ public sealed class SceneObject : IRemovalMarked
         components.Add(transform);
         Scene = Runtime.SceneManager.SceneForNewObject();
         Scene.Add(this);
+        Scene.NoteComponentType(transform.GetType());
         ActiveInHierarchy = true;
     }
 
@@ -85,6 +86,7 @@ public sealed class SceneObject : IRemovalMarked
         }
         component.Attach(this);
         components.Add(component);
+        Scene.NoteComponentType(component.GetType());
         Runtime.OnComponentAdded(component);
         return component;
     }
@@ -207,7 +209,7 @@ public sealed class SceneObject : IRemovalMarked
                 case Collider { IsRegistered: true } collider:
                     Runtime.Physics.NoteChanged(collider);
                     break;
-                case Renderer renderer:
+                case Renderer { IsListed: true } renderer:
                     Runtime.Rendering.NoteChanged(renderer);
                     break;
             }
@@ -216,9 +218,13 @@ public sealed class SceneObject : IRemovalMarked
 
     private void MoveToScene(Scene target)
     {
-        Scene.Remove(this);
+        Scene.MoveOut(this);
         Scene = target;
         target.Add(this);
+        foreach (var component in components)
+        {
+            target.NoteComponentType(component.GetType());
+        }
         foreach (var child in Transform.ChildList)
         {
             child.SceneObject.MoveToScene(target);

@@ -17,6 +17,13 @@ public sealed partial class PhysicsWorld
     private readonly BatchedRemovalList<Collider> bodyColliders = new(4);
     private readonly List<Collider> changed = new();
     private readonly SpatialHash<Collider> hash = new(1f);
+
+    // Members registered while a scene comes alive, in registration order, and the static colliders read
+    // ahead of the step as they joined: they are awake in the next step.
+    private readonly List<Component> heldMembers = new();
+    private readonly List<Collider> heldColliders = new();
+    private readonly List<Collider> readAhead = new();
+    private int heldCollidersJoined;
     private int nextSerial;
     private int step;
 
@@ -85,6 +92,17 @@ public sealed partial class PhysicsWorld
 
     internal void Register(Collider collider)
     {
+        if (Hold(collider))
+        {
+            heldColliders.Add(collider);
+            return;
+        }
+        Enlist(collider);
+        Queue(collider);
+    }
+
+    private void Enlist(Collider collider)
+    {
         Insert(colliders, collider);
         if (collider is TileLayerCollider tiles)
         {
@@ -93,12 +111,15 @@ public sealed partial class PhysicsWorld
         collider.IsRegistered = true;
         collider.NeedsBodySearch = true;
         collider.SceneObject.PlacedMembers++;
-        Queue(collider);
     }
 
     /// <summary>Its contacts stay listed and end, with exit/end callbacks, at the next step.</summary>
     internal void Unregister(Collider collider)
     {
+        if (ForgetHeld(collider))
+        {
+            return;
+        }
         colliders.Remove(collider);
         if (collider is TileLayerCollider tiles)
         {
@@ -113,6 +134,11 @@ public sealed partial class PhysicsWorld
 
     internal void Register(PhysicsBody body)
     {
+        if (Hold(body))
+        {
+            heldMembers.Add(body);
+            return;
+        }
         Insert(bodies, body);
         body.IsRegistered = true;
         NoteHierarchyChanged(body.SceneObject);
@@ -120,6 +146,10 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(PhysicsBody body)
     {
+        if (ForgetHeld(body))
+        {
+            return;
+        }
         bodies.Remove(body);
         body.IsRegistered = false;
         NoteHierarchyChanged(body.SceneObject);
@@ -127,14 +157,93 @@ public sealed partial class PhysicsWorld
 
     internal void Register(FixedJoint joint)
     {
+        if (Hold(joint))
+        {
+            heldMembers.Add(joint);
+            return;
+        }
         Insert(joints, joint);
         joint.IsRegistered = true;
     }
 
     internal void Unregister(FixedJoint joint)
     {
+        if (ForgetHeld(joint))
+        {
+            return;
+        }
         joints.Remove(joint);
         joint.IsRegistered = false;
+    }
+
+    /// <summary>
+    /// Registers what was held while a scene came alive: bodies and joints at once, then colliders, each read
+    /// as the step would read it, for half the slice: the step after pays about as much again for their
+    /// contacts. True when all have joined.
+    /// </summary>
+    internal bool JoinHeld(long sliceStart, TimeSpan slice)
+    {
+        foreach (var member in heldMembers)
+        {
+            if (!member.IsHeld)
+            {
+                continue;
+            }
+            member.IsHeld = false;
+            if (member is PhysicsBody body)
+            {
+                Register(body);
+            }
+            else
+            {
+                Register((FixedJoint)member);
+            }
+        }
+        heldMembers.Clear();
+        var budget = slice / 2;
+        while (heldCollidersJoined < heldColliders.Count)
+        {
+            var collider = heldColliders[heldCollidersJoined++];
+            if (collider.IsHeld)
+            {
+                collider.IsHeld = false;
+                Enlist(collider);
+                Read(collider, readAhead);
+            }
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(sliceStart) >= budget)
+            {
+                break;
+            }
+        }
+        if (heldCollidersJoined < heldColliders.Count)
+        {
+            return false;
+        }
+        heldColliders.Clear();
+        heldCollidersJoined = 0;
+        return true;
+    }
+
+    /// <summary>Holds a member registered while a scene comes alive; true if it was held.</summary>
+    private bool Hold(Component member)
+    {
+        if (!runtime.HoldsJoins)
+        {
+            return false;
+        }
+        member.IsHeld = true;
+        return true;
+    }
+
+    /// <summary>A held member that stops being enabled never joins; true if it was held.</summary>
+    private static bool ForgetHeld(Component member)
+    {
+        if (!member.IsHeld)
+        {
+            return false;
+        }
+        member.IsHeld = false;
+        return true;
     }
 
     /// <summary>One physics step of <paramref name="delta"/> seconds, then its contact callbacks.</summary>
@@ -174,7 +283,15 @@ public sealed partial class PhysicsWorld
             body.Carrier = null;
         }
         awake.Clear();
-        ReadChangedColliders();
+        foreach (var collider in readAhead)
+        {
+            if (collider.IsRegistered && !collider.OnBody && !collider.ChangeQueued)
+            {
+                awake.Add(collider);
+            }
+        }
+        readAhead.Clear();
+        ReadChangedColliders(awake);
         for (var i = 0; i < bodyColliders.Count; i++)
         {
             var collider = bodyColliders[i];
@@ -207,39 +324,44 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Reads the static colliders whose box or pairing may have changed since the last step; they are awake for this one.</summary>
-    private void ReadChangedColliders()
+    /// <summary>Reads the static colliders whose box or pairing may have changed since the last step into <paramref name="woken"/>: they are awake for the next step.</summary>
+    private void ReadChangedColliders(List<Collider> woken)
     {
         for (var i = 0; i < changed.Count; i++)
         {
             var collider = changed[i];
             collider.ChangeQueued = false;
-            if (!collider.IsRegistered)
+            if (collider.IsRegistered)
             {
-                continue;
-            }
-            if (collider.NeedsBodySearch)
-            {
-                collider.NeedsBodySearch = false;
-                collider.FoundBody = FindBody(collider);
-                SetOnBody(collider, collider.FoundBody is not null);
-            }
-            if (collider is TileLayerCollider)
-            {
-                // Tile layers are few and paired with every collider: one that moved or came is judged against all.
-                scanAllTriggers = true;
-            }
-            else if (!collider.OnBody)
-            {
-                collider.StepBody = null;
-                collider.Participates = true;
-                collider.Box = collider.ComputeBounds();
-                collider.StartBox = collider.Box;
-                hash.Place(collider, collider.Box);
-                awake.Add(collider);
+                Read(collider, woken);
             }
         }
         changed.Clear();
+    }
+
+    /// <summary>Reads one static collider's box and pairing; it is awake for the next step.</summary>
+    private void Read(Collider collider, List<Collider> woken)
+    {
+        if (collider.NeedsBodySearch)
+        {
+            collider.NeedsBodySearch = false;
+            collider.FoundBody = FindBody(collider);
+            SetOnBody(collider, collider.FoundBody is not null);
+        }
+        if (collider is TileLayerCollider)
+        {
+            // Tile layers are few and paired with every collider: one that moved or came is judged against all.
+            scanAllTriggers = true;
+        }
+        else if (!collider.OnBody)
+        {
+            collider.StepBody = null;
+            collider.Participates = true;
+            collider.Box = collider.ComputeBounds();
+            collider.StartBox = collider.Box;
+            hash.Place(collider, collider.Box);
+            woken.Add(collider);
+        }
     }
 
     private void ReadTileCollider(TileLayerCollider tiles)

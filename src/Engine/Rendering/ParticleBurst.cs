@@ -3,11 +3,12 @@ namespace Engine;
 /// <summary>
 /// Simple CPU particles: <see cref="Play"/> throws out a burst from the object's position in random
 /// directions; each particle flies under gravity, changes size and colour over its life and dies. The
-/// storage grows only when a burst needs more room, so steady play allocates nothing per frame.
+/// storage comes from the runtime's pool while particles fly and goes back to it when the last one dies,
+/// so steady play allocates nothing per frame and a burst that is not playing holds nothing.
 /// </summary>
 public sealed class ParticleBurst : Renderer
 {
-    private Particle[] particles = new Particle[32];
+    private Particle[] particles = [];
     private int alive;
 
     public int BurstCount { get; set; } = 20;
@@ -58,7 +59,11 @@ public sealed class ParticleBurst : Renderer
         var burst = Math.Clamp(BurstCount, 0, 10_000);
         if (alive + burst > particles.Length)
         {
-            Array.Resize(ref particles, Math.Max(alive + burst, particles.Length * 2));
+            var pool = Runtime.Rendering.ParticleStorage;
+            var larger = pool.Rent(Math.Max(alive + burst, particles.Length * 2));
+            particles.AsSpan(0, alive).CopyTo(larger);
+            GiveBackStorage();
+            particles = larger;
         }
         var random = Runtime.Random;
         var origin = Transform.Position.XY();
@@ -82,6 +87,7 @@ public sealed class ParticleBurst : Renderer
     public void Stop()
     {
         alive = 0;
+        GiveBackStorage();
         NoteChanged();
     }
 
@@ -120,6 +126,10 @@ public sealed class ParticleBurst : Renderer
             particle.Velocity += gravity;
             particle.Position += particle.Velocity * delta;
         }
+        if (alive == 0)
+        {
+            GiveBackStorage();
+        }
     }
 
     protected internal override void OnEnabled()
@@ -131,4 +141,20 @@ public sealed class ParticleBurst : Renderer
     }
 
     protected internal override void OnDisabled() => Stop();
+
+    protected internal override void OnDestroyed()
+    {
+        alive = 0;
+        GiveBackStorage();
+        base.OnDestroyed();
+    }
+
+    private void GiveBackStorage()
+    {
+        if (particles.Length > 0)
+        {
+            Runtime.Rendering.ParticleStorage.Return(particles);
+            particles = [];
+        }
+    }
 }

@@ -18,7 +18,7 @@ public abstract class Renderer : Behaviour, ISpatialEntry
     public bool IsVisible { get; internal set; }
 
     /// <summary>Creation order, for a stable draw order among equal sorting orders.</summary>
-    public long Sequence { get; private set; }
+    public long Sequence { get; internal set; }
 
     /// <summary>The world area it covers now; false when there is nothing to draw.</summary>
     public abstract bool TryGetWorldBounds(out WorldRect bounds);
@@ -30,7 +30,7 @@ public abstract class Renderer : Behaviour, ISpatialEntry
     internal bool IsSimulating { get; set; }
 
     /// <summary>Listed in the runtime's renderers (from its creation step to its destruction).</summary>
-    internal bool IsListed { get; private set; }
+    internal bool IsListed { get; set; }
 
     /// <summary>Waiting to be judged by the next visibility pass.</summary>
     internal bool VisibilityQueued { get; set; }
@@ -66,15 +66,7 @@ public abstract class Renderer : Behaviour, ISpatialEntry
         }
     }
 
-    protected internal override void OnCreate()
-    {
-        IsListed = true;
-        Sequence = Runtime.Rendering.Add(this);
-    }
+    protected internal override void OnCreate() => Runtime.Rendering.Add(this);
 
-    protected internal override void OnDestroyed()
-    {
-        IsListed = false;
-        Runtime.Rendering.Remove(this);
-    }
+    protected internal override void OnDestroyed() => Runtime.Rendering.Remove(this);
 }

@@ -9,6 +9,10 @@ public sealed class RenderingState
     // Renderers are indexed by the bounds they had when last judged, in cells of this many world units.
     private const float VisibilityCellSize = 4f;
 
+    // Renderers of a scene coming alive that join each frame: the next pass judges them all, at well under
+    // a millisecond a thousand.
+    private const int RenderersJoiningPerFrame = 4096;
+
     private readonly EngineRuntime runtime;
     private readonly List<Camera> cameras = new();
     private readonly BatchedRemovalList<Renderer> renderers = new(1);
@@ -19,6 +23,11 @@ public sealed class RenderingState
     private readonly List<Renderer> inView = new();
     private readonly List<Renderer> toJudge = new();
     private readonly List<TileLayer> tileLayers = new();
+
+    // Made while a scene comes alive, in creation order: they are drawn and judged only once it is started.
+    private readonly List<Renderer> heldRenderers = new();
+    private readonly List<TileLayer> heldTileLayers = new();
+    private int heldRenderersJoined;
 
     // Changes are noted into the one list while the pass judges those taken from the other.
     private List<Renderer> noted = new();
@@ -44,6 +53,8 @@ public sealed class RenderingState
     }
 
     public IReadOnlyList<Camera> Cameras => cameras;
+
+    internal ParticleStoragePool ParticleStorage { get; } = new();
 
     /// <summary>Every created, not yet destroyed renderer, enabled or not.</summary>
     public IReadOnlyList<Renderer> Renderers => renderers;
@@ -72,9 +83,26 @@ public sealed class RenderingState
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
 
-    internal void Add(TileLayer layer) => tileLayers.Add(layer);
+    internal void Add(TileLayer layer)
+    {
+        if (runtime.HoldsJoins)
+        {
+            layer.IsHeld = true;
+            heldTileLayers.Add(layer);
+            return;
+        }
+        tileLayers.Add(layer);
+    }
 
-    internal void Remove(TileLayer layer) => tileLayers.Remove(layer);
+    internal void Remove(TileLayer layer)
+    {
+        if (layer.IsHeld)
+        {
+            layer.IsHeld = false;
+            return;
+        }
+        tileLayers.Remove(layer);
+    }
 
     /// <summary>The tile layers on active objects that are not being destroyed, in creation order: what a host may draw.</summary>
     public void CollectTileLayers(List<TileLayer> results)
@@ -127,20 +155,67 @@ public sealed class RenderingState
         return true;
     }
 
-    internal long Add(Renderer renderer)
+    internal void Add(Renderer renderer)
     {
+        if (runtime.HoldsJoins)
+        {
+            renderer.IsHeld = true;
+            heldRenderers.Add(renderer);
+            return;
+        }
+        renderer.IsListed = true;
+        renderer.Sequence = nextSequence++;
         renderers.Add(renderer);
         renderer.SceneObject.PlacedMembers++;
         Queue(renderer);
         StartSimulating(renderer);
-        return nextSequence++;
     }
 
     internal void Remove(Renderer renderer)
     {
+        if (renderer.IsHeld)
+        {
+            renderer.IsHeld = false;
+            return;
+        }
+        renderer.IsListed = false;
         renderers.Remove(renderer);
         judgedBounds.Remove(renderer);
         renderer.SceneObject.PlacedMembers--;
+    }
+
+    /// <summary>
+    /// Lists the tile layers and renderers held while a scene came alive, a share of the renderers a frame,
+    /// in creation order; true when all have joined. A held one destroyed meanwhile never joins.
+    /// </summary>
+    internal bool JoinHeld()
+    {
+        foreach (var layer in heldTileLayers)
+        {
+            if (layer.IsHeld)
+            {
+                layer.IsHeld = false;
+                tileLayers.Add(layer);
+            }
+        }
+        heldTileLayers.Clear();
+        var end = Math.Min(heldRenderers.Count, heldRenderersJoined + RenderersJoiningPerFrame);
+        for (; heldRenderersJoined < end; heldRenderersJoined++)
+        {
+            var renderer = heldRenderers[heldRenderersJoined];
+            if (renderer.IsHeld)
+            {
+                renderer.IsHeld = false;
+                Add(renderer);
+            }
+        }
+        if (heldRenderersJoined < heldRenderers.Count)
+        {
+            return false;
+        }
+        heldRenderers.Clear();
+        heldRenderersJoined = 0;
+        return true;
     }
 
     /// <summary>Advanced every frame while it has something to simulate; the advancing pass lets go of it after that.</summary>

@@ -43,6 +43,9 @@ public class TileLayer : Behaviour, IColorTweenTarget
 
     public Tile? GetTile(CellPos cell) => tiles.GetValueOrDefault(cell);
 
+    /// <summary>Makes room for this many tiles at once, so filling a big layer does not regrow its storage again and again.</summary>
+    public void EnsureCapacity(int tileCount) => tiles.EnsureCapacity(tileCount);
+
     public bool HasTile(CellPos cell) => tiles.ContainsKey(cell);
 
     /// <summary>Puts a tile in a cell; null clears the cell.</summary>

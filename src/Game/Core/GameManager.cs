@@ -285,12 +285,18 @@ public sealed class GameManager : IGameManager,
     private void LoadLevel(int index)
     {
         UnloadLeavingLevel();
-        // A big level is built over several frames under the loading overlay; its objects come alive after this.
+        // A big level is built and comes alive over several frames under the loading overlay; a small one
+        // comes alive after this.
         Scenes.LoadInStages(LevelSceneName(index), loaded =>
         {
             uiController?.ShowSingle(ActivityType.Game, null);
             uiController?.ShowAdd(ActivityType.LevelStart, true, null);
             uiController?.Hide(ActivityType.Loading, true, null);
+            if (loaded is not null && Player is Component { IsDestroyed: false } hero && hero.SceneObject.Scene == loaded && State.Value == GameState.Start)
+            {
+                // Its hero appeared while it came alive, before this: the HUD goes back over the popup, as when it appears after.
+                uiController?.ShowAdd(ActivityType.Game, false, null);
+            }
             // A level that failed to load (the engine logged it) is not recorded, so nothing tries to unload it.
             if (loaded is not null)
             {

@@ -77,7 +77,11 @@ public static class LevelSceneBuilder
         }
     }
 
-    private static IEnumerable<Task?> BuildInStages(LevelData level, LevelElementTemplates templates)
+    /// <summary>
+    /// The stages of a level's build: the layers a few rows at a time, then the elements a few at a time; the
+    /// task it yields (the slide search for coin cells, on a worker) is waited for before the next stage.
+    /// </summary>
+    public static IEnumerable<Task?> BuildInStages(LevelData level, LevelElementTemplates templates)
     {
         // Which points may become coins takes a slide search: it runs on a worker while the layers are built.
         var reach = Task.Run(() => SlideReach.Cells(level));
@@ -92,6 +96,7 @@ public static class LevelSceneBuilder
         {
             floors[i] = WorldTile(string.Create(CultureInfo.InvariantCulture, $"floor_{i}"));
         }
+        road.EnsureCapacity(CountCells(level, level.IsRoad));
         foreach (var stage in RowsInStages(level, level.IsRoad, cell => road.SetTile(cell, floors[FloorVariant(cell)])))
         {
             yield return stage;
@@ -101,6 +106,7 @@ public static class LevelSceneBuilder
         var walls = wallsObject.AddComponent<TileLayer>();
         walls.SortingOrder = WallsSortingOrder;
         var byMask = new Tile?[16];
+        walls.EnsureCapacity(CountCells(level, level.IsWall));
         foreach (var stage in RowsInStages(level, level.IsWall, cell =>
         {
             var mask = WallAutoTile.Mask(cell, level.IsWall);
@@ -148,6 +154,15 @@ public static class LevelSceneBuilder
                 Log.Warning($"Level '{level.Name}': there is no spikes template; the spikes at {cell} are left out.");
             }
         }
+    }
+
+    private static int CountCells(LevelData level, Func<CellPos, bool> take)
+    {
+        var count = 0;
+        foreach (var _ in RowsInStages(level, take, _ => count++))
+        {
+        }
+        return count;
     }
 
     /// <summary>Visits the cells that pass <paramref name="take"/>, bottom row first, a stage every few rows.</summary>

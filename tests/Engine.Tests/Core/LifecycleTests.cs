@@ -154,6 +154,31 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Searches_by_type_find_base_types_and_interfaces_in_every_scene_and_follow_an_object_into_another_scene()
+    {
+        using var host = new HeadlessHost();
+        var loose = new SceneObject("Loose");
+        var collider = loose.AddComponent<BoxCollider>();
+        var picture = new SceneObject("Picture").AddComponent<SpriteRenderer>();
+        host.Runtime.SceneManager.Register("Other", _ => new SceneObject("Parent").AddComponent<Recorder>());
+        Scenes.Load("Other");
+
+        Assert.Same(picture, Scenes.FindFirst<Renderer>());
+        Assert.Same(picture, Scenes.FindFirst<IColorTweenTarget>());
+        Assert.Same(Scenes.FindObject("Parent")!.GetComponent<Recorder>(), Scenes.FindFirst<Recorder>());
+        Assert.Null(Scenes.FindFirst<Camera>());
+
+        // Parented into the other scene, the object moves there with its components, and only there.
+        loose.Transform.SetParent(Scenes.FindObject("Parent")!.Transform);
+        Assert.Equal("Other", loose.Scene.Name);
+        Assert.Equal(["Picture"], Scenes.LoadedScenes[0].Objects.Select(sceneObject => sceneObject.Name));
+        Assert.Same(collider, Scenes.FindFirst<BoxCollider>());
+        var found = new List<Collider>();
+        host.Runtime.SceneManager.FindAll(found);
+        Assert.Equal([collider], found);
+    }
+
+    [Fact]
     public void Find_queries_see_active_objects_only_and_skip_destroyed_ones()
     {
         using var host = new HeadlessHost();

@@ -7,14 +7,24 @@ public class StagedSceneLoadTests
 
     private static IEnumerable<Task?> Stages(List<string> journal, Task work)
     {
-        new SceneObject("first").AddComponent(new Recorder { Journal = journal, Tag = "first" });
+        Overlapping(new SceneObject("first"), journal).AddComponent(new Recorder { Journal = journal, Tag = "first" });
         journal.Add("stage 1");
         yield return work;
-        new SceneObject("second").AddComponent(new Recorder { Journal = journal, Tag = "second" });
+        Overlapping(new SceneObject("second"), journal).AddComponent(new Recorder { Journal = journal, Tag = "second" });
         journal.Add("stage 2");
         yield return null;
-        new SceneObject("third").AddComponent(new Recorder { Journal = journal, Tag = "third" });
+        var third = new SceneObject("third");
+        third.AddComponent(new Recorder { Journal = journal, Tag = "third" });
+        third.AddComponent<SpriteRenderer>().Sprite = new Sprite("square", new Texture("square", "square.png", 32, 32));
         journal.Add("stage 3");
+    }
+
+    /// <summary>A trigger at the origin, which meets the other such one the moment both are in the physics.</summary>
+    private static SceneObject Overlapping(SceneObject sceneObject, List<string> journal)
+    {
+        sceneObject.AddComponent(new TriggerNote { Journal = journal });
+        sceneObject.AddComponent<BoxCollider>().IsTrigger = true;
+        return sceneObject;
     }
 
     private static HeadlessHost Host(TimeSpan? slice, List<string> journal, Task work)
@@ -25,11 +35,13 @@ public class StagedSceneLoadTests
     }
 
     [Fact]
-    public void A_scene_in_stages_is_built_over_frames_and_comes_alive_whole_after_its_last_stage()
+    public void A_scene_in_stages_comes_alive_over_frames_in_the_order_of_a_whole_load_and_nothing_of_it_is_stepped_or_met_before()
     {
         var journal = new List<string>();
         var work = new TaskCompletionSource();
         using var host = Host(TimeSpan.Zero, journal, work.Task);
+        // Longer than a physics step, so every frame has one.
+        host.FrameDelta = 0.025f;
         Scene? built = null;
 
         Scenes.LoadInStages("Big", scene =>
@@ -46,17 +58,25 @@ public class StagedSceneLoadTests
         Assert.False(Scenes.IsLoaded("Big"));
 
         work.SetResult();
-        host.Step();
-        Assert.Equal(["stage 1", "stage 2"], journal);
-        host.Step();
-        // The builder is done; its objects come alive at the end of the next frame, and start in the one after.
-        Assert.Equal(["stage 1", "stage 2", "stage 3"], journal);
-        Assert.Null(built);
+        var frames = 0;
+        var listedBeforeStarted = false;
+        Assert.True(host.RunUntil(() =>
+        {
+            frames++;
+            listedBeforeStarted |= host.Runtime.Rendering.Renderers.Any(renderer => renderer.Name == "third") && !journal.Contains("third.start");
+            Assert.Equal(built is not null, Scenes.IsLoaded("Big"));
+            return built is not null;
+        }, maxFrames: 100));
         host.Step(2);
 
-        Assert.Equal(["stage 1", "stage 2", "stage 3", "built", "first.create", "first.enabled", "second.create", "second.enabled", "third.create", "third.enabled",
-            "first.start", "second.start", "third.start"], journal.Where(line => !line.Contains('.') || line.EndsWith(".create") || line.EndsWith(".enabled") || line.EndsWith(".start")));
-        Assert.True(Scenes.IsLoaded("Big"));
+        // A slice of zero does one thing a frame, the most a coming alive is ever spread: creation steps, then
+        // first-frame steps, then the contacts of its colliders, and only then is it stepped and announced.
+        Assert.True(frames > 8, $"alive after {frames} frames");
+        Assert.Equal(["stage 1", "stage 2", "stage 3", "first.create", "first.enabled", "second.create", "second.enabled", "third.create", "third.enabled",
+            "first.start", "second.start", "third.start", "first.enter second", "second.enter first", "built"],
+            journal.Where(line => !line.EndsWith(".fixed") && !line.EndsWith(".update") && !line.EndsWith(".late") && !line.Contains(".stay")));
+        Assert.True(journal.FindIndex(line => line.EndsWith(".fixed") || line.EndsWith(".update")) > journal.IndexOf("built"), string.Join(", ", journal));
+        Assert.False(listedBeforeStarted, "a renderer of the scene was listed for drawing before the scene had started");
         Assert.Same(built, Scenes.LoadedScenes[^1]);
         Assert.NotNull(Scenes.FindObject("third"));
     }
@@ -88,7 +108,7 @@ public class StagedSceneLoadTests
         Scenes.LoadInStages("Level1", _ => journal.Add("level 1 built"));
         Scenes.LoadInStages("Level2", scene => journal.Add($"level 2 built: {scene?.Objects.Count}"));
         Scenes.LoadInStages("Nowhere", scene => journal.Add($"nowhere: {scene?.Name ?? "null"}"));
-        host.Step(4);
+        host.Step(10);
 
         Assert.Equal(["registered", "level 1 built", "nowhere: null", "made", "level 2 built: 1"], journal);
         Assert.Contains(host.Log.Entries, entry => entry.Message.Contains("builder of scene 'Level2'"));
@@ -103,5 +123,12 @@ public class StagedSceneLoadTests
         journal.Add("made");
         yield return null;
         throw new InvalidOperationException("the level file vanished");
+    }
+
+    private sealed class TriggerNote : Behaviour
+    {
+        public List<string> Journal { get; init; } = new();
+
+        protected internal override void OnTriggerEnter(Collider other) => Journal.Add($"{Name}.enter {other.Name}");
     }
 }

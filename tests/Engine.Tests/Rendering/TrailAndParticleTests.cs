@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Tests.Rendering;
 
 public class TrailAndParticleTests
@@ -59,6 +61,35 @@ public class TrailAndParticleTests
         // Overlapping bursts grow the storage once and keep every particle.
         burst.Play();
         Assert.Equal(100, burst.ParticleCount);
+    }
+
+    [Fact]
+    public void A_burst_holds_particle_storage_only_while_it_plays_and_a_played_out_one_passes_it_on()
+    {
+        using var host = new HeadlessHost();
+        host.FrameDelta = 0.1f;
+        // A big level has a sparkle on every pickup: made and never played, they must cost next to nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var idle = new ParticleBurst[100];
+        for (var i = 0; i < idle.Length; i++)
+        {
+            idle[i] = new ParticleBurst();
+        }
+        var perBurst = (GC.GetAllocatedBytesForCurrentThread() - before) / idle.Length;
+        Assert.True(perBurst < 32 * Marshal.SizeOf<Particle>(), $"an idle burst takes {perBurst} bytes");
+
+        var first = new SceneObject("First").AddComponent<ParticleBurst>();
+        var second = new SceneObject("Second").AddComponent<ParticleBurst>();
+        first.Lifetime = 0.3f;
+        host.Step();
+        first.Play();
+        host.Step(5);
+        Assert.False(first.IsPlaying);
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        second.Play();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(second.BurstCount, second.ParticleCount);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Tests.Services;
 using LevelAuthoring;
 using LevelGeneration;
@@ -51,6 +52,49 @@ public class DailyFlowTests
         Assert.Equal(GameState.Start, play.Game.State.Value);
         Assert.False(play.Overlay.ActiveSelf);
     }
+
+    [Fact]
+    public void With_a_slice_a_frame_the_maze_is_built_over_frames_under_the_overlay_as_it_is_at_once_and_is_won()
+    {
+        List<string> whole;
+        using (var play = new GeneratedPlay(new ManualClock { UtcNow = Instant }))
+        {
+            play.Click("MainDaily");
+            play.WaitForStartPopup();
+            whole = LevelObjects(play);
+        }
+
+        using var staged = new GeneratedPlay(new ManualClock { UtcNow = Instant }, sceneBuildSlice: TimeSpan.Zero);
+        staged.Click("MainDaily");
+        var scenes = staged.Host.Runtime.SceneManager;
+        Assert.True(staged.Host.RunUntil(() => scenes.IsBuildingInStages, GameReplay.MaxFramesToMake));
+        var frames = 0;
+        Assert.True(staged.Host.RunUntil(() =>
+        {
+            if (!scenes.IsBuildingInStages)
+            {
+                return true;
+            }
+            frames++;
+            Assert.True(staged.Overlay.ActiveSelf);
+            Assert.DoesNotContain(ActivityType.LevelStart, staged.Stack);
+            scenes.WaitForStagedWork();
+            return false;
+        }, maxFrames: 50_000));
+        staged.WaitForStartPopup();
+
+        Assert.True(frames > 100, $"built in {frames} frames");
+        Assert.Equal(whole, LevelObjects(staged));
+        staged.Click("LevelStartPlay");
+        staged.Host.Advance(UIPopupActivity.SlideSeconds + 0.05f);
+        Assert.Null(staged.PlaySolution(staged.Levels.LevelOf(staged.Game.Level.Value)!));
+    }
+
+    /// <summary>Every object of the level's scene, by name, place and whether it is active, in creation order.</summary>
+    private static List<string> LevelObjects(GeneratedPlay play) =>
+        Scenes.LoadedScenes.Single(scene => scene.Name == GameManager.LevelSceneName(play.Game.Level.Value)).Objects
+            .Select(sceneObject => $"{sceneObject.Name} {sceneObject.Transform.Position} {sceneObject.ActiveSelf}")
+            .ToList();
 
     [Fact]
     public void Winning_the_day_keeps_its_stars_time_and_streak_and_shares_the_day_stars_time_and_swipes()

@@ -14,10 +14,11 @@ namespace Game.Tests.Generated;
 /// </summary>
 public sealed class GeneratedPlay : IDisposable
 {
-    public GeneratedPlay(ManualClock? clock = null, Func<GeneratedLevelRequest, GeneratedLevel>? make = null, string? dataFolder = null)
+    /// <param name="sceneBuildSlice">Levels built over frames with this much of each, as the window does; whole by default.</param>
+    public GeneratedPlay(ManualClock? clock = null, Func<GeneratedLevelRequest, GeneratedLevel>? make = null, string? dataFolder = null, TimeSpan? sceneBuildSlice = null)
     {
         Clock = clock ?? new ManualClock();
-        Host = new HeadlessHost(new HeadlessHostOptions { DataFolder = dataFolder });
+        Host = new HeadlessHost(new HeadlessHostOptions { DataFolder = dataFolder, SceneBuildSlice = sceneBuildSlice });
         Host.Runtime.Application.SharePlugin = Shares;
         Lessons.MarkShown();
         MainScene.Register(Host.Runtime.SceneManager, new MainSceneOptions
