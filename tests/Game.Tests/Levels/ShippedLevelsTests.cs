@@ -36,15 +36,11 @@ public class ShippedLevelsTests
         Assert.Empty(LevelAuthoring.RecordingRules.Check(path, Load(name), solution, content));
     }
 
-    /// <summary>
-    /// The levels with moving blocks but Level034, where the game confirms no way out as short as the
-    /// block model allows within the search's time, so what its stars cost is undecided: `check` says so.
-    /// </summary>
-    public static TheoryData<string> BlockLevelsWithDecidedStars =>
-        new(ShippedLevelFiles.Numbers().Select(ShippedLevelFiles.Name).Where(name => SlideSimulator.HasMovingBlocks(Load(name)) && name != "Level034"));
+    public static TheoryData<string> LevelsWithBlocks =>
+        new(ShippedLevelFiles.Numbers().Select(ShippedLevelFiles.Name).Where(name => SlideSimulator.HasMovingBlocks(Load(name))));
 
     [Theory]
-    [MemberData(nameof(BlockLevelsWithDecidedStars))]
+    [MemberData(nameof(LevelsWithBlocks))]
     public void The_stars_of_a_level_with_moving_blocks_cost_what_the_game_confirms(string name)
     {
         var path = Path.Combine(ShippedLevelFiles.Folder, name + ".tmx");
