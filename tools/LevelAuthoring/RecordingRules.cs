@@ -5,7 +5,7 @@ namespace LevelAuthoring;
 /// <summary>
 /// The rules a recorded solution is held to beyond winning, each judged by replaying a changed copy
 /// of it in the whole game: the threats must bite (the run without its waits loses, and so does a
-/// shorter slide-only run), the waits must forgive a person's timing, a chaser must spare a player who
+/// shorter all-star run), the waits must forgive a person's timing, a chaser must spare a player who
 /// needs half a second per swipe where it is the lesson (0.3 s where it meets other threats), and what
 /// can kill within a second of a swipe must be on screen.
 /// </summary>
@@ -73,10 +73,16 @@ public static class RecordingRules
     /// <summary>
     /// What slides alone call the best runs must meet the threats: a recording longer than the shortest
     /// all-star run needs its extra swipes (that run loses), and a level whose recording never waits
-    /// kills the shortest all-star run or the shortest way out.
+    /// kills the shortest all-star run or the shortest way out. Where blocks move, slides alone call
+    /// nothing; there the shorter all-star runs are the ones the game confirms.
     /// </summary>
     private static void CheckShortcuts(string levelPath, LevelData level, LevelSolution recording, bool waits, string contentRoot, List<string> problems)
     {
+        if (SlideSimulator.HasMovingBlocks(level))
+        {
+            CheckBlockShortcut(levelPath, level, recording, contentRoot, problems);
+            return;
+        }
         if (!level.Elements.Any(element => LevelThreats.IsThreat(element.Kind)) || SlideSimulator.Limitation(level) is not null
             || LevelSolver.Solve(level).Solution is not { } shortest)
         {
@@ -91,6 +97,27 @@ public static class RecordingRules
         {
             problems.Add($"the shortest slide-only runs with every star ({Letters(shortest)}) and out ({Letters(wayOut)}) both win: the threats do not bite");
         }
+    }
+
+    /// <summary>
+    /// A block is on the clock as a threat is, so a recording that the game beats with fewer swipes, every
+    /// star taken, makes a tour of what could be skipped. Only a confirmed run counts: the model's lower
+    /// bound alone proves nothing, and a model too big to search has no bound.
+    /// </summary>
+    private static void CheckBlockShortcut(string levelPath, LevelData level, LevelSolution recording, string contentRoot, List<string> problems)
+    {
+        if (SlideSimulator.TrackingLimitation(level) is not null)
+        {
+            return;
+        }
+        var swipes = recording.Swipes.Count();
+        var finder = new BlockRunFinder(levelPath, level, contentRoot);
+        if (finder.Truncated || finder.LowerBound(allStars: true) is not { } fewest || fewest >= swipes
+            || finder.Shortest(allStars: true, swipes - 1) is not { } shorter)
+        {
+            return;
+        }
+        problems.Add($"a run the game confirms takes every star in {shorter.Swipes} swipes ({shorter.Solution}), the recording {swipes}: the recording's longer way is not needed");
     }
 
     private static LevelSolution SwipesOnly(IEnumerable<Direction> swipes) => new(swipes.Select(SolutionStep.SwipeOf).ToList());

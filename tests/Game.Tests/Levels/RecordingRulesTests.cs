@@ -31,4 +31,39 @@ public class RecordingRulesTests
 
         Assert.Equal(findings, RecordingRules.Check(path, LevelFile.Load(path).Level!, solution, Content));
     }
+
+    // A lift climbs the shaft the hero stands in, up to a corridor that runs on past the shaft to a dead
+    // end: a swipe there and back takes nothing the way out does not, and the game wins without it.
+    private static readonly string[] LiftWithSpur =
+    [
+        "#########",
+        "#E*..*..#",
+        "#####*###",
+        "#####.###",
+        "#####H###",
+        "#####.###",
+        "#####u###",
+        "#########",
+    ];
+
+    public static TheoryData<string, string[]> BlockRecordings => new()
+    {
+        { "D wait 0.9 R L", ["a run the game confirms takes every star in 2 swipes (U L), the recording 3: the recording's longer way is not needed"] },
+        { "D wait 0.9 L", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BlockRecordings))]
+    public void A_block_level_recording_that_the_game_beats_with_fewer_swipes_is_reported(string recording, string[] findings)
+    {
+        using var folder = new TempFolder();
+        var tileset = Path.Combine(folder.Path, "tiles.tsx");
+        File.Copy(Path.Combine(ShippedLevelFiles.Folder, "tiles.tsx"), tileset);
+        var path = Path.Combine(folder.Path, "Spur.tmx");
+        File.WriteAllText(path, LevelMapWriter.Write(AsciiLevel.Parse(LiftWithSpur), tileset, "tiles.tsx"));
+        Assert.True(LevelSolution.TryParse(recording, out var solution, out var error), error);
+        Assert.Null(RecordedSolutionCheck.Run(path, solution, Content));
+
+        Assert.Equal(findings, RecordingRules.Check(path, LevelFile.Load(path).Level!, solution, Content));
+    }
 }
