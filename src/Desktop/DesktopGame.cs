@@ -293,6 +293,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void DrawFrame()
     {
+        // Before this frame's drawing: a glyph written into a font page the frame has drawn from would wait for that drawing to finish.
+        ui!.WarmUp(runtime);
         GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         // The letterbox of a portrait window shows the game's own background, never bare black.
         GraphicsDevice.Clear(DrawColors.Premultiplied(Engine.Camera.Main?.BackgroundColor ?? MarginColor));

@@ -52,4 +52,15 @@ public class GameScreenTests : IDisposable
         Assert.True(shot.Count(10, 150, 50, 800, IsDimmedTeal) > 10000, $"left wall of the maze ({shot.Count(10, 150, 50, 800, IsDimmedTeal)})");
         Assert.True(shot.Count(115, 540, 425, 610, IsGreen) > 12000, "Play on the level-start popup");
     }
+
+    [Fact]
+    public void The_revive_popup_made_ready_while_the_level_waited_shows_its_stopwatch_and_buttons_when_the_hero_dies()
+    {
+        // The window benchmark's swipes: on level 44 they run the hero into a hazard before frame 250.
+        var shot = Render(300, "--level", "44", "--seed", "7", "--press", "Enter@90", "--press", "Up@150/120", "--press", "Right@180/120",
+            "--press", "Down@210/120", "--press", "Left@240/120");
+
+        Assert.True(shot.Count(205, 375, 335, 505, IsGold) > 2000, $"stopwatch ({shot.Count(205, 375, 335, 505, IsGold)})");
+        Assert.True(shot.Count(115, 540, 425, 610, IsOrange) > 12000, $"Watch video button ({shot.Count(115, 540, 425, 610, IsOrange)})");
+    }
 }

@@ -29,6 +29,8 @@ public sealed class TextureAtlas(GraphicsDevice device, DebugLog log, FirstFrame
     /// <summary>Textures of images too big for a page, each its own; kept apart so the shelf packer never writes into one.</summary>
     private readonly List<Texture2D> ownTextures = new();
     private readonly Dictionary<string, AtlasRegion?> byPath = new(StringComparer.Ordinal);
+    private Task<(TextureAtlasSeed? Seed, string? Error)>? warming;
+    private string? warmingPath;
     private int shelfX = PageSize;
     private int shelfY;
     private int shelfHeight;
@@ -54,6 +56,35 @@ public sealed class TextureAtlas(GraphicsDevice device, DebugLog log, FirstFrame
         }
         texture.HostData = loaded;
         return loaded;
+    }
+
+    /// <summary>
+    /// Gets an image ready ahead of its first draw without holding up a frame for its decoding: the first
+    /// call starts decoding it on a worker, a later one places it once decoded. True once it is in the atlas
+    /// (or cannot be read); one image is decoded at a time, and a call for another waits its turn.
+    /// </summary>
+    public bool Warm(Engine.Texture texture)
+    {
+        if (warming is { IsCompleted: true } decoded)
+        {
+            // Drawn meanwhile, the image was decoded again and placed; this copy is not needed.
+            if (!byPath.ContainsKey(warmingPath!))
+            {
+                byPath[warmingPath!] = Place(warmingPath!, decoded.Result);
+            }
+            warming = null;
+        }
+        var path = texture.SourcePath;
+        if (texture.HostData is not null || byPath.ContainsKey(path))
+        {
+            return true;
+        }
+        if (warming is null)
+        {
+            warmingPath = path;
+            warming = Task.Run(() => Decode(path));
+        }
+        return false;
     }
 
     /// <summary>Decodes the images of these textures not yet in the atlas on worker threads, then packs them in order.</summary>

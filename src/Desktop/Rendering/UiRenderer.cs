@@ -14,6 +14,10 @@ public sealed class UiRenderer(UiBatch batch, TextureAtlas atlas, FontLibrary fo
 {
     private readonly LabelRenderer labels = new(batch, fonts);
     private readonly List<Engine.Texture> notYetLoaded = new();
+    private readonly UiWarmUp warmUp = new(atlas, fonts, new GlyphWarmRenderer(batch.GraphicsDevice));
+
+    /// <summary>Goes on getting the branches the game will show soon ready to draw, a little each frame.</summary>
+    public void WarmUp(EngineRuntime runtime) => warmUp.Advance(runtime.Ui);
 
     /// <summary>Draws the canvases of one side of the overlay cameras: under them, or (<paramref name="overOverlay"/>) over them.</summary>
     public void Draw(EngineRuntime runtime, bool overOverlay)

@@ -55,6 +55,11 @@ public sealed class LabelLayout(FontLibrary fonts)
         return true;
     }
 
+    /// <summary>The font a run of the label is drawn with at <paramref name="pixelsPerUnit"/>, or null when there is none.</summary>
+    public static SpriteFontBase? RunFont(FontLibrary fonts, Label label, TextRun run, float pixelsPerUnit) =>
+        // Whole-pixel font sizes keep the glyph cache small while scales are tweened; the scale makes up the rest.
+        fonts.Get(MathF.Max(1f, MathF.Round(label.GetRunSize(run) * pixelsPerUnit)), label.IsRunBold(run));
+
     private void SplitIntoPieces(Label label, IReadOnlyList<TextRun> runs, float pixelsPerUnit)
     {
         pieces.Clear();
@@ -63,8 +68,7 @@ public sealed class LabelLayout(FontLibrary fonts)
             var run = runs[r];
             var bold = label.IsRunBold(run);
             var pixelSize = label.GetRunSize(run) * pixelsPerUnit;
-            // Whole-pixel font sizes keep the glyph cache small while scales are tweened; the scale makes up the rest.
-            if (fonts.Get(MathF.Max(1f, MathF.Round(pixelSize)), bold) is not { } font)
+            if (RunFont(fonts, label, run, pixelsPerUnit) is not { } font)
             {
                 continue;
             }

@@ -19,6 +19,7 @@ public sealed class ResourceStore(string contentRoot, DebugLog log)
     /// skips finding its file, which checked the disk once per extension and was half of a level's build.
     /// </summary>
     private readonly Dictionary<(Type, string), object> byName = new();
+    private readonly Dictionary<(Type, string), object> shared = new();
 
     public string ContentRoot { get; } = Path.GetFullPath(contentRoot);
 
@@ -73,6 +74,22 @@ public sealed class ResourceStore(string contentRoot, DebugLog log)
             byName[(typeof(T), name)] = asset;
         }
         return asset;
+    }
+
+    /// <summary>
+    /// Something made from this store's assets once and handed to every caller of the same key from then
+    /// on: one animator graph for every coin of a level instead of one per coin. What it is made of
+    /// belongs to this store, so another runtime's store makes its own.
+    /// </summary>
+    public T Shared<T>(string key, Func<T> make) where T : class
+    {
+        if (shared.TryGetValue((typeof(T), key), out var known))
+        {
+            return (T)known;
+        }
+        var made = make();
+        shared[(typeof(T), key)] = made;
+        return made;
     }
 
     /// <summary>

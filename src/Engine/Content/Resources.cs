@@ -9,5 +9,8 @@ public static class Resources
 
     public static T? Load<T>(string name) where T : class => Store.Load<T>(name);
 
+    /// <inheritdoc cref="ResourceStore.Shared{T}"/>
+    public static T Shared<T>(string key, Func<T> make) where T : class => Store.Shared(key, make);
+
     public static IReadOnlyList<T> LoadAll<T>(string folder) where T : class => Store.LoadAll<T>(folder);
 }

@@ -5,15 +5,17 @@ namespace Engine;
 /// and bool parameters and triggers choose transitions, checked in the order they were added, at most
 /// one per frame. The animator works in the late step, so a parameter set in the per-frame step shows
 /// in the same frame. An animator showing a still frame that only a parameter change can leave rests
-/// out of the late step until one of its inputs changes.
+/// out of the late step until one of its inputs changes. Its states and transitions are a graph that
+/// many animators can share (<see cref="Use"/>); only parameters and play are the animator's own.
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<string, SpriteAnimation> states = new(StringComparer.Ordinal);
-    private readonly List<AnimatorTransition> transitions = new();
-    private readonly Dictionary<string, int> integers = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
-    private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
+    private static readonly AnimatorGraph NoStates = AnimatorGraph.Empty();
+
+    // Shared until this animator adds a state or transition of its own, when it takes a copy first.
+    private AnimatorGraph graph = NoStates;
+    private bool ownsGraph;
+    private AnimatorParameters parameters;
     private float speed = 1f;
     private float stateTime;
     private bool unscaledTime;
@@ -64,7 +66,7 @@ public sealed class Animator : Behaviour
     public void AddState(SpriteAnimation animation)
     {
         Wake();
-        states[animation.Name] = animation;
+        OwnGraph().AddState(animation);
         if (CurrentState is null)
         {
             Enter(animation);
@@ -74,19 +76,36 @@ public sealed class Animator : Behaviour
     public void AddTransition(AnimatorTransition transition)
     {
         Wake();
-        if (!states.ContainsKey(transition.To) || (transition.From is not null && !states.ContainsKey(transition.From)))
+        if (!OwnGraph().TryAddTransition(transition))
         {
             Runtime.Log.Error($"Animator on '{Name}': transition {transition.From ?? "any"} -> {transition.To} names a state that was not added.");
-            return;
         }
-        transitions.Add(transition);
+    }
+
+    /// <summary>
+    /// Plays by a shared graph in place of the states and transitions added so far, starting in its first
+    /// state unless the current one is among its states. States added later go to a copy of its own.
+    /// </summary>
+    public void Use(AnimatorGraph shared)
+    {
+        Wake();
+        graph = shared;
+        ownsGraph = false;
+        if (CurrentState is null || shared.Find(CurrentState.Name) != CurrentState)
+        {
+            CurrentState = null;
+            if (shared.States.Count > 0)
+            {
+                Enter(shared.States[0]);
+            }
+        }
     }
 
     /// <summary>Jumps straight into a state, from its first frame.</summary>
     public void Play(string state)
     {
         Wake();
-        if (states.TryGetValue(state, out var animation))
+        if (graph.Find(state) is { } animation)
         {
             Enter(animation);
         }
@@ -99,33 +118,33 @@ public sealed class Animator : Behaviour
     public void SetInteger(string parameter, int value)
     {
         Wake();
-        integers[parameter] = value;
+        parameters.Set(parameter, AnimatorParameterKind.Integer, value);
     }
 
-    public int GetInteger(string parameter) => integers.GetValueOrDefault(parameter);
+    public int GetInteger(string parameter) => parameters.Get(parameter, AnimatorParameterKind.Integer);
 
     public void SetBool(string parameter, bool value)
     {
         Wake();
-        bools[parameter] = value;
+        parameters.Set(parameter, AnimatorParameterKind.Bool, value ? 1 : 0);
     }
 
-    public bool GetBool(string parameter) => bools.GetValueOrDefault(parameter);
+    public bool GetBool(string parameter) => parameters.Get(parameter, AnimatorParameterKind.Bool) != 0;
 
     /// <summary>Sets a trigger; it stays set until a transition takes it or it is reset.</summary>
     public void SetTrigger(string parameter)
     {
         Wake();
-        triggers.Add(parameter);
+        parameters.Set(parameter, AnimatorParameterKind.Trigger, 1);
     }
 
     public void ResetTrigger(string parameter)
     {
         Wake();
-        triggers.Remove(parameter);
+        parameters.Set(parameter, AnimatorParameterKind.Trigger, 0);
     }
 
-    public bool IsTriggerSet(string parameter) => triggers.Contains(parameter);
+    public bool IsTriggerSet(string parameter) => parameters.Get(parameter, AnimatorParameterKind.Trigger) != 0;
 
     protected internal override void OnLateUpdate()
     {
@@ -143,7 +162,7 @@ public sealed class Animator : Behaviour
         if (transition is not null)
         {
             ConsumeTriggers(transition);
-            Enter(states[transition.To]);
+            Enter(graph.Find(transition.To)!);
         }
         var renderer = ShowFrame();
         if (transition is null && renderer is not null && IsStill())
@@ -181,8 +200,10 @@ public sealed class Animator : Behaviour
 
     private AnimatorTransition? FindTransition()
     {
-        foreach (var transition in transitions)
+        var transitions = graph.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if (transition.From is null ? transition.To == CurrentState!.Name : transition.From != CurrentState!.Name)
             {
                 continue;
@@ -212,7 +233,7 @@ public sealed class Animator : Behaviour
                 AnimatorConditionKind.Less => GetInteger(condition.Parameter) < condition.Threshold,
                 AnimatorConditionKind.IsTrue => GetBool(condition.Parameter),
                 AnimatorConditionKind.IsFalse => !GetBool(condition.Parameter),
-                AnimatorConditionKind.Trigger => triggers.Contains(condition.Parameter),
+                AnimatorConditionKind.Trigger => IsTriggerSet(condition.Parameter),
                 _ => false,
             };
             if (!holds)
@@ -229,7 +250,7 @@ public sealed class Animator : Behaviour
         {
             if (transition.Conditions[i].Kind == AnimatorConditionKind.Trigger)
             {
-                triggers.Remove(transition.Conditions[i].Parameter);
+                parameters.Set(transition.Conditions[i].Parameter, AnimatorParameterKind.Trigger, 0);
             }
         }
     }
@@ -269,6 +290,7 @@ public sealed class Animator : Behaviour
         {
             return true;
         }
+        var transitions = graph.Transitions;
         for (var i = 0; i < transitions.Count; i++)
         {
             var transition = transitions[i];
@@ -279,6 +301,16 @@ public sealed class Animator : Behaviour
             }
         }
         return true;
+    }
+
+    private AnimatorGraph OwnGraph()
+    {
+        if (!ownsGraph)
+        {
+            graph = graph.Copy();
+            ownsGraph = true;
+        }
+        return graph;
     }
 
     private void Rest(SpriteRenderer renderer)

@@ -9,6 +9,7 @@ public sealed class UiState
     private readonly List<Canvas> canvases = new();
     private readonly List<EventSystem> eventSystems = new();
     private readonly List<LayoutGroup> layoutGroups = new();
+    private readonly List<RectTransform> toPrepare = new();
     private bool canvasOrderStale;
 
     /// <summary>Enabled root canvases, back to front (ascending sort order, then enabling order).</summary>
@@ -58,6 +59,32 @@ public sealed class UiState
             }
         }
         return default;
+    }
+
+    /// <summary>
+    /// Asks the host to make a branch's pictures and text ready to draw before it is first shown (a popup
+    /// parked off screen): decoded and rasterised over the frames before, instead of all in the frame it
+    /// slides in. A branch already waiting is not asked for twice; a headless host takes nothing.
+    /// </summary>
+    public void PrepareToShow(RectTransform branch)
+    {
+        if (!toPrepare.Contains(branch))
+        {
+            toPrepare.Add(branch);
+        }
+    }
+
+    /// <summary>For the host: the next branch asked for with <see cref="PrepareToShow"/>, oldest first.</summary>
+    public bool TryTakeBranchToPrepare(out RectTransform branch)
+    {
+        if (toPrepare.Count == 0)
+        {
+            branch = null!;
+            return false;
+        }
+        branch = toPrepare[0];
+        toPrepare.RemoveAt(0);
+        return true;
     }
 
     /// <summary>Lets every enabled layout group place its children.</summary>

@@ -1,3 +1,4 @@
+using Engine;
 
 namespace Game;
 
@@ -11,7 +12,7 @@ public abstract class StatePopupActivity : UIPopupActivity, IRequires<IGameManag
 
     protected IGameManager gManager = null!;
 
-    protected StatePopupActivity() => onStateChange = OnStateChange;
+    protected StatePopupActivity() => onStateChange = HearState;
 
     protected override void OnStart()
     {
@@ -20,4 +21,15 @@ public abstract class StatePopupActivity : UIPopupActivity, IRequires<IGameManag
     }
 
     protected abstract void OnStateChange(GameState state);
+
+    // A level waiting at its start screen is the quiet moment to get this popup's pictures and glyphs
+    // ready: drawn first in the frame it slides in, they cost that frame several times its budget.
+    private void HearState(GameState state)
+    {
+        if (state == GameState.Start && Transform is RectTransform branch)
+        {
+            EngineRuntime.Current.Ui.PrepareToShow(branch);
+        }
+        OnStateChange(state);
+    }
 }

@@ -160,4 +160,38 @@ public class AnimatorTests
         Assert.Contains(host.Log.Entries, e => e.Message.Contains("no state 'Fly'"));
         Assert.Contains(host.Log.Entries, e => e.Message.Contains("Idle -> Swim"));
     }
+
+    [Fact]
+    public void Animators_sharing_a_graph_play_on_their_own_parameters_and_add_states_only_to_themselves()
+    {
+        using var host = new HeadlessHost();
+        host.FrameDelta = 0.05f;
+        var graph = new AnimatorGraph(
+            [new SpriteAnimation("Idle", [Idle0, Idle1], frameRate: 10f), new SpriteAnimation("Run", [Run0], frameRate: 10f)],
+            [new AnimatorTransition(null, "Run", [AnimatorCondition.IntEquals("Speed", 1)]), new AnimatorTransition(null, "Idle", [AnimatorCondition.IntEquals("Speed", 0)])]);
+        var (first, firstRenderer) = Build();
+        first.Use(graph);
+        var second = new SceneObject("Other").AddComponent<Animator>();
+        var secondRenderer = second.SceneObject.AddComponent<SpriteRenderer>();
+        second.Use(graph);
+        Assert.Equal("Idle", first.CurrentState!.Name);
+
+        first.SetInteger("Speed", 1);
+        host.Step();
+        Assert.Same(Run0, firstRenderer.Sprite);
+        Assert.Same(Idle0, secondRenderer.Sprite);
+        Assert.Equal(0, second.GetInteger("Speed"));
+
+        // The states of the animator's own before it took the graph are gone; one it adds after is its own.
+        first.Play("Hit");
+        first.AddState(new SpriteAnimation("Hit", [Hit0], frameRate: 10f));
+        first.Play("Hit");
+        second.Play("Hit");
+        Assert.Equal("Hit", first.CurrentState!.Name);
+        Assert.Equal("Idle", second.CurrentState!.Name);
+        Assert.Equal(2, host.Log.Entries.Count(e => e.Message.Contains("no state 'Hit'")));
+        Assert.Equal(2, graph.States.Count);
+
+        Assert.Throws<ArgumentException>(() => new AnimatorGraph([new SpriteAnimation("Idle", [Idle0])], [new AnimatorTransition("Idle", "Swim", [])]));
+    }
 }

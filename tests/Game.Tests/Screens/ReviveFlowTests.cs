@@ -46,6 +46,25 @@ public class ReviveFlowTests
     }
 
     [Fact]
+    public void A_level_at_its_start_asks_once_for_the_popups_that_may_end_it_to_be_made_ready_to_draw()
+    {
+        using var flow = new PopupFlow();
+        flow.PlayLevel(2);
+        flow.Die();
+        flow.Host.Advance(5f + 2 * PopupFlow.Slide);
+        flow.Press("LevelFailedRestart");
+        Assert.True(flow.Host.RunUntil(() => flow.Game.State.Value == GameState.Start && !flow.IsShown("Loading")), flow.Stack);
+
+        // Two starts, and no host took the first requests: each popup is asked for once all the same.
+        var asked = new List<string>();
+        while (flow.Host.Runtime.Ui.TryTakeBranchToPrepare(out var branch))
+        {
+            asked.Add(branch.SceneObject.Name);
+        }
+        Assert.Equal(["LevelComplete", "LevelFailed", "Revive"], asked.Order());
+    }
+
+    [Fact]
     public void The_countdown_runs_out_into_the_level_failed_popup_and_restart_plays_the_level_again()
     {
         using var flow = new PopupFlow();

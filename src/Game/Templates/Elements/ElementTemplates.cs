@@ -104,16 +104,24 @@ public static class ElementTemplates
         point.type = type;
         var picture = Picture(root, WorldArt.Sprite("point"), PickupOrder);
         var anim = picture.SceneObject.AddComponent<Animator>();
-        anim.AddState(new SpriteAnimation("Point", OneFrame(WorldArt.Sprite("point"))));
-        anim.AddState(new SpriteAnimation("Coin", WorldArt.Frames("coin", 6), 10f));
-        anim.AddTransition(new AnimatorTransition(null, "Point", [AnimatorCondition.IntEquals("Type", 0)]));
-        anim.AddTransition(new AnimatorTransition(null, "Coin", [AnimatorCondition.IntEquals("Type", 1)]));
+        anim.Use(Resources.Shared(nameof(CollectablePointGraph), CollectablePointGraph));
         var view = picture.SceneObject.AddComponent<CollectablePointView>();
         view.anim = anim;
         view.fx = Sparkle(root, new Color(1f, 0.85f, 0.3f));
         point.view = view;
         return root;
     }
+
+    // One graph for every point and coin of a level: a big level has tens of thousands of them.
+    private static AnimatorGraph CollectablePointGraph() => new(
+        [
+            new SpriteAnimation("Point", OneFrame(WorldArt.Sprite("point"))),
+            new SpriteAnimation("Coin", WorldArt.Frames("coin", 6), 10f),
+        ],
+        [
+            new AnimatorTransition(null, "Point", [AnimatorCondition.IntEquals("Type", 0)]),
+            new AnimatorTransition(null, "Coin", [AnimatorCondition.IntEquals("Type", 1)]),
+        ]);
 
     internal static SceneObject Root(string name, int layer, Vector3 position)
     {
