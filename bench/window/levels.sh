@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Frame p99 of every shipped level in the real window at 540 x 960 and at 1080 x 1920, for this build
 # and any other given, alternating builds run by run: each level is started with Enter and played with
-# the hero swiping up, right, down and left every half second, frames 240 to 600 measured. Prints, per
+# the hero swiping up, right, down and left every half second, frames 350 to 720 measured. Play is pressed
+# at frame 200: the biggest levels are built over frames and their start popup is not up at frame 90
+# (pressed then, Enter was lost and the run measured an idle popup). Prints, per
 # build and size, the worst level's p99 and the five worst, then the range of each over the rounds.
 # Usage: bench/window/levels.sh [runs] [OTHER_MazeGame.dll ...]   (default 1 run; LEVELS="1 5 46" picks levels)
 set -euo pipefail
@@ -19,7 +21,7 @@ trap 'rm -rf "$data"' EXIT
 
 play() {
     xvfb-run -a -s "-screen 0 1200x2000x24" dotnet "${games[$1]}" --mute --level "$2" --window "$3" --seed 7 --data-dir "$data/data-$1" \
-        --frames 600 --frame-stats 240 --press Enter@90 --press Up@150/120 --press Right@180/120 --press Down@210/120 --press Left@240/120 2>&1 \
+        --frames 720 --frame-stats 350 --press Enter@200 --press Up@260/120 --press Right@290/120 --press Down@320/120 --press Left@350/120 2>&1 \
         | sed -n 's/.*Frame work over .* p99 \([0-9.]*\) ms.*/\1/p'
 }
 for i in "${!games[@]}"; do play "$i" 1 540x960 >/dev/null; done
