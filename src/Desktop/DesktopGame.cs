@@ -220,6 +220,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             screenshot = requested;
         }
+        if (framesDrawn == 1)
+        {
+            ui!.Prepare(runtime);
+        }
         if (screenshot is null)
         {
             DrawFrame();
