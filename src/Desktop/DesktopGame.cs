@@ -220,6 +220,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             screenshot = requested;
         }
+        if (framesDrawn == 1)
+        {
+            ui!.Prepare(runtime);
+        }
         if (screenshot is null)
         {
             DrawFrame();
@@ -297,9 +301,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         ui!.WarmUp(runtime);
         GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         // The letterbox of a portrait window shows the game's own background, never bare black.
-        GraphicsDevice.Clear(DrawColors.Premultiplied(Engine.Camera.Main?.BackgroundColor ?? MarginColor));
+        var main = Engine.Camera.Main;
+        GraphicsDevice.Clear(DrawColors.Premultiplied(main?.BackgroundColor ?? MarginColor));
         GraphicsDevice.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
-        world!.Draw(runtime, overUi: false);
+        world!.Draw(runtime, overUi: false, clearedFor: main);
         ui!.Draw(runtime, overOverlay: false);
         world.Draw(runtime, overUi: true);
         ui.Draw(runtime, overOverlay: true);

@@ -30,15 +30,21 @@ public class GameScreenTests : IDisposable
     /// <summary>The walls' teal under a popup's dim: darker, still far greener than the indigo backdrop.</summary>
     private static bool IsDimmedTeal((int R, int G, int B) p) => p.G > 40 && p.B > 40 && p.G > 2 * p.R;
 
-    [Fact]
-    public void The_game_opens_on_its_main_screen_with_the_title_and_the_play_and_shop_buttons()
+    private static bool IsWhite((int R, int G, int B) p) => p.R > 230 && p.G > 230 && p.B > 230;
+
+    /// <summary>The first frame uploads its pictures and glyphs before drawing: it must already show what the sixtieth does.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(60)]
+    public void The_game_opens_on_its_main_screen_with_the_title_and_the_play_and_shop_buttons(int frames)
     {
-        var shot = Render(60);
+        var shot = Render(frames);
 
         Assert.Equal((540, 960), (shot.Width, shot.Height));
         Assert.True(shot.Count(90, 140, 370, 230, IsGold) > 2000, "title");
         Assert.True(shot.Count(115, 540, 425, 610, IsGreen) > 12000, "Play button");
         Assert.True(shot.Count(115, 745, 425, 815, IsOrange) > 12000, "Shop button");
+        Assert.True(shot.Count(200, 550, 330, 595, IsWhite) > 200, "the Play button's label");
         // No level is on screen yet: no wall among the lower buttons, where a maze would show.
         Assert.True(shot.Count(0, 780, 540, 960, IsWallTeal) < 100, "a level drawn under the main screen");
     }

@@ -19,6 +19,31 @@ public sealed class UiRenderer(UiBatch batch, TextureAtlas atlas, FontLibrary fo
     /// <summary>Goes on getting the branches the game will show soon ready to draw, a little each frame.</summary>
     public void WarmUp(EngineRuntime runtime) => warmUp.Advance(runtime.Ui);
 
+    /// <summary>
+    /// Before a frame draws anything: decodes and uploads the pictures it shows and puts its labels' glyphs on
+    /// the font pages. An upload between draws waits on the software GPU driver for the draws queued before
+    /// it, once per new glyph; done up front, the first frame's drawing took a third less.
+    /// </summary>
+    public void Prepare(EngineRuntime runtime)
+    {
+        var viewSize = new Vector2(runtime.Screen.Width, runtime.Screen.Height);
+        var canvases = runtime.Ui.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var canvasToWindow = canvases[c].CanvasToWindowMatrix;
+            var graphics = canvases[c].GetDrawList();
+            PreloadShownImages(graphics, canvasToWindow, viewSize);
+            for (var i = 0; i < graphics.Count; i++)
+            {
+                if (graphics[i] is Label { RectTransform: { } rectTransform } label
+                    && !ScreenCulling.IsOutside(rectTransform.Rect, rectTransform.LocalToCanvas * canvasToWindow, viewSize, ScreenCulling.LabelOverflow))
+                {
+                    labels.RasteriseGlyphs(label, canvasToWindow);
+                }
+            }
+        }
+    }
+
     /// <summary>Draws the canvases of one side of the overlay cameras: under them, or (<paramref name="overOverlay"/>) over them.</summary>
     public void Draw(EngineRuntime runtime, bool overOverlay)
     {

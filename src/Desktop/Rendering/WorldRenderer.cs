@@ -56,8 +56,10 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
     /// <summary>
     /// Draws the enabled cameras of one side of the UI into the current viewport: those under the
     /// canvases, or those of at least <see cref="Canvas.OverlayCameraDepth"/> that draw over them.
+    /// <paramref name="clearedFor"/> is a camera whose background colour the whole target was cleared to
+    /// just before: drawn first over the whole target, it need not clear again.
     /// </summary>
-    public void Draw(EngineRuntime runtime, bool overUi)
+    public void Draw(EngineRuntime runtime, bool overUi, Engine.Camera? clearedFor = null)
     {
         cameras.Clear();
         var all = runtime.Rendering.Cameras;
@@ -79,13 +81,13 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
         {
             Sweep();
         }
-        foreach (var camera in cameras)
+        for (var i = 0; i < cameras.Count; i++)
         {
-            DrawCamera(runtime, camera);
+            DrawCamera(runtime, cameras[i], alreadyCleared: i == 0 && cameras[i] == clearedFor);
         }
     }
 
-    private void DrawCamera(EngineRuntime runtime, Engine.Camera camera)
+    private void DrawCamera(EngineRuntime runtime, Engine.Camera camera, bool alreadyCleared)
     {
         items.Clear();
         for (var i = 0; i < tileLayers.Count; i++)
@@ -111,7 +113,11 @@ public sealed class WorldRenderer(GraphicsDevice device, TextureAtlas atlas) : I
         }
         items.Sort();
         var viewport = device.Viewport.Bounds;
-        if (camera.ClearsBackground)
+        var parameters = device.PresentationParameters;
+        // A clear held to the view by a scissor is drawn by the software GPU driver, which compiles a
+        // shader for it on its first use: 6 ms of the first frame, for a view the frame's clear just painted.
+        var painted = alreadyCleared && viewport == new Rectangle(0, 0, parameters.BackBufferWidth, parameters.BackBufferHeight);
+        if (camera.ClearsBackground && !painted)
         {
             device.ScissorRectangle = viewport;
             device.RasterizerState = Scissored;

@@ -1,5 +1,6 @@
 using Engine;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 
 namespace Desktop;
 
@@ -12,8 +13,14 @@ namespace Desktop;
 public sealed class LabelRenderer(UiBatch batch, FontLibrary fonts)
 {
     private readonly LabelLayout layout = new(fonts);
+    private readonly GlyphRasteriser rasteriser = new(batch.GraphicsDevice);
 
-    public void Draw(Label label, System.Numerics.Matrix3x2 canvasToWindow)
+    public void Draw(Label label, System.Numerics.Matrix3x2 canvasToWindow) => Draw(label, canvasToWindow, batch);
+
+    /// <summary>Lays the label out as <see cref="Draw(Label, System.Numerics.Matrix3x2)"/> does and puts its glyphs on the font pages, drawing nothing.</summary>
+    public void RasteriseGlyphs(Label label, System.Numerics.Matrix3x2 canvasToWindow) => Draw(label, canvasToWindow, rasteriser);
+
+    private void Draw(Label label, System.Numerics.Matrix3x2 canvasToWindow, IFontStashRenderer2 target)
     {
         if (label.RectTransform is not { } rectTransform)
         {
@@ -61,7 +68,7 @@ public sealed class LabelRenderer(UiBatch batch, FontLibrary fonts)
                     if (color.A > 0)
                     {
                         var position = new Microsoft.Xna.Framework.Vector2(x, baseline - piece.Ascent);
-                        piece.Font.DrawText(batch, new StringSegment(run.Text, piece.Start, piece.Length), position, color, scale: new Microsoft.Xna.Framework.Vector2(piece.Scale));
+                        piece.Font.DrawText(target, new StringSegment(run.Text, piece.Start, piece.Length), position, color, scale: new Microsoft.Xna.Framework.Vector2(piece.Scale));
                     }
                 }
                 x += piece.Width;
