@@ -14,7 +14,7 @@ public sealed class UiRenderer(UiBatch batch, TextureAtlas atlas, FontLibrary fo
 {
     private readonly LabelRenderer labels = new(batch, fonts);
     private readonly List<Engine.Texture> notYetLoaded = new();
-    private readonly UiWarmUp warmUp = new(atlas, fonts, new GlyphWarmRenderer(batch.GraphicsDevice));
+    private readonly UiWarmUp warmUp = new(atlas, fonts, new GlyphRasteriser(batch.GraphicsDevice));
 
     /// <summary>Goes on getting the branches the game will show soon ready to draw, a little each frame.</summary>
     public void WarmUp(EngineRuntime runtime) => warmUp.Advance(runtime.Ui);

@@ -11,7 +11,7 @@ namespace Desktop;
 /// every digit, as the numbers it shows next draw them. The work is spread out by a small time allowance
 /// a frame, so no frame pays for a popup's first draw.
 /// </summary>
-public sealed class UiWarmUp(TextureAtlas atlas, FontLibrary fonts, GlyphWarmRenderer glyphs)
+public sealed class UiWarmUp(TextureAtlas atlas, FontLibrary fonts, GlyphRasteriser glyphs)
 {
     /// <summary>Well under a frame's budget even on a software GPU, while a level's start screen is idle.</summary>
     private static readonly TimeSpan Allowance = TimeSpan.FromMilliseconds(1);
