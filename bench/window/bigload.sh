@@ -33,7 +33,7 @@ open_big() {
         --frames 600 --frame-stats 2 ${BIGLOAD_SHOT:+--screenshot "$BIGLOAD_SHOT"} 2>&1
 }
 
-# One untimed run of each warms the disk cache and leaves the JIT profile a player's second start has.
+# One untimed run of each warms the disk cache, as a player's second start finds it.
 for copy in "${copies[@]}"; do open_big "$copy" >/dev/null; done
 for _ in $(seq "$runs"); do
     for i in "${!copies[@]}"; do

@@ -49,7 +49,7 @@ open_run() {
     echo $(((end - start) / 1000000))
 }
 
-# One untimed run of each warms the disk cache and leaves the JIT profile a player's second start has.
+# One untimed run of each warms the disk cache, as a player's second start finds it.
 for i in "${!games[@]}"; do
     play "${games[$i]}" 540x960 "$data/data-$i" >/dev/null
     play "${generated[$i]}" 540x960 "$data/data-gen-$i" >/dev/null
