@@ -8,6 +8,8 @@ namespace Engine;
 /// </summary>
 public sealed class ParticleBurst : Renderer
 {
+    private const int MaxReservedBursts = 256;
+
     private Particle[] particles = [];
     private int alive;
 
@@ -82,6 +84,14 @@ public sealed class ParticleBurst : Renderer
         NoteChanged();
         NoteSimulating();
     }
+
+    /// <summary>
+    /// Makes storage for <paramref name="bursts"/> bursts like this one, flying at once, ready in the
+    /// runtime's pool now, so the frames in which that many are set off (a slide through a row of pickups)
+    /// allocate nothing. Storage already spare counts.
+    /// </summary>
+    public void ReserveStorage(int bursts) =>
+        Runtime.Rendering.ParticleStorage.Reserve(Math.Clamp(bursts, 0, MaxReservedBursts), Math.Clamp(BurstCount, 0, 10_000));
 
     /// <summary>Removes every particle at once.</summary>
     public void Stop()

@@ -22,6 +22,20 @@ internal sealed class ParticleStoragePool
         return new Particle[SmallestCapacity << power];
     }
 
+    /// <summary>Keeps at least <paramref name="arrays"/> spare arrays that hold <paramref name="atLeast"/> particles, made now.</summary>
+    public void Reserve(int arrays, int atLeast)
+    {
+        var power = PowerFor(atLeast);
+        while (spare.Count <= power)
+        {
+            spare.Add(new Stack<Particle[]>());
+        }
+        for (var i = spare[power].Count; i < arrays; i++)
+        {
+            spare[power].Push(new Particle[SmallestCapacity << power]);
+        }
+    }
+
     public void Return(Particle[] storage)
     {
         var power = PowerFor(storage.Length);

@@ -90,6 +90,36 @@ public class TrailAndParticleTests
         second.Play();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(second.BurstCount, second.ParticleCount);
+
+        // Storage reserved ahead: a row of bursts set off one after another, all flying at once, takes none new.
+        var row = new ParticleBurst[40];
+        for (var i = 0; i < row.Length; i++)
+        {
+            row[i] = new SceneObject($"Row{i}").AddComponent<ParticleBurst>();
+        }
+        row[0].ReserveStorage(row.Length);
+        // The renderers' own lists grow once to hold that many flying: bigger bursts, whose storage is of
+        // another size, make them grow first.
+        var warm = new ParticleBurst[row.Length];
+        for (var i = 0; i < warm.Length; i++)
+        {
+            warm[i] = new SceneObject($"Warm{i}").AddComponent<ParticleBurst>();
+            warm[i].BurstCount = 100;
+            warm[i].Lifetime = 0.1f;
+        }
+        host.Step();
+        foreach (var each in warm)
+        {
+            each.Play();
+        }
+        host.Step(3);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var each in row)
+        {
+            each.Play();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(row, each => Assert.True(each.IsPlaying));
     }
 
     [Fact]

@@ -15,6 +15,9 @@ public static class ElementTemplates
     private const int PickupOrder = 4;
     private const int EffectOrder = 6;
 
+    /// <summary>Sparkles that may fly at once: half a second of a pickup a frame, with room to spare.</summary>
+    private const int SparklesInFlight = 48;
+
     /// <summary>Pickups are smaller than a cell, so touching them means moving over them.</summary>
     private static readonly Vector2 PickupSize = new(0.6f, 0.6f);
 
@@ -154,6 +157,9 @@ public static class ElementTemplates
     {
         var burst = Burst(root, "Sparkle", WorldArt.Sprite("particle_spark"), color, count: 12, gravity: 0f);
         burst.Lifetime = 0.45f;
+        // A slide through a row of pickups sets a sparkle off nearly every frame, each flying under half a
+        // second: the storage for that many is made with the level, not in the frames of the slide.
+        burst.ReserveStorage(SparklesInFlight);
         var pickup = burst.SceneObject.AddComponent<PickupBurst>();
         pickup.burst = burst;
         return pickup;
