@@ -20,10 +20,7 @@ public sealed record LeakCounts(int SceneObjects, int Tweens, int Subscribers, i
 
     public static LeakCounts Take(EngineRuntime runtime)
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        var heap = GC.GetTotalMemory(forceFullCollection: true);
+        var heap = HeapNow();
         var (inUse, capacity, pooledObjects) = CountPooled(runtime);
         var objects = runtime.SceneManager.LoadedScenes.Sum(scene => scene.Objects.Count) - pooledObjects;
         var subscribers = CountSubscribers();
@@ -31,6 +28,15 @@ public sealed record LeakCounts(int SceneObjects, int Tweens, int Subscribers, i
         {
             SubscribersByField = subscribers,
         };
+    }
+
+    /// <summary>The whole process's live heap, after full collections.</summary>
+    public static long HeapNow()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
     }
 
     /// <summary>Handlers on the long-lived services, but for the main scene's own: a level's subscriber that forgets to leave stays here.</summary>

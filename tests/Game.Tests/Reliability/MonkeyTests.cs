@@ -16,6 +16,9 @@ public class MonkeyTests(Xunit.Abstractions.ITestOutputHelper output)
     private const int DefaultLoads = 300;
     private const int RegressionLoads = 40;
 
+    /// <summary>A leaked level costs megabytes; a few hundred kilobytes are the runtime's own caches settling.</summary>
+    private static long HeapBound(LeakCounts early) => (long)(early.HeapBytes * 1.2) + 512 * 1024;
+
     public static TheoryData<int> RegressionSeeds
     {
         get
@@ -45,6 +48,14 @@ public class MonkeyTests(Xunit.Abstractions.ITestOutputHelper output)
         monkey.PlayUntil(loads);
         AssertNoFaults(monkey);
         var late = monkey.MeasureOnMain();
+        // The heap is the whole process's, and work other tests left on workers (a check that runs to its
+        // end after its test has moved on) holds memory for a while. A leak stays and that work ends, so a
+        // heap over the bound is weighed again, a second apart, for up to half a minute.
+        for (var second = 0; second < 30 && late.HeapBytes > HeapBound(early); second++)
+        {
+            System.Threading.Thread.Sleep(TimeSpan.FromSeconds(1));
+            late = late with { HeapBytes = LeakCounts.HeapNow() };
+        }
         output.WriteLine($"load {FirstMeasuredLoad}: {early}");
         output.WriteLine($"load {loads}: {late}");
 
@@ -52,8 +63,7 @@ public class MonkeyTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(late.Tweens <= early.Tweens, $"running tweens grew: {early} -> {late}");
         Assert.True(late.Subscribers <= early.Subscribers, $"subscribers grew: {late.SubscriberGrowthSince(early)}");
         Assert.True(late.PooledInUse <= early.PooledInUse, $"pooled objects still in use grew: {early} -> {late}");
-        // A leaked level costs megabytes; a few hundred kilobytes are the runtime's own caches settling.
-        Assert.True(late.HeapBytes <= early.HeapBytes * 1.2 + 512 * 1024, $"the heap grew: {early} -> {late}");
+        Assert.True(late.HeapBytes <= HeapBound(early), $"the heap grew: {early} -> {late}");
         AssertNoErrors(monkey);
     }
 
