@@ -41,13 +41,17 @@ public class MonkeyTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         var loads = Math.Max(Setting("MAZEGLIDE_SOAK_LOADS", DefaultLoads), FirstMeasuredLoad + 1);
         using var monkey = new Monkey(seed: 1);
+        var quietAtStart = QuietThreadPool.Wait(TimeSpan.FromMinutes(3));
 
         monkey.PlayUntil(FirstMeasuredLoad);
         AssertNoFaults(monkey);
+        QuietThreadPool.Wait(TimeSpan.FromMinutes(1));
         var early = monkey.MeasureOnMain();
         monkey.PlayUntil(loads);
         AssertNoFaults(monkey);
+        QuietThreadPool.Wait(TimeSpan.FromMinutes(1));
         var late = monkey.MeasureOnMain();
+        output.WriteLine($"the thread pool was quiet at the start: {quietAtStart}");
         // The heap is the whole process's, and work other tests left on workers (a check that runs to its
         // end after its test has moved on) holds memory for a while. A leak stays and that work ends, so a
         // heap over the bound is weighed again, a second apart, for up to half a minute.
