@@ -31,7 +31,7 @@ public sealed record LeakCounts(int SceneObjects, int Tweens, int Subscribers, i
     }
 
     /// <summary>The whole process's live heap, after full collections.</summary>
-    public static long HeapNow()
+    private static long HeapNow()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();

@@ -7,7 +7,7 @@ namespace Game.Tests.Reliability;
 /// Random input through the real screens over every shipped level. A seed that once found a fault stays
 /// in <see cref="RegressionSeeds"/>. MAZEGLIDE_SOAK_LOADS=N (for example 3000) makes the long run longer;
 /// MAZEGLIDE_SOAK_SEEDS=N adds that many fresh seeds to the short runs.
-/// The heap is counted for the whole process, so this class runs alone.
+/// The heap is counted for the whole process, so this class runs alone, and its long run in a test process of its own.
 /// </summary>
 [Collection(WholeProcessMeasurements.Name)]
 public class MonkeyTests(Xunit.Abstractions.ITestOutputHelper output)
@@ -15,6 +15,7 @@ public class MonkeyTests(Xunit.Abstractions.ITestOutputHelper output)
     private const int FirstMeasuredLoad = 100;
     private const int DefaultLoads = 300;
     private const int RegressionLoads = 40;
+    private const string AloneVariable = "MAZEGLIDE_MONKEY_ALONE";
 
     /// <summary>A leaked level costs megabytes; a few hundred kilobytes are the runtime's own caches settling.</summary>
     private static long HeapBound(LeakCounts early) => (long)(early.HeapBytes * 1.2) + 512 * 1024;
@@ -39,27 +40,20 @@ public class MonkeyTests(Xunit.Abstractions.ITestOutputHelper output)
     [Fact]
     public void Hundreds_of_levels_of_random_input_find_no_fault_and_leave_nothing_behind()
     {
+        if (Environment.GetEnvironmentVariable(AloneVariable) != "1")
+        {
+            PlayInAProcessOfItsOwn(nameof(Hundreds_of_levels_of_random_input_find_no_fault_and_leave_nothing_behind));
+            return;
+        }
         var loads = Math.Max(Setting("MAZEGLIDE_SOAK_LOADS", DefaultLoads), FirstMeasuredLoad + 1);
         using var monkey = new Monkey(seed: 1);
-        var quietAtStart = QuietThreadPool.Wait(TimeSpan.FromMinutes(3));
 
         monkey.PlayUntil(FirstMeasuredLoad);
         AssertNoFaults(monkey);
-        QuietThreadPool.Wait(TimeSpan.FromMinutes(1));
         var early = monkey.MeasureOnMain();
         monkey.PlayUntil(loads);
         AssertNoFaults(monkey);
-        QuietThreadPool.Wait(TimeSpan.FromMinutes(1));
         var late = monkey.MeasureOnMain();
-        output.WriteLine($"the thread pool was quiet at the start: {quietAtStart}");
-        // The heap is the whole process's, and work other tests left on workers (a check that runs to its
-        // end after its test has moved on) holds memory for a while. A leak stays and that work ends, so a
-        // heap over the bound is weighed again, a second apart, for up to half a minute.
-        for (var second = 0; second < 30 && late.HeapBytes > HeapBound(early); second++)
-        {
-            System.Threading.Thread.Sleep(TimeSpan.FromSeconds(1));
-            late = late with { HeapBytes = LeakCounts.HeapNow() };
-        }
         output.WriteLine($"load {FirstMeasuredLoad}: {early}");
         output.WriteLine($"load {loads}: {late}");
 
@@ -69,6 +63,36 @@ public class MonkeyTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(late.PooledInUse <= early.PooledInUse, $"pooled objects still in use grew: {early} -> {late}");
         Assert.True(late.HeapBytes <= HeapBound(early), $"the heap grew: {early} -> {late}");
         AssertNoErrors(monkey);
+    }
+
+    /// <summary>
+    /// The heap is weighed for the whole process, and in a run of the whole suite the process holds what the
+    /// other tests left, some of which grew while the monkey played (443 MB to over 1 GB on loaded machines,
+    /// with no level left behind). So the long run plays in a test process of its own, as it would alone.
+    /// </summary>
+    private void PlayInAProcessOfItsOwn(string test)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var argument in new[] { "test", typeof(MonkeyTests).Assembly.Location, "--filter", $"FullyQualifiedName={typeof(MonkeyTests).FullName}.{test}", "--logger", "console;verbosity=detailed" })
+        {
+            start.ArgumentList.Add(argument);
+        }
+        start.Environment[AloneVariable] = "1";
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var printed = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        var ended = process.WaitForExit(TimeSpan.FromMinutes(15));
+        if (!ended)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        output.WriteLine(printed.Result);
+        Assert.True(ended, "the monkey's own test process did not end within 15 minutes");
+        Assert.True(process.ExitCode == 0, $"the monkey's own test process failed:\n{printed.Result}\n{errors.Result}");
     }
 
     [Theory]
