@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 using SkiaSharp;
 
 namespace LevelTool;
@@ -49,24 +50,15 @@ internal sealed class LevelPicture(string spritesFolder) : IDisposable
         }
     }
 
-    /// <summary>The sprite that stands for an element at rest.</summary>
+    /// <summary>
+    /// The sprite that stands for an element at rest: the editor's picture of it, but that the sheet tells
+    /// portal groups apart by their colours and shows blades up, where they bite.
+    /// </summary>
     internal static string SpriteOf(LevelElement element) => element.Kind switch
     {
-        ElementKind.Hero => "skins/knight_stand",
-        ElementKind.Exit => "world/exit_0",
-        ElementKind.Point => "world/point",
-        ElementKind.Coin => "world/coin_0",
-        ElementKind.Star => "world/star",
-        ElementKind.Bounce => "world/bounce_" + element.Corner.ToString().ToLowerInvariant(),
-        ElementKind.Breakable => "world/breakable_0",
-        ElementKind.Ghost => "world/ghost_open",
-        ElementKind.Block => "world/block",
         ElementKind.Portal => $"world/portal_{(char)('a' + element.PortalColour % 4)}_0",
-        ElementKind.Chaser => "world/chaser_0",
-        ElementKind.Spider => "world/spider_0",
-        ElementKind.Crossbow => "world/crossbow_" + element.Properties.GetValueOrDefault(TrapProperties.DirectionKey, "right").ToLowerInvariant(),
-        ElementKind.SpikeTrap => "world/spiketrap_idle",
         ElementKind.Blades => "world/blade_on_0",
+        _ => EditorTools.Picture(element),
     };
 
     private void Put(SKCanvas canvas, LevelData level, CellPos cell, string name)
